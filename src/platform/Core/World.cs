@@ -1,0 +1,415 @@
+using System.Numerics;
+using Gloop.Platform.Animation;
+using Gloop.Platform.Audio;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Input;
+using Gloop.Platform.Physics;
+using Gloop.Platform.Services;
+using Gloop.Platform.UI;
+
+namespace Gloop.Platform;
+
+/// <summary>
+/// The running game: the active scene's objects, time, routines, delayed calls, physics,
+/// animation, audio, UI and input, and the platform services, which outlive scene loads.
+///
+/// One frame: sample input; run pending before-first-frame steps; route the pointer to the UI;
+/// run the physics steps the scaled time owes (each: physics-step behaviours, routines waiting
+/// for a physics step, move the bodies and report contacts); frame behaviours; resume timed
+/// routines; fire delayed calls; advance animation; late-frame behaviours (the camera rig);
+/// then apply destructions and a requested scene load, and flush the preferences.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour> _pendingStarts = new();
+    private readonly List<SceneObject> _pendingDestroys = new();
+    private readonly List<(SceneObject Target, double Due)> _timedDestroys = new();
+    private readonly List<Behaviour> _physicsOrder = new();
+    private readonly List<Behaviour> _frameOrder = new();
+    private readonly List<Behaviour> _lateOrder = new();
+    private bool _orderDirty = true;
+    private SceneDefinition? _pendingLoad;
+    private bool _disposed;
+
+    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null)
+    {
+        Scenes = scenes;
+        Services = services;
+        Log = log ?? Logger.Console;
+        Time = new GameTime();
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Input = new InputSystem();
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem();
+        Ui = new UiSystem(this);
+    }
+
+    public SceneRegistry Scenes { get; }
+    public PlatformServices Services { get; }
+    public Logger Log { get; }
+    public GameTime Time { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public InputSystem Input { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>
+    /// When true, an exception thrown by game code propagates (tests want this); otherwise it is
+    /// logged and the frame goes on, as a player would want.
+    /// </summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Exceptions caught from game code since the world started.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>False while a scene is being built: objects join silently and are shown together afterwards.</summary>
+    public bool IsLive { get; private set; }
+
+    public SceneDefinition? ActiveScene { get; private set; }
+    public string ActiveSceneName => ActiveScene?.Name ?? string.Empty;
+    public int ActiveSceneIndex => ActiveScene?.BuildIndex ?? -1;
+
+    /// <summary>How many scene loads have completed.</summary>
+    public int SceneLoadCount { get; private set; }
+
+    public bool IsLoadPending => _pendingLoad is not null;
+
+    /// <summary>The root objects of the active scene, in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Raised after a scene has been built and its creation steps have run.</summary>
+    public event Action<SceneDefinition>? SceneLoaded;
+
+    /// <summary>Loads the first scene (lowest build index), or the named one, right away.</summary>
+    public void Start(string? sceneName = null)
+    {
+        var scene = sceneName is null ? Scenes.First : Scenes.Find(sceneName);
+        if (scene is null)
+            throw new InvalidOperationException(sceneName is null ? "no scene is registered" : $"scene '{sceneName}' is not registered");
+        ApplyLoad(scene);
+        ApplyPendingLoads();
+    }
+
+    /// <summary>Requests a load by name; it takes effect at the end of the frame.</summary>
+    public bool LoadScene(string name)
+    {
+        var scene = Scenes.Find(name);
+        if (scene is null)
+        {
+            Log.Warn($"scene '{name}' is not registered; load ignored");
+            return false;
+        }
+        _pendingLoad = scene;
+        return true;
+    }
+
+    /// <summary>Requests a load by build index; it takes effect at the end of the frame.</summary>
+    public bool LoadScene(int buildIndex)
+    {
+        var scene = Scenes.Find(buildIndex);
+        if (scene is null)
+        {
+            Log.Warn($"no scene has build index {buildIndex}; load ignored");
+            return false;
+        }
+        _pendingLoad = scene;
+        return true;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> (clamped to <see cref="GameTime.MaxFrameDelta"/>).</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var delta = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameDelta) : 0f;
+        Time.BeginFrame(delta);
+        Input.BeginFrame();
+        Services.Update(delta);
+        RunPendingStarts();
+        Ui.ProcessPointer();
+        RunPhysicsSteps();
+        RunOrder(_frameOrder, Phase.Frame);
+        Routines.ResumeFrame();
+        DelayedCalls.Fire();
+        PromoteTimedDestroys();
+        Animation.Advance(Time.DeltaTime, delta);
+        RunOrder(_lateOrder, Phase.LateFrame);
+        Input.EndFrame();
+        EndOfFrame();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="deltaSeconds"/> each.</summary>
+    public void RunFrames(int count, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++)
+            Frame(deltaSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds, float deltaSeconds = 1f / 60f)
+    {
+        var frames = (int)Math.Ceiling(seconds / deltaSeconds - 1e-6);
+        RunFrames(frames, deltaSeconds);
+    }
+
+    /// <summary>Adds a detached object to the active scene as a root; it is shown at once when active.</summary>
+    public SceneObject AddRoot(SceneObject root)
+    {
+        root.SetParent(null, keepWorldPose: false);
+        if (root.World is null)
+        {
+            AddRootInternal(root);
+            AttachSubtree(root);
+            if (IsLive && root.ActiveSelf)
+                Activate(root);
+        }
+        return root;
+    }
+
+    /// <summary>Copies a template at a world pose, optionally under a parent (keeping that pose).</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = template.Build();
+        copy.Transform.SetLocalPose(position, rotation);
+        if (parent is null)
+            AddRoot(copy);
+        else
+            copy.SetParent(parent, keepWorldPose: true);
+        return copy;
+    }
+
+    /// <summary>
+    /// Copies a template under <paramref name="parent"/>. With <paramref name="keepWorldPose"/>
+    /// the template's own pose is taken as the world pose; otherwise as the local pose.
+    /// </summary>
+    public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true)
+    {
+        var copy = template.Build();
+        if (parent is null)
+            AddRoot(copy);
+        else
+            copy.SetParent(parent, keepWorldPose);
+        return copy;
+    }
+
+    /// <summary>Copies a template as a root at the pose stored in it.</summary>
+    public SceneObject Spawn(Template template) => AddRoot(template.Build());
+
+    /// <summary>Destroys at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Destroy(SceneObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending)
+            return;
+        if (delaySeconds > 0f && float.IsFinite(delaySeconds))
+        {
+            _timedDestroys.Add((target, Time.ScaledTime + delaySeconds));
+            return;
+        }
+        target.IsDestroyPending = true;
+        _pendingDestroys.Add(target);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        UnloadScene();
+        Services.Flush();
+        _disposed = true;
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0)
+            return;
+        // Steps started while this runs (objects spawned by a before-first-frame step) run here too.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var behaviour = _pendingStarts[i];
+            if (behaviour.IsDestroyed || behaviour.IsStarted)
+                continue;
+            if (!behaviour.Enabled || !behaviour.Owner.ActiveInHierarchy)
+                continue;
+            behaviour.IsStarted = true;
+            Invoke(behaviour, Phase.BeforeFirstFrame);
+        }
+        var write = 0;
+        for (var read = 0; read < _pendingStarts.Count; read++)
+        {
+            var behaviour = _pendingStarts[read];
+            if (!behaviour.IsStarted && !behaviour.IsDestroyed)
+                _pendingStarts[write++] = behaviour;
+        }
+        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        Time.PhysicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (Time.PhysicsAccumulator >= GameTime.FixedDeltaTime - 1e-7)
+        {
+            if (steps == GameTime.MaxPhysicsStepsPerFrame)
+            {
+                Time.PhysicsAccumulator = 0;
+                break;
+            }
+            Time.PhysicsAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+            Time.InPhysicsStep = true;
+            Time.CountPhysicsStep();
+            Input.BeginPhysicsStep();
+            RunOrder(_physicsOrder, Phase.PhysicsStep);
+            Physics.Step(GameTime.FixedDeltaTime);
+            Routines.ResumeAfterPhysicsStep();
+            Input.EndPhysicsStep();
+            Time.InPhysicsStep = false;
+        }
+    }
+
+    private void RunOrder(List<Behaviour> order, Phase phase)
+    {
+        if (_orderDirty)
+            RebuildOrder();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var behaviour = order[i];
+            if (behaviour.IsRunning && !behaviour.IsDestroyed)
+                Invoke(behaviour, phase);
+        }
+    }
+
+    private void RebuildOrder()
+    {
+        _physicsOrder.Clear();
+        _frameOrder.Clear();
+        _lateOrder.Clear();
+        for (var i = 0; i < _roots.Count; i++)
+            CollectOrder(_roots[i]);
+        _orderDirty = false;
+    }
+
+    private void CollectOrder(SceneObject node)
+    {
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.Traits.HasPhysicsStep)
+                _physicsOrder.Add(behaviour);
+            if (behaviour.Traits.HasFrame)
+                _frameOrder.Add(behaviour);
+            if (behaviour.Traits.HasLateFrame)
+                _lateOrder.Add(behaviour);
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            CollectOrder(children[i]);
+    }
+
+    private void PromoteTimedDestroys()
+    {
+        if (_timedDestroys.Count == 0)
+            return;
+        var now = Time.ScaledTime;
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _timedDestroys[i];
+            if (due > now)
+                continue;
+            _timedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        ApplyDestructions();
+        ApplyPendingLoads();
+        Services.Flush();
+    }
+
+    private void ApplyDestructions()
+    {
+        for (var i = 0; i < _pendingDestroys.Count; i++)
+        {
+            var target = _pendingDestroys[i];
+            if (!target.IsDestroyed)
+                DestroyNow(target);
+        }
+        _pendingDestroys.Clear();
+    }
+
+    private void ApplyPendingLoads()
+    {
+        // A creation step may itself ask for another scene (no connection: load the offline scene).
+        for (var guard = 0; _pendingLoad is not null && guard < 8; guard++)
+        {
+            var scene = _pendingLoad;
+            _pendingLoad = null;
+            ApplyLoad(scene);
+        }
+    }
+
+    private void ApplyLoad(SceneDefinition scene)
+    {
+        UnloadScene();
+        ActiveScene = scene;
+        IsLive = false;
+        try
+        {
+            scene.Build(this);
+        }
+        finally
+        {
+            IsLive = true;
+        }
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var root = _roots[i];
+            if (root.ActiveSelf && !root.ActiveInHierarchy)
+                Activate(root);
+        }
+        ApplyDestructions();
+        SceneLoadCount++;
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private void UnloadScene()
+    {
+        var roots = _roots.ToArray();
+        foreach (var root in roots)
+            if (!root.IsDestroyed)
+                DestroyNow(root);
+        _roots.Clear();
+        _pendingStarts.Clear();
+        _pendingDestroys.Clear();
+        _timedDestroys.Clear();
+        Routines.Clear();
+        DelayedCalls.Clear();
+        Physics.Clear();
+        Animation.Clear();
+        Audio.Clear();
+        Ui.Clear();
+        MarkOrderDirty();
+    }
+
+    private enum Phase
+    {
+        Created,
+        Enabled,
+        BeforeFirstFrame,
+        PhysicsStep,
+        Frame,
+        LateFrame,
+        Disabled,
+        Destroyed,
+    }
+}

@@ -1,0 +1,79 @@
+namespace Gloop.Platform;
+
+// Finding objects and behaviours in the active scene. These walk the tree: call them at
+// creation or on events, not every frame.
+public sealed partial class World
+{
+    /// <summary>The first shown object with the name, in tree order.</summary>
+    public SceneObject? FindByName(string name) => FindFirst(node => node.Name == name);
+
+    /// <summary>The first shown object with the tag, in tree order.</summary>
+    public SceneObject? FindWithTag(string tag) => FindFirst(node => node.CompareTag(tag));
+
+    public List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? into = null)
+    {
+        into ??= new List<SceneObject>();
+        foreach (var root in _roots)
+            CollectTagged(root, tag, into);
+        return into;
+    }
+
+    /// <summary>The first behaviour of the type on a shown object, in tree order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetBehaviourInChildren<T>(includeInactive: false);
+            if (found is not null && (found is not Behaviour b || b.Owner.ActiveInHierarchy))
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every behaviour of the type in the scene; hidden ones only with <paramref name="includeInactive"/>.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false, List<T>? into = null) where T : class
+    {
+        into ??= new List<T>();
+        foreach (var root in _roots)
+            root.GetBehavioursInChildren(includeInactive, into);
+        return into;
+    }
+
+    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, match);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject node, Func<SceneObject, bool> match)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (match(node))
+            return node;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i], match);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject node, string tag, List<SceneObject> into)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.CompareTag(tag))
+            into.Add(node);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            CollectTagged(children[i], tag, into);
+    }
+}

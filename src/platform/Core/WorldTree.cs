@@ -1,0 +1,191 @@
+namespace Gloop.Platform;
+
+// Tree bookkeeping of the world: showing, hiding, attaching and destroying objects.
+public sealed partial class World
+{
+    internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);
+
+    internal void AddRootInternal(SceneObject root)
+    {
+        if (!_roots.Contains(root))
+            _roots.Add(root);
+        MarkOrderDirty();
+    }
+
+    internal void RemoveRoot(SceneObject root)
+    {
+        _roots.Remove(root);
+        MarkOrderDirty();
+    }
+
+    internal void SetRootIndex(SceneObject root, int index)
+    {
+        if (!_roots.Remove(root))
+            return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        MarkOrderDirty();
+    }
+
+    internal void AttachSubtree(SceneObject node)
+    {
+        node.World = this;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            AttachSubtree(children[i]);
+        MarkOrderDirty();
+    }
+
+    internal void DetachSubtree(SceneObject node)
+    {
+        node.World = null;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            DetachSubtree(children[i]);
+        MarkOrderDirty();
+    }
+
+    /// <summary>Shows an object whose own flag is set and whose parent is shown, with its subtree.</summary>
+    internal void Activate(SceneObject node)
+    {
+        if (!IsLive || !node.ActiveSelf || node.ActiveInHierarchy || node.IsDestroyed || node.World != this)
+            return;
+        node.ActiveInHierarchy = true;
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (!node.ActiveInHierarchy)
+                return;
+            StartBehaviour(behaviours[i]);
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!node.ActiveInHierarchy)
+                return;
+            Activate(children[i]);
+        }
+    }
+
+    /// <summary>Hides an object with its subtree: disabled steps run and its routines end.</summary>
+    internal void Deactivate(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        node.ActiveInHierarchy = false;
+        Routines.StopAllOn(node);
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.IsLive)
+                continue;
+            behaviour.IsLive = false;
+            Invoke(behaviour, Phase.Disabled);
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Deactivate(children[i]);
+    }
+
+    internal void BehaviourAdded(SceneObject node, Behaviour behaviour)
+    {
+        MarkOrderDirty();
+        if (IsLive && node.ActiveInHierarchy)
+            StartBehaviour(behaviour);
+    }
+
+    internal void BehaviourEnabledChanged(Behaviour behaviour)
+    {
+        if (!IsLive || !behaviour.IsCreated || !behaviour.Owner.ActiveInHierarchy || behaviour.IsDestroyed)
+            return;
+        if (behaviour.Enabled && !behaviour.IsLive)
+        {
+            behaviour.IsLive = true;
+            Invoke(behaviour, Phase.Enabled);
+        }
+        else if (!behaviour.Enabled && behaviour.IsLive)
+        {
+            behaviour.IsLive = false;
+            Invoke(behaviour, Phase.Disabled);
+        }
+    }
+
+    private void StartBehaviour(Behaviour behaviour)
+    {
+        if (!behaviour.IsCreated)
+        {
+            behaviour.IsCreated = true;
+            _pendingStarts.Add(behaviour);
+            Invoke(behaviour, Phase.Created);
+        }
+        if (behaviour.Enabled && !behaviour.IsLive && behaviour.Owner.ActiveInHierarchy && !behaviour.IsDestroyed)
+        {
+            behaviour.IsLive = true;
+            Invoke(behaviour, Phase.Enabled);
+        }
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        Deactivate(target);
+        DestroySubtree(target);
+        if (target.Parent is not null)
+            target.DetachFromParentForDestroy();
+        else
+            RemoveRoot(target);
+        MarkOrderDirty();
+    }
+
+    private void DestroySubtree(SceneObject node)
+    {
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            DestroySubtree(children[i]);
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.IsDestroyed)
+                continue;
+            behaviour.IsDestroyed = true;
+            if (behaviour.IsCreated)
+                Invoke(behaviour, Phase.Destroyed);
+        }
+        Routines.StopAllOn(node);
+        DelayedCalls.CancelAllOn(node);
+        node.IsDestroyed = true;
+        node.IsDestroyPending = false;
+        node.World = null;
+    }
+
+    private void Invoke(Behaviour behaviour, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Created: behaviour.OnCreated(); break;
+                case Phase.Enabled: behaviour.OnEnabled(); break;
+                case Phase.BeforeFirstFrame: behaviour.OnBeforeFirstFrame(); break;
+                case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
+                case Phase.Frame: behaviour.OnFrame(); break;
+                case Phase.LateFrame: behaviour.OnLateFrame(); break;
+                case Phase.Disabled: behaviour.OnDisabled(); break;
+                case Phase.Destroyed: behaviour.OnDestroyed(); break;
+            }
+        }
+        catch (Exception error) when (!RethrowErrors)
+        {
+            ReportError(behaviour, phase.ToString(), error);
+        }
+    }
+
+    /// <summary>Logs an exception thrown by game code and counts it.</summary>
+    internal void ReportError(Behaviour? behaviour, string where, Exception error)
+    {
+        ErrorCount++;
+        Log.Warn($"{behaviour?.ToString() ?? "game code"} failed in {where}: {error}");
+    }
+}
