@@ -1,0 +1,118 @@
+using System.Numerics;
+using Gloop.Platform.Diagnostics;
+
+namespace Gloop.Platform.Services;
+
+/// <summary>
+/// Every service the game reaches outside the engine, held for the whole process (it
+/// outlives scene loads, so the rewarded-video object is the same one at every load).
+/// The engine loop calls <see cref="Update"/> once per frame with real time,
+/// <see cref="Flush"/> at the end of every frame, and <see cref="Dispose"/> on exit.
+/// </summary>
+public sealed class PlatformServices : IDisposable
+{
+    private readonly PictureJolt? _pictureJolt;
+
+    public PlatformServices(
+        IPreferenceStore preferences,
+        IClock clock,
+        IDeviceLanguage language,
+        IReachability reachability,
+        IWebOpener webOpener,
+        IQuitService quit,
+        IVibration vibration,
+        IRewardedVideoService rewardedVideo,
+        IAssetReleaser assetReleaser)
+    {
+        Preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Language = language ?? throw new ArgumentNullException(nameof(language));
+        Reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
+        WebOpener = webOpener ?? throw new ArgumentNullException(nameof(webOpener));
+        Quit = quit ?? throw new ArgumentNullException(nameof(quit));
+        Vibration = vibration ?? throw new ArgumentNullException(nameof(vibration));
+        RewardedVideo = rewardedVideo ?? throw new ArgumentNullException(nameof(rewardedVideo));
+        AssetReleaser = assetReleaser ?? throw new ArgumentNullException(nameof(assetReleaser));
+        _pictureJolt = vibration as PictureJolt;
+    }
+
+    public IPreferenceStore Preferences { get; }
+
+    public IClock Clock { get; }
+
+    public IDeviceLanguage Language { get; }
+
+    public IReachability Reachability { get; }
+
+    public IWebOpener WebOpener { get; }
+
+    public IQuitService Quit { get; }
+
+    public IVibration Vibration { get; }
+
+    public IRewardedVideoService RewardedVideo { get; }
+
+    public IAssetReleaser AssetReleaser { get; }
+
+    /// <summary>How far the renderer shifts the picture for a jolt, in reference pixels; zero without one.</summary>
+    public Vector2 PictureOffset => _pictureJolt?.CurrentOffset ?? Vector2.Zero;
+
+    /// <summary>
+    /// All test doubles: preferences in memory, a manual clock, English, online, and a
+    /// rewarded video the test drives. Pass any service to use it instead of its double.
+    /// </summary>
+    public static PlatformServices ForTests(
+        IPreferenceStore? preferences = null,
+        IClock? clock = null,
+        IDeviceLanguage? language = null,
+        IReachability? reachability = null,
+        IWebOpener? webOpener = null,
+        IQuitService? quit = null,
+        IVibration? vibration = null,
+        IRewardedVideoService? rewardedVideo = null,
+        IAssetReleaser? assetReleaser = null) =>
+        new(
+            preferences ?? new MemoryPreferenceStore(),
+            clock ?? new ManualClock(),
+            language ?? FixedDeviceLanguage.English,
+            reachability ?? new FixedReachability(isInternetReachable: true),
+            webOpener ?? new RecordingWebOpener(),
+            quit ?? new QuitService(),
+            vibration ?? new RecordingVibration(),
+            rewardedVideo ?? new ScriptedRewardedVideo(),
+            assetReleaser ?? new CountingAssetReleaser());
+
+    /// <summary>The desktop's own services; preferences in <see cref="PreferenceLocation.Resolve()"/>.</summary>
+    public static PlatformServices ForDesktop(Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var reachability = new SystemReachability(log);
+        return new PlatformServices(
+            FilePreferenceStore.OpenDefault(log),
+            new SystemClock(),
+            new SystemDeviceLanguage(),
+            reachability,
+            new SystemWebOpener(log),
+            new QuitService(),
+            new PictureJolt(Environment.TickCount),
+            new SponsorVideoService(reachability, log),
+            new CountingAssetReleaser());
+    }
+
+    /// <summary>Advances what runs on real time (the rewarded video, the picture jolt); once per frame.</summary>
+    public void Update(double realDeltaSeconds)
+    {
+        RewardedVideo.Update(realDeltaSeconds);
+        _pictureJolt?.Update(realDeltaSeconds);
+    }
+
+    /// <summary>Makes the frame's preference writes durable; the end of every frame.</summary>
+    public void Flush() => Preferences.Flush();
+
+    /// <summary>Flushes, then lets go of the services that hold files.</summary>
+    public void Dispose()
+    {
+        Preferences.Flush();
+        (Preferences as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,167 @@
+using Gloop.Platform.Diagnostics;
+
+namespace Gloop.Platform.Services;
+
+/// <summary>
+/// The desktop's stand-in for an advertising service: instead of a video it shows a
+/// full-window sponsor screen with a countdown. Loading takes <see cref="LoadSeconds"/>
+/// and fails while the device is offline (asked when the load starts and when it ends).
+/// When the countdown of <see cref="CountdownSeconds"/> runs out, <c>Rewarded</c> is raised
+/// and the screen offers its close button (<see cref="CanClose"/>); <see cref="Close"/>
+/// raises <c>Closed</c>. Closing earlier raises <c>Closed</c> without a reward.
+/// The desktop renderer draws the screen from <see cref="IRewardedVideoService.Phase"/>,
+/// <see cref="SecondsLeft"/> and <see cref="CanClose"/>, and calls <see cref="Close"/>.
+/// </summary>
+public sealed class SponsorVideoService : IRewardedVideoService
+{
+    public const double LoadSeconds = 1.0;
+    public const double CountdownSeconds = 5.0;
+    public const string RewardType = "sponsor";
+    public const double RewardAmount = 1;
+    public const string OfflineReason = "offline: no network connection";
+    public const string LostConnectionReason = "offline: the connection went away while loading";
+
+    private readonly IReachability _reachability;
+    private readonly Logger _log;
+    private double _loadElapsed;
+    private bool _offlineAtLoadStart;
+    private bool _loadAfterClose;
+    private string? _unitIdAfterClose;
+
+    public SponsorVideoService(IReachability reachability, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(reachability);
+        ArgumentNullException.ThrowIfNull(log);
+        _reachability = reachability;
+        _log = log;
+    }
+
+    public event Action? Loaded;
+
+    public event Action<string>? FailedToLoad;
+
+    public event Action? Opening;
+
+    public event Action<string, double>? Rewarded;
+
+    public event Action? Closed;
+
+    public RewardedVideoPhase Phase { get; private set; }
+
+    public bool IsLoaded => Phase == RewardedVideoPhase.Ready;
+
+    public bool IsLoading => Phase == RewardedVideoPhase.Loading;
+
+    public bool IsShowing => Phase is RewardedVideoPhase.Showing or RewardedVideoPhase.Rewarded;
+
+    public string? UnitId { get; private set; }
+
+    /// <summary>Real seconds left on the sponsor screen's countdown; 0 when it is not counting.</summary>
+    public double SecondsLeft { get; private set; }
+
+    /// <summary>The countdown ran out and the reward was granted for the video on screen.</summary>
+    public bool RewardEarned => Phase == RewardedVideoPhase.Rewarded;
+
+    /// <summary>The screen offers its close button (the reward has been granted).</summary>
+    public bool CanClose => Phase == RewardedVideoPhase.Rewarded;
+
+    public void Load(string? unitId = null)
+    {
+        switch (Phase)
+        {
+            case RewardedVideoPhase.Idle:
+                UnitId = unitId;
+                Phase = RewardedVideoPhase.Loading;
+                _loadElapsed = 0;
+                _offlineAtLoadStart = !_reachability.IsInternetReachable;
+                break;
+            case RewardedVideoPhase.Showing:
+            case RewardedVideoPhase.Rewarded:
+                _loadAfterClose = true;
+                _unitIdAfterClose = unitId;
+                break;
+        }
+    }
+
+    public void Show()
+    {
+        if (Phase != RewardedVideoPhase.Ready)
+        {
+            _log.Info($"rewarded video: show ignored, no video is loaded ({Phase})");
+            return;
+        }
+        Phase = RewardedVideoPhase.Showing;
+        SecondsLeft = CountdownSeconds;
+        Opening?.Invoke();
+    }
+
+    /// <summary>The sponsor screen's close: after the reward, or early without it.</summary>
+    public void Close()
+    {
+        if (!IsShowing)
+        {
+            _log.Info($"rewarded video: close ignored, nothing is shown ({Phase})");
+            return;
+        }
+        Phase = RewardedVideoPhase.Idle;
+        SecondsLeft = 0;
+        if (_loadAfterClose)
+        {
+            _loadAfterClose = false;
+            Load(_unitIdAfterClose);
+        }
+        Closed?.Invoke();
+    }
+
+    public void Update(double realDeltaSeconds)
+    {
+        // A NaN or negative step moves nothing.
+        if (!(realDeltaSeconds > 0))
+            realDeltaSeconds = 0;
+        switch (Phase)
+        {
+            case RewardedVideoPhase.Loading:
+                AdvanceLoad(realDeltaSeconds);
+                break;
+            case RewardedVideoPhase.Showing:
+                AdvanceCountdown(realDeltaSeconds);
+                break;
+        }
+    }
+
+    private void AdvanceLoad(double realDeltaSeconds)
+    {
+        if (_offlineAtLoadStart)
+        {
+            // Reported on the next frame rather than inside Load, as a real service would,
+            // so a handler that loads again never recurses.
+            FailLoad(OfflineReason);
+            return;
+        }
+        _loadElapsed += realDeltaSeconds;
+        if (_loadElapsed < LoadSeconds)
+            return;
+        if (!_reachability.IsInternetReachable)
+        {
+            FailLoad(LostConnectionReason);
+            return;
+        }
+        Phase = RewardedVideoPhase.Ready;
+        Loaded?.Invoke();
+    }
+
+    private void AdvanceCountdown(double realDeltaSeconds)
+    {
+        SecondsLeft = Math.Max(0, SecondsLeft - realDeltaSeconds);
+        if (SecondsLeft > 0)
+            return;
+        Phase = RewardedVideoPhase.Rewarded;
+        Rewarded?.Invoke(RewardType, RewardAmount);
+    }
+
+    private void FailLoad(string reason)
+    {
+        Phase = RewardedVideoPhase.Idle;
+        FailedToLoad?.Invoke(reason);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gloop.Platform.Services;
+
+/// <summary>The operating system's local clock.</summary>
+public sealed class SystemClock : IClock
+{
+    public ulong NowTicks => (ulong)DateTime.Now.Ticks;
+}
