@@ -1,0 +1,67 @@
+namespace Gloop.Platform.Tests.Core;
+
+public class DelayedCallTests
+{
+    private static (World World, Recorder Owner, List<string> Log) Setup()
+    {
+        var log = new List<string>();
+        Recorder owner = null!;
+        var world = TestWorld.Create(null,
+            ("Main", w => owner = Recorder.On(w.AddRoot(new SceneObject("owner")), log, "o")),
+            ("Other", _ => { }));
+        world.Frame(1 / 60f);
+        log.Clear();
+        return (world, owner, log);
+    }
+
+    [Fact]
+    public void CallLater_RunsOnceAfterTheDelay_EvenWhileTheObjectIsHidden()
+    {
+        var (world, owner, log) = Setup();
+        owner.CallLater(nameof(Recorder.Ping), 0.5f);
+        owner.Owner.SetActive(false);
+        world.RunFrames(29, 1 / 60f);
+        Assert.DoesNotContain("o.ping", log);
+        world.RunFrames(2, 1 / 60f);
+        world.RunFrames(60, 1 / 60f);
+        Assert.Single(log, e => e == "o.ping");
+    }
+
+    [Fact]
+    public void CallRepeating_RepeatsAtItsInterval_UntilCancelled()
+    {
+        var (world, owner, log) = Setup();
+        owner.CallRepeating(nameof(Recorder.Ping), 0.1f, 0.25f);
+        world.RunFrames(60, 1 / 60f);
+        Assert.InRange(log.Count(e => e == "o.ping"), 4, 4);
+        Assert.True(owner.IsCallPending(nameof(Recorder.Ping)));
+        owner.CancelCalls(nameof(Recorder.Ping));
+        world.RunFrames(60, 1 / 60f);
+        Assert.Equal(4, log.Count(e => e == "o.ping"));
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("load")]
+    public void DelayedCalls_EndWhenTheObjectIsDestroyedOrTheSceneLoaded(string how)
+    {
+        var (world, owner, log) = Setup();
+        var call = owner.CallLater(nameof(Recorder.Ping), 0.2f);
+        if (how == "destroy")
+            owner.Owner.Destroy();
+        else
+            world.LoadScene("Other");
+        world.RunFrames(30, 1 / 60f);
+        Assert.DoesNotContain("o.ping", log);
+        Assert.False(call.IsPending);
+    }
+
+    [Fact]
+    public void UnknownOperation_IsRefusedWithoutThrowing()
+    {
+        var (world, owner, _) = Setup();
+        var call = owner.CallLater("NoSuchOperation", 0.1f);
+        Assert.False(call.IsPending);
+        world.RunFrames(10);
+    }
+}

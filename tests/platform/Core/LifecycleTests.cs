@@ -1,0 +1,165 @@
+namespace Gloop.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneStart_RunsCreationInTreeAndAttachmentOrder_ThenFirstFrameBeforeAnyStep()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create(w =>
+        {
+            var a = new SceneObject("a");
+            Recorder.On(a, log, "a1", steps: true);
+            Recorder.On(a, log, "a2", steps: true);
+            var child = new SceneObject("child", a);
+            Recorder.On(child, log, "c", steps: true);
+            var b = new SceneObject("b");
+            Recorder.On(b, log, "b", steps: true);
+            w.AddRoot(a);
+            w.AddRoot(b);
+        });
+
+        Assert.Equal(new[]
+        {
+            "a1.created", "a1.enabled", "a2.created", "a2.enabled", "c.created", "c.enabled", "b.created", "b.enabled",
+        }, log);
+
+        log.Clear();
+        world.Frame(0.02f);
+        Assert.Equal(new[]
+        {
+            "a1.first", "a2.first", "c.first", "b.first",
+            "a1.step", "a2.step", "c.step", "b.step",
+            "a1.frame", "a2.frame", "c.frame", "b.frame",
+        }, log);
+    }
+
+    [Fact]
+    public void ObjectCreatedHidden_RunsCreationAtFirstShowing_AndEnabledAtEveryShowing()
+    {
+        var log = new List<string>();
+        SceneObject hidden = null!;
+        var world = TestWorld.Create(w =>
+        {
+            hidden = new SceneObject("hidden");
+            hidden.SetActive(false);
+            Recorder.On(hidden, log, "h");
+            w.AddRoot(hidden);
+        });
+        world.RunFrames(3);
+        Assert.Empty(log);
+
+        hidden.SetActive(true);
+        Assert.Equal(new[] { "h.created", "h.enabled" }, log);
+        world.Frame(1 / 60f);
+        Assert.Equal("h.first", log[^1]);
+
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        world.Frame(1 / 60f);
+        Assert.Equal(new[] { "h.created", "h.enabled", "h.first", "h.disabled", "h.enabled" }, log);
+    }
+
+    [Fact]
+    public void ChildOfHiddenParent_WaitsForParent_AndHidingParentDisablesChildren()
+    {
+        var log = new List<string>();
+        SceneObject parent = null!;
+        var world = TestWorld.Create(w =>
+        {
+            parent = new SceneObject("parent");
+            parent.SetActive(false);
+            Recorder.On(new SceneObject("child", parent), log, "c");
+            w.AddRoot(parent);
+        });
+        Assert.Empty(log);
+        parent.SetActive(true);
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c.created", "c.enabled", "c.disabled" }, log);
+        Assert.False(parent.GetChild(0).ActiveInHierarchy);
+        Assert.True(parent.GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void BehaviourSpawnedDuringFrame_GetsFirstFrameStepBeforeItsOwnFrame()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create(_ => { });
+        world.Frame(1 / 60f);
+        var spawned = new SceneObject("late");
+        Recorder.On(spawned, log, "l", steps: true);
+        world.AddRoot(spawned);
+        Assert.Equal(new[] { "l.created", "l.enabled" }, log);
+        world.Frame(0.02f);
+        Assert.Equal(new[] { "l.created", "l.enabled", "l.first", "l.step", "l.frame" }, log);
+    }
+
+    [Fact]
+    public void DisablingBehaviour_StopsItsSteps_AndReportsDisabledOnce()
+    {
+        var log = new List<string>();
+        Recorder recorder = null!;
+        var world = TestWorld.Create(w => recorder = Recorder.On(w.AddRoot(new SceneObject("o")), log, "r", steps: true));
+        world.Frame(1 / 60f);
+        log.Clear();
+        recorder.Enabled = false;
+        recorder.Enabled = false;
+        world.Frame(0.02f);
+        Assert.Equal(new[] { "r.disabled" }, log);
+    }
+
+    [Fact]
+    public void Destroy_TakesEffectAtEndOfFrame_AndTheChildKeepsItsIndexUntilThen()
+    {
+        var log = new List<string>();
+        SceneObject parent = null!;
+        var world = TestWorld.Create(w =>
+        {
+            parent = w.AddRoot(new SceneObject("parent"));
+            for (var i = 0; i < 3; i++)
+                Recorder.On(new SceneObject("child" + i, parent), log, "c" + i);
+        });
+        var middle = parent.GetChild(1);
+        middle.Destroy();
+        Assert.Equal(3, parent.ChildCount);
+        Assert.Same(middle, parent.GetChild(1));
+        Assert.True(middle.IsDestroyPending);
+        Assert.DoesNotContain("c1.destroyed", log);
+
+        world.Frame(1 / 60f);
+        Assert.Equal(2, parent.ChildCount);
+        Assert.Equal("child2", parent.GetChild(1).Name);
+        Assert.True(middle.IsDestroyed);
+        Assert.Equal(new[] { "c1.disabled", "c1.destroyed" }, log.Where(e => e is "c1.disabled" or "c1.destroyed"));
+    }
+
+    [Fact]
+    public void DestroyAfterDelay_UsesScaledTime()
+    {
+        SceneObject target = null!;
+        var world = TestWorld.Create(w => target = w.AddRoot(new SceneObject("t")));
+        target.Destroy(0.5f);
+        world.RunFrames(25, 0.016f);
+        Assert.False(target.IsDestroyed);
+        world.Time.TimeScale = 0f;
+        world.RunFrames(60, 0.016f);
+        Assert.False(target.IsDestroyed);
+        world.Time.TimeScale = 1f;
+        world.RunFrames(10, 0.016f);
+        Assert.True(target.IsDestroyed);
+    }
+
+    [Fact]
+    public void ErrorsInGameCode_AreLoggedAndCounted_WhenNotRethrown()
+    {
+        var world = TestWorld.Create(w => w.AddRoot(new SceneObject("bad")).AddBehaviour<Throws>());
+        world.RethrowErrors = false;
+        world.RunFrames(3);
+        Assert.Equal(3, world.ErrorCount);
+    }
+
+    private sealed class Throws : Behaviour
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+
+namespace Gloop.Platform.Tests.Core;
+
+public class RoutineTests
+{
+    private static (World World, Recorder Owner, List<string> Log) Setup(params (string Name, Action<World> Build)[] extraScenes)
+    {
+        var log = new List<string>();
+        Recorder owner = null!;
+        var scenes = new List<(string, Action<World>)> { ("Main", w => owner = Recorder.On(w.AddRoot(new SceneObject("owner")), log, "o")) };
+        scenes.AddRange(extraScenes);
+        var world = TestWorld.Create(null, scenes.ToArray());
+        world.Frame(1 / 60f);
+        log.Clear();
+        return (world, owner, log);
+    }
+
+    [Fact]
+    public void Routine_RunsToFirstWaitAtOnce_ThenOncePerFrame()
+    {
+        var (world, owner, log) = Setup();
+        owner.StartRoutine(owner.Ticker(() => null));
+        Assert.Single(log);
+        world.RunFrames(3);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    [InlineData("load")]
+    public void Routine_EndsWhenOwnerIsHiddenDestroyedOrSceneLoaded(string how)
+    {
+        var (world, owner, log) = Setup(("Other", _ => { }));
+        var handle = owner.StartRoutine(owner.Ticker(() => null));
+        switch (how)
+        {
+            case "hide": owner.Owner.SetActive(false); break;
+            case "destroy": owner.Owner.Destroy(); break;
+            case "load": world.LoadScene("Other"); break;
+        }
+        world.RunFrames(3);
+        if (how == "hide")
+        {
+            owner.Owner.SetActive(true);
+            world.RunFrames(3);
+        }
+        Assert.False(handle.IsRunning);
+        Assert.InRange(log.Count(e => e == "o.tick"), 1, 2);
+    }
+
+    [Fact]
+    public void Routine_BelongsToTheBehaviourThatStartedIt_NotToTheIteratorsOwner()
+    {
+        var log = new List<string>();
+        Recorder starter = null!, source = null!;
+        var world = TestWorld.Create(w =>
+        {
+            starter = Recorder.On(w.AddRoot(new SceneObject("starter")), log, "s");
+            source = Recorder.On(w.AddRoot(new SceneObject("source")), log, "src");
+        });
+        var handle = starter.StartRoutine(source.Ticker(() => null));
+        source.Owner.SetActive(false);
+        world.RunFrames(2);
+        Assert.True(handle.IsRunning);
+        starter.Owner.SetActive(false);
+        world.RunFrames(1);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void Waits_NextPhysicsStep_NestedIterators_AndAwaitedRoutines()
+    {
+        var (world, owner, log) = Setup();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return Wait.Seconds(0.1f);
+            log.Add("inner-done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Wait.NextPhysicsStep;
+            log.Add("after-step:" + world.Time.InPhysicsStep);
+            yield return Inner();
+            log.Add("outer-done");
+        }
+        var first = owner.StartRoutine(Outer());
+        IEnumerator Follower()
+        {
+            yield return first;
+            log.Add("follower");
+        }
+        owner.StartRoutine(Follower());
+        world.RunFrames(12, 1 / 60f);
+        Assert.Equal(new[] { "after-step:True", "inner", "inner-done", "outer-done", "follower" }, log);
+    }
+
+    [Fact]
+    public void FailingRoutine_EndsAndIsReported_WithoutStoppingTheFrame()
+    {
+        var (world, owner, _) = Setup();
+        world.RethrowErrors = false;
+        IEnumerator Fails()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        var handle = owner.StartRoutine(Fails());
+        world.RunFrames(2);
+        Assert.False(handle.IsRunning);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Gloop.Platform.Tests.Core;
+
+public class TransformTests
+{
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]     // positive yaw turns forward to the right
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    [InlineData(90, 0, 0, 0, -1, 0)]    // positive pitch tips forward down
+    public void Forward_FollowsTheAxisConvention(float pitch, float yaw, float roll, float x, float y, float z)
+    {
+        var node = new SceneObject();
+        node.Transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
+        AssertNear(new Vector3(x, y, z), node.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 270, 5)]
+    [InlineData(0, 359.5f, 0)]
+    [InlineData(45, 135, 200)]
+    public void EulerAngles_RoundTripIntoZeroTo360(float x, float y, float z)
+    {
+        var node = new SceneObject();
+        node.Transform.LocalEulerAngles = new Vector3(x, y, z);
+        var back = node.Transform.LocalEulerAngles;
+        var again = EulerAngles.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(again, node.Transform.LocalRotation)) > 0.9999f, $"{back}");
+        Assert.InRange(back.Y, 0f, 359.9999f);
+    }
+
+    [Fact]
+    public void WorldPose_ComposesThroughParents_AndFollowsParentMoves()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 2);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        AssertNear(new Vector3(12, 0, 0), child.Transform.Position);
+        parent.Transform.LocalScale = new Vector3(3, 3, 3);
+        AssertNear(new Vector3(16, 0, 0), child.Transform.Position);
+        child.Transform.Position = new Vector3(10, 0, 0);
+        AssertNear(Vector3.Zero, child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void SetParent_KeepsTheWorldPoseWhenAsked()
+    {
+        var a = new SceneObject("a");
+        a.Transform.LocalPosition = new Vector3(1, 2, 3);
+        a.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+        var b = new SceneObject("b");
+        b.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        b.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        b.SetParent(a, keepWorldPose: true);
+        AssertNear(new Vector3(-4, 0, 0), b.Transform.Position);
+        AssertNear(Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(0, 90, 0))), b.Transform.Forward);
+        Assert.Same(b, a.GetChild(0));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void LookAt_PointsForwardAtTheTarget()
+    {
+        var node = new SceneObject();
+        node.Transform.Position = new Vector3(0, 0, 0);
+        node.Transform.LookAt(new Vector3(3, 0, 3));
+        AssertNear(Vector3.Normalize(new Vector3(1, 0, 1)), node.Transform.Forward);
+        AssertNear(Vector3.UnitY, node.Transform.Up);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
