@@ -1,0 +1,7 @@
+namespace Gloop.Bench;
+
+/// <summary>Entry to the in-window benchmarks.</summary>
+internal static class WindowBenchEntry
+{
+    public static void Run(string[] args) => Console.WriteLine("window benchmark: not built yet");
+}
