@@ -14,7 +14,7 @@ public sealed unsafe class FontLibrary : IDisposable
     public const int RasterSize = 96;
 
     // Loaded only when the font has them: a missing one would draw as nothing at all.
-    private const string OptionalCharacters = "×•…★✓âîûÂÎÛ";
+    private const string OptionalCharacters = "—–×•…★✓âîûÂÎÛ";
 
     private Font _font;
     private readonly TrueTypeCoverage? _coverage;
