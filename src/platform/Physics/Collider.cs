@@ -1,7 +1,65 @@
 namespace Gloop.Platform.Physics;
 
-/// <summary>Base of the colliders. (Filled in by the physics module.)</summary>
+/// <summary>
+/// A shape that takes part in contacts and queries. A solid collider pushes bodies out of it
+/// and reports collision enters; a trigger only reports trigger enters. Switching a collider
+/// off (or hiding its object) ends its contacts at once and silently; switching it on again
+/// starts afresh, so a shape that still overlaps reports a new enter.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    private WorldShape _shape;
+    private int _shapeVersion;
+    private bool _shapeStale = true;
+
     public bool IsTrigger { get; set; }
+
+    /// <summary>The rigid body on this object or its nearest ancestor that has one; it moves this collider.</summary>
+    public RigidBody? AttachedBody => Owner?.GetBehaviourInParent<RigidBody>();
+
+    /// <summary>Registered with a physics world: enabled on a shown object.</summary>
+    public bool IsInPhysics => RegisteredWith is not null;
+
+    internal PhysicsWorld? RegisteredWith { get; set; }
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>New at every registration, so a contact from before a switch-off never matches again.</summary>
+    internal int ContactId { get; set; }
+
+    /// <summary>The live body that moves this collider during the current step, or null for a static one.</summary>
+    internal RigidBody? StepBody { get; set; }
+
+    /// <summary>The shape in world space for the current pose, recomputed only when the pose or the shape changed.</summary>
+    internal ref readonly WorldShape Shape
+    {
+        get
+        {
+            var transform = Transform;
+            if (_shapeStale || _shapeVersion != transform.Version)
+            {
+                _shape = ComputeShape(transform);
+                _shapeVersion = transform.Version;
+                _shapeStale = false;
+            }
+            return ref _shape;
+        }
+    }
+
+    /// <summary>The live body that moves this collider, or null when it is static.</summary>
+    internal RigidBody? FindLiveBody()
+    {
+        var body = AttachedBody;
+        return body is not null && body.IsInPhysics ? body : null;
+    }
+
+    private protected abstract WorldShape ComputeShape(Transform transform);
+
+    private protected void MarkShapeChanged() => _shapeStale = true;
+
+    protected internal sealed override void OnEnabled() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDisabled() => RegisteredWith?.Unregister(this);
+
+    protected internal sealed override void OnDestroyed() => RegisteredWith?.Unregister(this);
 }
