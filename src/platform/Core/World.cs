@@ -40,7 +40,7 @@ public sealed partial class World : IDisposable
         Time = new GameTime();
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
-        Input = new InputSystem();
+        Input = new InputSystem(Time, Log);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem();

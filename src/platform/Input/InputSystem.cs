@@ -1,10 +1,233 @@
+using System.Numerics;
+using Gloop.Platform.Diagnostics;
+
 namespace Gloop.Platform.Input;
 
-/// <summary>The input model read by behaviours. (Filled in by the input module.)</summary>
+/// <summary>
+/// The input model behaviours read (World.Input). Positions are picture pixels, origin at the
+/// bottom-left, y up. What a read sees depends on where it happens: frame code sees this
+/// frame; code inside a physics step sees everything since the previous physics step, so mouse
+/// movement is neither lost nor counted twice and every touch's Began and Ended is seen once,
+/// whatever the number of steps (0, 1 or more) in each frame.
+/// </summary>
 public sealed class InputSystem
 {
-    internal void BeginFrame() { }
-    internal void BeginPhysicsStep() { }
-    internal void EndPhysicsStep() { }
-    internal void EndFrame() { }
+    /// <summary>The axes "Mouse X" and "Mouse Y" move one unit per this many pixels.</summary>
+    public const float PixelsPerAxisUnit = 10f;
+
+    public const string MouseXAxis = "Mouse X";
+    public const string MouseYAxis = "Mouse Y";
+
+    private const int FallbackScreenWidth = 1080;
+    private const int FallbackScreenHeight = 1920;
+
+    private readonly GameTime _time;
+    private readonly Logger _log;
+    private readonly InputSample _sample = new();
+    private readonly InputReading _frame = new();
+    private readonly InputReading _step = new();
+    private readonly InputReading _stepPending = new();
+    private readonly TouchTracker _frameTouches = new();
+    private readonly TouchTracker _stepTouches = new();
+    private readonly HashSet<string> _warnedAxes = new(StringComparer.Ordinal);
+    private Vector2 _mousePosition;
+    private bool _hasMousePosition;
+    private int _screenWidth = FallbackScreenWidth;
+    private int _screenHeight = FallbackScreenHeight;
+    private bool _warnedMousePosition;
+    private bool _warnedMouseJump;
+    private bool _warnedScreen;
+    private bool _warnedTouches;
+    private bool _warnedTouchPosition;
+
+    internal InputSystem(GameTime time, Logger log)
+    {
+        _time = time;
+        _log = log;
+    }
+
+    /// <summary>Where input comes from; without a source nothing is ever pressed or moved.</summary>
+    public IInputSource? Source { get; set; }
+
+    public DeviceType DeviceType => _sample.DeviceType;
+
+    /// <summary>Width of the game picture in pixels.</summary>
+    public int ScreenWidth => _screenWidth;
+
+    /// <summary>Height of the game picture in pixels.</summary>
+    public int ScreenHeight => _screenHeight;
+
+    public bool HasFocus => _sample.HasFocus;
+
+    public Vector2 MousePosition => _mousePosition;
+
+    /// <summary>Pointer movement in pixels covered by this read.</summary>
+    public Vector2 MouseMovement => Reading.MouseMovement;
+
+    /// <summary>Wheel notches covered by this read; positive away from the player.</summary>
+    public float WheelDelta => Reading.WheelDelta;
+
+    public int TouchCount => Touches.Count;
+
+    /// <summary>A touch by index, in the order the fingers came down (index 0 is the oldest).</summary>
+    public Touch GetTouch(int index) => Touches.Get(index);
+
+    /// <summary>"Mouse X" or "Mouse Y": pointer movement of this read, one unit per 10 pixels, y up.</summary>
+    public float GetAxis(string name)
+    {
+        if (string.Equals(name, MouseXAxis, StringComparison.Ordinal))
+            return Reading.MouseMovement.X / PixelsPerAxisUnit;
+        if (string.Equals(name, MouseYAxis, StringComparison.Ordinal))
+            return Reading.MouseMovement.Y / PixelsPerAxisUnit;
+        if (_warnedAxes.Add(name ?? string.Empty))
+            _log.Warn($"input axis '{name}' does not exist; it reads 0 (known: '{MouseXAxis}', '{MouseYAxis}')");
+        return 0f;
+    }
+
+    public bool IsMouseButtonDown(MouseButton button) =>
+        (uint)button < (uint)InputSample.MouseButtonCount && _sample.MouseButtons[(int)button].IsDown;
+
+    public bool MouseButtonWentDown(MouseButton button) =>
+        (uint)button < (uint)InputSample.MouseButtonCount && Reading.ButtonWentDown((int)button);
+
+    public bool MouseButtonWentUp(MouseButton button) =>
+        (uint)button < (uint)InputSample.MouseButtonCount && Reading.ButtonWentUp((int)button);
+
+    public bool IsKeyDown(Key key) => IsKnown(key) && _sample.Keys[(int)key].IsDown;
+
+    public bool KeyWentDown(Key key) => IsKnown(key) && Reading.KeyWentDown((int)key);
+
+    public bool KeyWentUp(Key key) => IsKnown(key) && Reading.KeyWentUp((int)key);
+
+    private InputReading Reading => _time.InPhysicsStep ? _step : _frame;
+
+    private TouchTracker Touches => _time.InPhysicsStep ? _stepTouches : _frameTouches;
+
+    /// <summary>The pointer the UI follows this frame.</summary>
+    internal PointerReading Pointer
+    {
+        get
+        {
+            if (_sample.DeviceType == DeviceType.Desktop)
+            {
+                var left = (int)MouseButton.Left;
+                return new PointerReading(_mousePosition, _sample.MouseButtons[left].IsDown,
+                    _frame.ButtonWentDown(left), _frame.ButtonWentUp(left), Canceled: false);
+            }
+            if (_frameTouches.Count == 0)
+                return new PointerReading(_mousePosition, false, false, false, false);
+            var touch = _frameTouches.Get(0);
+            return touch.Phase switch
+            {
+                TouchPhase.Began => new PointerReading(touch.Position, true, true, false, false),
+                TouchPhase.Ended => new PointerReading(touch.Position, false, false, true, false),
+                TouchPhase.Canceled => new PointerReading(touch.Position, false, false, true, true),
+                _ => new PointerReading(touch.Position, true, false, false, false),
+            };
+        }
+    }
+
+    internal void BeginFrame()
+    {
+        _sample.BeginFrame();
+        Source?.Sample(_sample);
+        var movement = TakeMouseMovement();
+        TakeScreenSize();
+        _frame.Reset();
+        _frame.Add(_sample, movement);
+        _stepPending.Add(_sample, movement);
+        FeedTouches(_frameTouches);
+        FeedTouches(_stepTouches);
+        _frameTouches.Publish();
+        if (!_warnedTouches && (_sample.DroppedTouchReports > 0 || _frameTouches.Overflowed || _stepTouches.Overflowed))
+        {
+            _warnedTouches = true;
+            _log.Warn($"more touches than the input keeps ({TouchTracker.Capacity} fingers, {InputSample.MaxTouchReports} reports a frame); the extra ones are ignored");
+        }
+    }
+
+    internal void BeginPhysicsStep()
+    {
+        _step.TakeFrom(_stepPending);
+        _stepTouches.Publish();
+    }
+
+    internal void EndPhysicsStep()
+    {
+        // Everything a step may read was taken at its start; what comes in later belongs to the next step.
+    }
+
+    internal void EndFrame()
+    {
+    }
+
+    private Vector2 TakeMouseMovement()
+    {
+        if (!_sample.HasMousePosition)
+            return Vector2.Zero;
+        var position = _sample.MousePosition;
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            if (!_warnedMousePosition)
+            {
+                _warnedMousePosition = true;
+                _log.Warn($"mouse position {position} is not a number; the pointer stays where it was");
+            }
+            return Vector2.Zero;
+        }
+        if (!_hasMousePosition)
+        {
+            _hasMousePosition = true;
+            _mousePosition = position;
+            return Vector2.Zero;
+        }
+        var movement = position - _mousePosition;
+        _mousePosition = position;
+        // A jump larger than a few screens in one frame is a warp (focus regained, cursor reset), not a gesture.
+        var limit = 4f * Math.Max(1000, Math.Max(_screenWidth, _screenHeight));
+        if (Math.Abs(movement.X) > limit || Math.Abs(movement.Y) > limit)
+        {
+            if (!_warnedMouseJump)
+            {
+                _warnedMouseJump = true;
+                _log.Warn($"mouse jumped {movement} pixels in one frame; counted as no movement");
+            }
+            return Vector2.Zero;
+        }
+        return movement;
+    }
+
+    private void TakeScreenSize()
+    {
+        int width = _sample.ScreenWidth, height = _sample.ScreenHeight;
+        if (width > 0 && height > 0)
+        {
+            _screenWidth = width;
+            _screenHeight = height;
+            return;
+        }
+        if (Source is null || _warnedScreen)
+            return;
+        _warnedScreen = true;
+        _log.Warn($"picture size {width} x {height} is unusable; keeping {_screenWidth} x {_screenHeight}");
+    }
+
+    private void FeedTouches(TouchTracker tracker)
+    {
+        tracker.BeginReports();
+        for (var i = 0; i < _sample.TouchReportCount; i++)
+        {
+            var report = _sample.GetTouchReport(i);
+            if (!_warnedTouchPosition && !(float.IsFinite(report.Position.X) && float.IsFinite(report.Position.Y)))
+            {
+                _warnedTouchPosition = true;
+                _log.Warn($"touch {report.FingerId} reported at {report.Position}; the finger stays where it was");
+            }
+            tracker.Apply(report);
+        }
+        if (_sample.EndsUnreportedTouches)
+            tracker.EndUnseen();
+    }
+
+    private static bool IsKnown(Key key) => key != Key.None && (uint)key < (uint)InputSample.KeyCount;
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Gloop.Platform.Input;
+
+/// <summary>
+/// The raw input of one frame, written by an <see cref="IInputSource"/>. Every coordinate is in
+/// picture pixels (the letterboxed game picture, not the window), origin bottom-left, y up.
+/// Nothing here allocates, so a backend can feed it every frame.
+/// </summary>
+public sealed class InputSample
+{
+    /// <summary>Touch reports kept per frame; more than this in one frame are dropped.</summary>
+    public const int MaxTouchReports = 64;
+
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
+
+    private readonly TouchReport[] _touches = new TouchReport[MaxTouchReports];
+
+    internal ButtonState[] Keys { get; } = new ButtonState[KeyCount];
+    internal ButtonState[] MouseButtons { get; } = new ButtonState[MouseButtonCount];
+    internal int TouchReportCount { get; private set; }
+    internal int DroppedTouchReports { get; private set; }
+    internal bool EndsUnreportedTouches { get; private set; }
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>Where the mouse is; the movement axes come from how far it went since the last frame.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>False until the first <see cref="SetMousePosition"/>, so the first position is no jump from the origin.</summary>
+    public bool HasMousePosition { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; positive away from the player.</summary>
+    public float WheelDelta { get; private set; }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public void SetMousePosition(Vector2 pixels)
+    {
+        MousePosition = pixels;
+        HasMousePosition = true;
+    }
+
+    public void AddWheel(float notches) => WheelDelta += notches;
+
+    /// <summary>
+    /// Reports a key. <paramref name="wentDown"/>/<paramref name="wentUp"/> carry presses shorter
+    /// than a frame (down and up again); a plain change of <paramref name="isDown"/> counts as one.
+    /// </summary>
+    public void SetKey(Key key, bool isDown, bool wentDown = false, bool wentUp = false)
+    {
+        if ((uint)key < (uint)KeyCount && key != Key.None)
+            Keys[(int)key].Report(isDown, wentDown, wentUp);
+    }
+
+    public void SetMouseButton(MouseButton button, bool isDown, bool wentDown = false, bool wentUp = false)
+    {
+        if ((uint)button < (uint)MouseButtonCount)
+            MouseButtons[(int)button].Report(isDown, wentDown, wentUp);
+    }
+
+    /// <summary>
+    /// Reports what a finger did, in order: <see cref="TouchPhase.Began"/>, then Moved or
+    /// Stationary with its position, then Ended or Canceled. A Moved for a finger that was never
+    /// begun counts as its beginning. Several reports for one finger in a frame are fine.
+    /// </summary>
+    public void ReportTouch(int fingerId, TouchPhase phase, Vector2 position)
+    {
+        if (TouchReportCount == MaxTouchReports)
+        {
+            DroppedTouchReports++;
+            return;
+        }
+        _touches[TouchReportCount++] = new TouchReport(fingerId, phase, position);
+    }
+
+    /// <summary>
+    /// For sources that only know which fingers are down now: report each of them as Moved,
+    /// then call this, and every finger not reported this frame ends.
+    /// </summary>
+    public void EndUnreportedTouches() => EndsUnreportedTouches = true;
+
+    internal TouchReport GetTouchReport(int index) => _touches[index];
+
+    /// <summary>Forgets the previous frame's edges and reports; states stay.</summary>
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            Keys[i].ClearEdges();
+        for (var i = 0; i < MouseButtons.Length; i++)
+            MouseButtons[i].ClearEdges();
+        TouchReportCount = 0;
+        DroppedTouchReports = 0;
+        EndsUnreportedTouches = false;
+        WheelDelta = 0f;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gloop.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
