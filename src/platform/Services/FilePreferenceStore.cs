@@ -170,7 +170,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             PreferenceFileFormat.Write(_table, _writer);
 
             step = SaveStep.WriteTemporary;
-            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(_buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
