@@ -9,9 +9,9 @@ public sealed class FixedDeviceLanguage : IDeviceLanguage
             ?? throw new ArgumentException($"\"{languageCode}\" is not a language code such as \"tr\" or \"en\".", nameof(languageCode));
     }
 
-    public static FixedDeviceLanguage English => new(LocaleNames.English);
+    public static FixedDeviceLanguage English { get; } = new(LocaleNames.English);
 
-    public static FixedDeviceLanguage Turkish => new(LocaleNames.Turkish);
+    public static FixedDeviceLanguage Turkish { get; } = new(LocaleNames.Turkish);
 
     public string LanguageCode { get; }
 
