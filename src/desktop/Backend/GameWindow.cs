@@ -116,7 +116,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Switches between the window and borderless fullscreen on the current monitor.
     /// Borderless keeps the desktop's video mode, so switching is instant and safe; the
-    /// windowed size is put back on the way out.
+    /// windowed size is put back on the way out. The size changes from the next frame on.
     /// </summary>
     public void ToggleFullscreen()
     {
@@ -127,9 +127,10 @@ public sealed class GameWindow : IDisposable
             _windowedHeight = Raylib.GetScreenHeight();
         }
         Raylib.ToggleBorderlessWindowed();
-        if (leaving && (Raylib.GetScreenWidth() != _windowedWidth || Raylib.GetScreenHeight() != _windowedHeight))
+        // The new size arrives with the next event poll, so it is not checked here: the
+        // windowed size is simply asked for again, and Update reports the change.
+        if (leaving)
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
-        RefreshSize();
     }
 
     public void Dispose()

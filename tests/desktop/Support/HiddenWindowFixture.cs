@@ -1,0 +1,21 @@
+using Gloop.Desktop.Backend;
+using Gloop.Platform.Diagnostics;
+
+namespace Gloop.Desktop.Tests.Support;
+
+/// <summary>One hidden, unthrottled window for a test class; none when there is no display.</summary>
+public sealed class HiddenWindowFixture : IDisposable
+{
+    public HiddenWindowFixture()
+    {
+        if (DisplayProbe.IsAvailable)
+            GameWindow.TryOpen(new GameWindowOptions { Hidden = true, VSync = false, TargetFps = 0 }, Logger.Capturing(Log), out Window);
+    }
+
+    public GameWindow? Window;
+
+    /// <summary>What the window and raylib logged.</summary>
+    public List<string> Log { get; } = new();
+
+    public void Dispose() => Window?.Dispose();
+}

@@ -1,0 +1,13 @@
+using Gloop.Desktop.Backend;
+
+namespace Gloop.Desktop.Tests.Support;
+
+/// <summary>A table of cases that each need a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DisplayProbe.IsAvailable)
+            Skip = "Needs a display: " + DisplayProbe.UnavailableReason;
+    }
+}
