@@ -43,7 +43,8 @@ public sealed partial class World : IDisposable
         Input = new InputSystem(Time, Log);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time, Log);
+        Render = new Rendering.RenderRegistry();
         Ui = new UiSystem(this);
     }
 
@@ -57,6 +58,7 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
+    public Rendering.RenderRegistry Render { get; }
     public UiSystem Ui { get; }
 
     /// <summary>

@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Runtime.InteropServices;
+
+namespace Gloop.Platform.Rendering;
+
+/// <summary>
+/// The live members of one kind of visual, in the order they were shown. Read-only to the
+/// renderer; <c>foreach</c> over the list itself uses a struct enumerator and allocates
+/// nothing (through the interface it would box, so keep the concrete type).
+/// </summary>
+public sealed class LiveList<T> : IReadOnlyList<T> where T : class
+{
+    private readonly List<T> _items = new();
+
+    public int Count => _items.Count;
+
+    public T this[int index] => _items[index];
+
+    public ReadOnlySpan<T> AsSpan() => CollectionsMarshal.AsSpan(_items);
+
+    public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();
+
+    internal void Add(T item)
+    {
+        if (!_items.Contains(item))
+            _items.Add(item);
+    }
+
+    internal void Remove(T item) => _items.Remove(item);
+
+    internal void Clear() => _items.Clear();
+}
