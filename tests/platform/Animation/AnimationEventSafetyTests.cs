@@ -1,0 +1,71 @@
+using Gloop.Platform.Animation;
+
+namespace Gloop.Platform.Tests.Animation;
+
+public class AnimationEventSafetyTests
+{
+    public enum HandlerAction
+    {
+        Destroy,
+        Hide,
+        Disable,
+        LoadScene,
+        PlayOtherState,
+    }
+
+    [Theory]
+    [InlineData(HandlerAction.Destroy)]
+    [InlineData(HandlerAction.Hide)]
+    [InlineData(HandlerAction.Disable)]
+    [InlineData(HandlerAction.LoadScene)]
+    [InlineData(HandlerAction.PlayOtherState)]
+    public void HandlerThatTakesTheObjectAwayOrMovesPlayback_StopsTheRestOfTheFramesEvents(HandlerAction action)
+    {
+        var clip = new AnimationClip("Finish", 1f, looping: true).Event(0.125f, "Mark", "first").Event(0.25f, "Mark", "second");
+        var f = AnimationFixture.WithController(c =>
+        {
+            c.BaseLayer.AddState("Finish", clip);
+            c.BaseLayer.AddState("Rest");
+            c.Speed = 8f; // the first frame crosses both events
+        });
+        f.Recorder.Reaction = label =>
+        {
+            if (label != "first")
+                return;
+            switch (action)
+            {
+                case HandlerAction.Destroy: f.Target.Destroy(); break;
+                case HandlerAction.Hide: f.Target.SetActive(false); break;
+                case HandlerAction.Disable: f.Controller!.Enabled = false; break;
+                case HandlerAction.LoadScene: f.World.LoadScene("Other"); break;
+                case HandlerAction.PlayOtherState: f.Controller!.Play("Rest"); break;
+            }
+        };
+
+        f.RunSeconds(1f);
+
+        Assert.Equal(new[] { "first" }, f.Calls);
+        if (action is HandlerAction.Destroy or HandlerAction.LoadScene)
+        {
+            Assert.True(f.Target.IsDestroyed);
+            Assert.Equal(0, f.World.Animation.ActiveCount);
+        }
+    }
+
+    [Fact]
+    public void FailingHandler_IsReported_AndLaterEventsStillFire()
+    {
+        var clip = new AnimationClip("Intro", 1f).Event(0.25f, "Mark", "boom").Event(0.5f, "Mark", "after");
+        var f = AnimationFixture.WithController(c => c.BaseLayer.AddState("Intro", clip), rethrow: false);
+        f.Recorder.Reaction = label =>
+        {
+            if (label == "boom")
+                throw new InvalidOperationException("handler failed");
+        };
+
+        f.RunSeconds(1f);
+
+        Assert.Equal(new[] { "boom", "after" }, f.Calls);
+        Assert.Equal(1, f.World.ErrorCount);
+    }
+}

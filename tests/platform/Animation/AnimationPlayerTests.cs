@@ -1,0 +1,66 @@
+using Gloop.Platform.Animation;
+
+namespace Gloop.Platform.Tests.Animation;
+
+public class AnimationPlayerTests
+{
+    [Theory]
+    [InlineData(AnimationWrap.Once, 1.5f, 1f, false)]
+    [InlineData(AnimationWrap.Loop, 1.5f, 0.5f, true)]
+    [InlineData(AnimationWrap.Loop, 1.75f, 0.75f, true)]
+    [InlineData(AnimationWrap.PingPong, 1.25f, 0.75f, true)]
+    [InlineData(AnimationWrap.PingPong, 2.25f, 0.25f, true)]
+    public void DefaultClip_PlaysOnShow_AndWrapsAsAsked(AnimationWrap wrap, float seconds, float expectedX, bool stillPlaying)
+    {
+        var f = AnimationFixture.WithPlayer(p =>
+        {
+            p.DefaultClip = AnimationFixture.Ramp("Flag", 1f);
+            p.Wrap = wrap;
+        });
+
+        f.RunSeconds(seconds);
+
+        Assert.Equal(expectedX, f.X, 4);
+        Assert.Equal(stillPlaying, f.Player!.IsPlaying);
+    }
+
+    [Fact]
+    public void Events_FireOncePerPass_BothWaysOnAPingPong()
+    {
+        var clip = AnimationFixture.Ramp("Wave", 1f).Event(0.25f, "Mark", "quarter").Event(1f, "Mark", "end");
+        var f = AnimationFixture.WithPlayer(p =>
+        {
+            p.DefaultClip = clip;
+            p.Wrap = AnimationWrap.PingPong;
+            p.Speed = 16f; // whole passes per frame
+        });
+
+        f.Run(3); // there, back, there again: the turning point fires once
+
+        Assert.Equal(new[] { "quarter", "end", "quarter", "quarter", "end" }, f.Calls);
+    }
+
+    [Fact]
+    public void PlayByName_Stop_AndUnknownNames()
+    {
+        var f = AnimationFixture.WithPlayer(p =>
+        {
+            p.PlayOnShow = false;
+            p.AddClip(AnimationFixture.Ramp("Wave", 1f));
+        });
+        f.RunSeconds(0.5f);
+        Assert.False(f.Player!.IsPlaying);
+        Assert.Equal(0f, f.X);
+
+        Assert.True(f.Player.Play("Wave"));
+        f.RunSeconds(0.25f);
+        f.Player.Stop();
+        f.RunSeconds(0.5f);
+
+        Assert.Equal(0.25f, f.X, 4);
+        Assert.False(f.Player.Play("Nope"));
+        f.Player.Play();
+        Assert.Single(f.Log, line => line.Contains("'Nope'"));
+        Assert.Single(f.Log, line => line.Contains("no default clip"));
+    }
+}
