@@ -1,0 +1,9 @@
+using Gloop.Platform;
+
+namespace Gloop.Core;
+
+/// <summary>On the finish of a level (tagged "FinishNode"): its particle effects, switched on by the finish.</summary>
+public sealed class FinishNode : Behaviour
+{
+    public SceneObject particleParent = null!;
+}

@@ -1,0 +1,56 @@
+using Gloop.Audio;
+using Gloop.Platform;
+
+namespace Gloop.Core;
+
+/// <summary>
+/// The registry through which every behaviour reaches the managers. It sits first on the
+/// manager object, so its creation step publishes the managers on that object before any
+/// other behaviour's creation step reads them; every load of "Game" publishes them afresh.
+/// </summary>
+public sealed class Managers : Behaviour
+{
+    private static GameManager? _gameManager;
+    private static AudioManager? _audioManager;
+    private static ScoreManager? _scoreManager;
+    private static InputManager? _inputManager;
+    private static SpawnManager? _spawnManager;
+    private static LevelManager? _levelmanager;
+    private static BossManager? _bossManager;
+
+    public static GameManager Game => _gameManager ?? throw NotPublished(nameof(Game));
+
+    public static AudioManager Audio => _audioManager ?? throw NotPublished(nameof(Audio));
+
+    public static ScoreManager Score => _scoreManager ?? throw NotPublished(nameof(Score));
+
+    public static InputManager Input => _inputManager ?? throw NotPublished(nameof(Input));
+
+    public static SpawnManager Spawn => _spawnManager ?? throw NotPublished(nameof(Spawn));
+
+    public static LevelManager Level => _levelmanager ?? throw NotPublished(nameof(Level));
+
+    public static BossManager BossManager => _bossManager ?? throw NotPublished(nameof(BossManager));
+
+    protected override void OnCreated()
+    {
+        _gameManager = Publish<GameManager>();
+        _audioManager = Publish<AudioManager>();
+        _scoreManager = Publish<ScoreManager>();
+        _inputManager = Publish<InputManager>();
+        _spawnManager = Publish<SpawnManager>();
+        _levelmanager = Publish<LevelManager>();
+        _bossManager = Publish<BossManager>();
+    }
+
+    private T? Publish<T>() where T : Behaviour
+    {
+        var manager = GetBehaviour<T>();
+        if (manager is null)
+            Log.Warn($"{nameof(Managers)}: no {typeof(T).Name} on '{Owner.Name}'");
+        return manager;
+    }
+
+    private static InvalidOperationException NotPublished(string slot) =>
+        new($"{nameof(Managers)}.{slot} was read before a manager object published it");
+}

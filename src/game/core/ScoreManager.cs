@@ -1,0 +1,116 @@
+using System.Globalization;
+using Gloop.Platform;
+using Gloop.Platform.Services;
+
+namespace Gloop.Core;
+
+/// <summary>
+/// The player's progress while "Game" lives: level, best score, crystals owned and earned,
+/// the run score. The persistent part mirrors the preference store at every change.
+/// </summary>
+public sealed class ScoreManager : Behaviour
+{
+    /// <summary>Build index of the scene "Game": only there do the screens exist to be filled in.</summary>
+    public const int GameSceneIndex = 1;
+
+    public float currentScore;
+    public int currentLevel;
+    public int highScore;
+    public int collectedCrystalValue;
+    public int currentCrystalValue;
+    public int rewardedCrystalValue;
+    public int rewardedChestCounter;
+
+    private IPreferenceStore Preferences => World.Services.Preferences;
+
+    protected override void OnCreated()
+    {
+        GetHighScore();
+        GetCurrentLevel();
+        GetCurrentCrystal();
+        GetRewardedChestCount();
+    }
+
+    protected override void OnBeforeFirstFrame()
+    {
+        if (World.ActiveSceneIndex != GameSceneIndex)
+            return;
+        InGameUISetTextValues();
+        StoreUISetTextValues();
+        MainMenuUISetTextValue();
+    }
+
+    public void GetHighScore() => highScore = LoadOrSeed(PreferenceKeys.HighScore, PreferenceKeys.HighScoreDefault);
+
+    public void GetCurrentLevel() => currentLevel = LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+
+    public void GetCurrentCrystal() =>
+        collectedCrystalValue = LoadOrSeed(PreferenceKeys.CollectedCrystalValue, PreferenceKeys.CollectedCrystalValueDefault);
+
+    public void GetRewardedChestCount() =>
+        rewardedChestCounter = LoadOrSeed(PreferenceKeys.RewardedChestCounter, PreferenceKeys.RewardedChestCounterDefault);
+
+    /// <summary>Adds a judged pass's points to the run score, which never drops below 0.</summary>
+    public void OnScore(int value)
+    {
+        currentScore = Math.Max(currentScore + value, 0f);
+        CheckHighScore();
+        InGameUISetTextValues();
+    }
+
+    public void CheckHighScore()
+    {
+        if (currentScore <= highScore)
+            return;
+        highScore = (int)currentScore;
+        Preferences.SetInt(PreferenceKeys.HighScore, highScore);
+    }
+
+    /// <summary>Crystals earned in the level just finished; banked later by the level-up popup.</summary>
+    public void OnCurrentCrystalValue(int value) => currentCrystalValue += value;
+
+    /// <summary>Adds to (or, negative, spends from) the crystals owned, stores them and refreshes every crystal text.</summary>
+    public void OnCollectedCrystalValue(int value)
+    {
+        collectedCrystalValue += value;
+        Preferences.SetInt(PreferenceKeys.CollectedCrystalValue, collectedCrystalValue);
+        InGameUISetTextValues();
+        StoreUISetTextValues();
+        MainMenuUISetTextValue();
+    }
+
+    public void OnRewardedChestCount(int value)
+    {
+        rewardedChestCounter += value;
+        Preferences.SetInt(PreferenceKeys.RewardedChestCounter, rewardedChestCounter);
+    }
+
+    public void LevelUp()
+    {
+        currentLevel++;
+        Preferences.SetInt(PreferenceKeys.CurrentLevel, currentLevel);
+    }
+
+    public void InGameUISetTextValues()
+    {
+    }
+
+    public void StoreUISetTextValues()
+    {
+    }
+
+    public void MainMenuUISetTextValue()
+    {
+    }
+
+    /// <summary>Plain decimal digits, a minus sign when negative, no separators.</summary>
+    public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private int LoadOrSeed(string key, int fallback)
+    {
+        if (Preferences.HasKey(key))
+            return Preferences.GetInt(key);
+        Preferences.SetInt(key, fallback);
+        return fallback;
+    }
+}
