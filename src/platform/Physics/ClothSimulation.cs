@@ -21,6 +21,7 @@ public sealed class ClothSimulation : Behaviour
     private readonly float[] _phases = new float[3];
     private Quaternion _restRotation = Quaternion.Identity;
     private float _elapsed;
+    private bool _wavesChosen;
 
     /// <summary>Steady acceleration in world space, such as wind (units per second squared).</summary>
     public Vector3 ExternalAcceleration { get; set; }
@@ -35,20 +36,28 @@ public sealed class ClothSimulation : Behaviour
     {
         _restRotation = Transform.LocalRotation;
         _elapsed = 0f;
-        var random = new Random(Seed ?? StableHash(Owner.Name));
-        for (var i = 0; i < 3; i++)
-        {
-            _frequencies[i] = 1.5f + (float)random.NextDouble() * 1.5f;
-            _phases[i] = (float)random.NextDouble() * MathF.Tau;
-        }
+        _wavesChosen = false; // at the first frame, so a seed set right after attaching counts
     }
 
     protected internal override void OnDisabled() => Transform.LocalRotation = _restRotation;
 
     protected internal override void OnFrame()
     {
+        if (!_wavesChosen)
+            ChooseWaves();
         _elapsed += Time.DeltaTime;
         Transform.LocalRotation = Flutter() * Lean() * _restRotation;
+    }
+
+    private void ChooseWaves()
+    {
+        var random = new Random(Seed ?? StableHash(Owner.Name));
+        for (var i = 0; i < 3; i++)
+        {
+            _frequencies[i] = 1.5f + (float)random.NextDouble() * 1.5f;
+            _phases[i] = (float)random.NextDouble() * MathF.Tau;
+        }
+        _wavesChosen = true;
     }
 
     private Quaternion Lean()

@@ -11,6 +11,8 @@ public abstract class Collider : Behaviour
     private WorldShape _shape;
     private int _shapeVersion;
     private bool _shapeStale = true;
+    private bool _bodyStale = true;
+    private int _bodyGeneration;
 
     public bool IsTrigger { get; set; }
 
@@ -28,7 +30,7 @@ public abstract class Collider : Behaviour
     internal int ContactId { get; set; }
 
     /// <summary>The live body that moves this collider during the current step, or null for a static one.</summary>
-    internal RigidBody? StepBody { get; set; }
+    internal RigidBody? StepBody { get; private set; }
 
     /// <summary>The shape in world space for the current pose, recomputed only when the pose or the shape changed.</summary>
     internal ref readonly WorldShape Shape
@@ -41,16 +43,37 @@ public abstract class Collider : Behaviour
                 _shape = ComputeShape(transform);
                 _shapeVersion = transform.Version;
                 _shapeStale = false;
+                _bodyStale = true; // a pose change may also be a new parent
+
             }
             return ref _shape;
         }
     }
 
-    /// <summary>The live body that moves this collider, or null when it is static.</summary>
-    internal RigidBody? FindLiveBody()
+    /// <summary>
+    /// Brings the shape and <see cref="StepBody"/> up to date for a step. The body is looked up
+    /// again only when the pose changed (any change of an ancestor, reparenting included, bumps
+    /// the transform's version) or a body joined or left the world; static colliders skip it.
+    /// </summary>
+    internal ref readonly WorldShape PrepareForStep(int bodyGeneration)
     {
-        var body = AttachedBody;
-        return body is not null && body.IsInPhysics ? body : null;
+        ref readonly var shape = ref Shape;
+        if (_bodyStale || _bodyGeneration != bodyGeneration)
+        {
+            var body = AttachedBody;
+            StepBody = body is not null && body.IsInPhysics ? body : null;
+            _bodyGeneration = bodyGeneration;
+            _bodyStale = false;
+        }
+        return ref shape;
+    }
+
+    internal void LeavePhysics()
+    {
+        RegisteredWith = null;
+        RegistryIndex = -1;
+        StepBody = null;
+        _bodyStale = true;
     }
 
     private protected abstract WorldShape ComputeShape(Transform transform);

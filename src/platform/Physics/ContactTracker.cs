@@ -7,6 +7,9 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // A pair that was just pushed apart may end a rounding error away; its bounds still pass this.
+    public const float PushedSlack = 1e-3f;
+
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
 
@@ -46,15 +49,19 @@ internal sealed class ContactTracker
     {
         ref readonly var shapeA = ref a.Shape;
         ref readonly var shapeB = ref b.Shape;
+        if (!shapeA.BoundsOverlap(shapeB, PushedSlack))
+            return;
         var key = PairKey(a, b);
         ShapeContact contact;
-        if (_pushed.TryGetValue(key, out contact))
+        if (_pushed.Count > 0 && _pushed.TryGetValue(key, out contact))
         {
             if (a.ContactId > b.ContactId)
                 contact.Normal = -contact.Normal;
         }
-        else if (!shapeA.BoundsOverlap(shapeB) || !ShapeContact.Find(shapeA, shapeB, out contact))
+        else if (!ShapeContact.Find(shapeA, shapeB, out contact))
+        {
             return;
+        }
 
         _current.Add(key);
         if (_previous.Contains(key))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Gloop.Platform.Physics;
 
@@ -22,11 +23,12 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _moving = new();
-    private readonly List<Collider> _static = new();
+    private readonly List<StaticEntry> _static = new();
     private readonly LayerCollisionMatrix _layers = new();
     private readonly ContactTracker _contacts = new();
     private Vector3 _gravity = DefaultGravity;
     private int _nextContactId;
+    private int _bodyGeneration;
 
     internal PhysicsWorld(World world) => World = world;
 
@@ -148,9 +150,7 @@ public sealed class PhysicsWorld
         _colliders[index] = last;
         last.RegistryIndex = index;
         _colliders.RemoveAt(_colliders.Count - 1);
-        collider.RegistryIndex = -1;
-        collider.RegisteredWith = null;
-        collider.StepBody = null;
+        collider.LeavePhysics();
     }
 
     internal void Register(RigidBody body)
@@ -160,6 +160,7 @@ public sealed class PhysicsWorld
         body.RegistryIndex = _bodies.Count;
         body.RegisteredWith = this;
         _bodies.Add(body);
+        _bodyGeneration++;
     }
 
     internal void Unregister(RigidBody body)
@@ -173,6 +174,7 @@ public sealed class PhysicsWorld
         _bodies.RemoveAt(_bodies.Count - 1);
         body.RegistryIndex = -1;
         body.RegisteredWith = null;
+        _bodyGeneration++;
     }
 
     /// <summary>Moves the bodies one fixed step and reports the contacts that began.</summary>
@@ -195,12 +197,7 @@ public sealed class PhysicsWorld
     internal void Clear()
     {
         for (var i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
-            collider.RegisteredWith = null;
-            collider.RegistryIndex = -1;
-            collider.StepBody = null;
-        }
+            _colliders[i].LeavePhysics();
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].RegisteredWith = null;
@@ -211,6 +208,7 @@ public sealed class PhysicsWorld
         _moving.Clear();
         _static.Clear();
         _contacts.Clear();
+        _bodyGeneration++;
     }
 
     private void SortByMotion()
@@ -220,26 +218,37 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            collider.StepBody = collider.FindLiveBody();
-            (collider.StepBody is null ? _static : _moving).Add(collider);
+            ref readonly var shape = ref collider.PrepareForStep(_bodyGeneration);
+            if (collider.StepBody is null)
+                _static.Add(new StaticEntry(collider, shape, collider.Owner.Layer));
+            else
+                _moving.Add(collider);
         }
     }
 
     // Solid contact with the ground and walls: enough for a runner and falling pieces, no general solver.
     private void PushBodiesOutOfSolids()
     {
+        var statics = CollectionsMarshal.AsSpan(_static);
         for (var i = 0; i < _moving.Count; i++)
         {
             var collider = _moving[i];
             var body = collider.StepBody!;
             if (collider.IsTrigger || body.IsKinematic)
                 continue;
-            for (var j = 0; j < _static.Count; j++)
-                PushOut(collider, body, _static[j]);
+            var layer = collider.Owner.Layer;
+            for (var j = 0; j < statics.Length; j++)
+            {
+                ref readonly var solid = ref statics[j];
+                // Bounds are read afresh: the previous push may have moved this collider.
+                ref readonly var shape = ref collider.Shape;
+                if (!solid.IsTrigger && solid.Near(shape.BoundsMin, shape.BoundsMax, 0f) && _layers.Meet(layer, solid.Layer))
+                    PushOut(collider, body, solid.Collider);
+            }
             for (var j = 0; j < _moving.Count; j++)
             {
                 var other = _moving[j];
-                if (other.StepBody!.IsKinematic && !ReferenceEquals(other.StepBody, body))
+                if (other.StepBody!.IsKinematic && !ReferenceEquals(other.StepBody, body) && !other.IsTrigger && Meet(collider, other))
                     PushOut(collider, body, other);
             }
         }
@@ -247,8 +256,6 @@ public sealed class PhysicsWorld
 
     private void PushOut(Collider collider, RigidBody body, Collider solid)
     {
-        if (solid.IsTrigger || !Meet(collider, solid))
-            return;
         ref readonly var shape = ref collider.Shape;
         ref readonly var solidShape = ref solid.Shape;
         if (!shape.BoundsOverlap(solidShape) || !ShapeContact.Find(shape, solidShape, out var contact))
@@ -260,14 +267,19 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
+        var statics = CollectionsMarshal.AsSpan(_static);
         for (var i = 0; i < _moving.Count; i++)
         {
             var collider = _moving[i];
-            for (var j = 0; j < _static.Count; j++)
+            var layer = collider.Owner.Layer;
+            ref readonly var shape = ref collider.Shape;
+            var min = shape.BoundsMin;
+            var max = shape.BoundsMax;
+            for (var j = 0; j < statics.Length; j++)
             {
-                var other = _static[j];
-                if (Meet(collider, other))
-                    _contacts.Consider(collider, other);
+                ref readonly var other = ref statics[j];
+                if (other.Near(min, max, ContactTracker.PushedSlack) && _layers.Meet(layer, other.Layer))
+                    _contacts.Consider(collider, other.Collider);
             }
             for (var j = i + 1; j < _moving.Count; j++)
             {

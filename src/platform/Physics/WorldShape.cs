@@ -69,10 +69,10 @@ internal struct WorldShape
         _ => HalfExtents.Z,
     };
 
-    public readonly bool BoundsOverlap(in WorldShape other) =>
-        BoundsMin.X <= other.BoundsMax.X && BoundsMax.X >= other.BoundsMin.X &&
-        BoundsMin.Y <= other.BoundsMax.Y && BoundsMax.Y >= other.BoundsMin.Y &&
-        BoundsMin.Z <= other.BoundsMax.Z && BoundsMax.Z >= other.BoundsMin.Z;
+    public readonly bool BoundsOverlap(in WorldShape other, float slack = 0f) =>
+        BoundsMin.X <= other.BoundsMax.X + slack && BoundsMax.X + slack >= other.BoundsMin.X &&
+        BoundsMin.Y <= other.BoundsMax.Y + slack && BoundsMax.Y + slack >= other.BoundsMin.Y &&
+        BoundsMin.Z <= other.BoundsMax.Z + slack && BoundsMax.Z + slack >= other.BoundsMin.Z;
 
 
     /// <summary>The point of a box nearest to <paramref name="point"/> (the point itself when inside).</summary>
