@@ -1,0 +1,7 @@
+namespace Gloop.Platform.UI;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Gloop.Platform.UI;
+
+/// <summary>
+/// Finds what the pointer is over: the object drawn last (topmost) among those that catch the
+/// pointer at a canvas point, and the interactable control that a press there goes to.
+/// </summary>
+internal static class UiHitTest
+{
+    /// <summary>The topmost object under <paramref name="point"/> that catches the pointer, or null.</summary>
+    public static SceneObject? FindTopmost(List<Canvas> canvasesInDrawOrder, Vector2 point)
+    {
+        SceneObject? topmost = null;
+        for (var i = 0; i < canvasesInDrawOrder.Count; i++)
+            Visit(canvasesInDrawOrder[i].Owner, point, GroupState.Open, default, false, ref topmost);
+        return topmost;
+    }
+
+    /// <summary>The first interactable control on the object or above it, up to its canvas.</summary>
+    public static UiControl? FindReceiver(SceneObject? hit)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            var behaviours = node.BehaviourList;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is UiControl control && control.IsInteractable)
+                    return control;
+            if (node.GetBehaviour<Canvas>() is not null)
+                break;
+        }
+        return null;
+    }
+
+    /// <summary>The first interactable control above <paramref name="from"/> (excluding it) that follows drags.</summary>
+    public static UiControl? FindDragHandlerAbove(UiControl from)
+    {
+        for (var node = from.Owner.Parent; node is not null; node = node.Parent)
+        {
+            var behaviours = node.BehaviourList;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is UiControl { HandlesDrag: true } control && control.IsInteractable)
+                    return control;
+            if (node.GetBehaviour<Canvas>() is not null)
+                break;
+        }
+        return null;
+    }
+
+    private static void Visit(SceneObject node, Vector2 point, GroupState state, RectF clip, bool clipped, ref SceneObject? topmost)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        state = state.Enter(node);
+        var behaviours = node.BehaviourList;
+        UiRect? rect = null;
+        var catches = false;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case UiRect r:
+                    rect = r;
+                    break;
+                case UiGraphic { Enabled: true, RaycastTarget: true }:
+                case UiControl { Enabled: true }:
+                    catches = true;
+                    break;
+            }
+        }
+        if (catches && state.BlocksPointer && rect is not null && (!clipped || clip.Contains(point)) && rect.Contains(point))
+            topmost = node;
+
+        var scroll = node.GetBehaviour<ScrollArea>();
+        if (scroll is { Enabled: true })
+        {
+            clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;
+            clipped = true;
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], point, state, clip, clipped, ref topmost);
+    }
+}
