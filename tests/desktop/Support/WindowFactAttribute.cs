@@ -11,6 +11,6 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (!DisplayProbe.IsAvailable)
-            Skip = "Needs a display: " + DisplayProbe.UnavailableReason;
+            Skip = "Window test skipped, " + DisplayProbe.UnavailableReason;
     }
 }

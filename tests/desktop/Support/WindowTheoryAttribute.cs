@@ -8,6 +8,6 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     public WindowTheoryAttribute()
     {
         if (!DisplayProbe.IsAvailable)
-            Skip = "Needs a display: " + DisplayProbe.UnavailableReason;
+            Skip = "Window test skipped, " + DisplayProbe.UnavailableReason;
     }
 }

@@ -1,0 +1,26 @@
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Tests.Support;
+using Gloop.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Gloop.Desktop.Tests;
+
+[Collection(RaylibCollection.Name)]
+public class RaylibLogTests
+{
+    [Fact]
+    public void Raylib_warnings_reach_our_log_with_their_arguments_filled_in()
+    {
+        var log = new List<string>();
+        RaylibLog.RouteTo(Logger.Capturing(log));
+        string missing = Path.Combine(Path.GetTempPath(), $"gloop-missing-{Environment.ProcessId}.png");
+
+        var image = Raylib.LoadImage(missing);
+        RaylibLog.RouteTo(Logger.Silent);
+
+        Assert.False(Raylib.IsImageValid(image));
+        var line = Assert.Single(log);
+        Assert.StartsWith("warning: raylib: ", line);
+        Assert.Contains(missing, line); // formatted, not the bare "%s" pattern
+    }
+}
