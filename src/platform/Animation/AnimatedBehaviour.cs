@@ -13,6 +13,7 @@ public abstract class AnimatedBehaviour : Behaviour
 {
     private AnimationSystem? _system;
     private HashSet<string>? _warnings;
+    private HashSet<AnimationEvent>? _unheardEvents;
     private Action<string>? _warn;
     private float _speed = 1f;
     private bool _wasHidden;
@@ -103,7 +104,7 @@ public abstract class AnimatedBehaviour : Behaviour
             Report($"animation event {animationEvent.Operation}", error);
             called = 1;
         }
-        if (called == 0)
+        if (called == 0 && (_unheardEvents ??= new HashSet<AnimationEvent>()).Add(animationEvent))
             Warn($"animation event '{animationEvent.Operation}' of clip '{clip.Name}' finds no such operation on '{Owner.Name}'");
         return !IsStale;
     }

@@ -3,12 +3,13 @@ namespace Gloop.Platform.Animation;
 /// <summary>
 /// The named bool, trigger, float and int parameters of a controller. Names are looked up
 /// once per call; transitions read them by index. An unknown name or a name of the wrong
-/// kind is logged once and the call is ignored.
+/// kind is logged once per name and the call is ignored.
 /// </summary>
 internal sealed class AnimationParameters
 {
     private readonly Dictionary<string, int> _indexByName = new(StringComparer.Ordinal);
     private readonly List<Slot> _slots = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
 
     public AnimationParameters(Action<string> warn) => _warn = warn;
@@ -74,13 +75,15 @@ internal sealed class AnimationParameters
     {
         if (!_indexByName.TryGetValue(name, out var index))
         {
-            _warn($"animation controller has no parameter '{name}'; ignored");
+            if (_reported.Add(name))
+                _warn($"animation controller has no parameter '{name}'; ignored");
             return -1;
         }
         var actual = _slots[index].Type;
         if (actual != type && actual != alternative)
         {
-            _warn($"animation parameter '{name}' is a {actual}, not a {type}; ignored");
+            if (_reported.Add(name))
+                _warn($"animation parameter '{name}' is a {actual}, not a {type}; ignored");
             return -1;
         }
         return index;
