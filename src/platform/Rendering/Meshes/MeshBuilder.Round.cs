@@ -18,7 +18,8 @@ public static partial class MeshBuilder
             {
                 var direction = AroundY(2f * MathF.PI * j / segments, MathF.Sin(theta), MathF.Cos(theta));
                 // Pole vertices sit half a segment over so their texture wedge is centred.
-                var u = (i == 0 || i == rings) ? (j + 0.5f) / segments : j / (float)segments;
+                var pole = (i == 0 || i == rings) && j < segments;
+                var u = pole ? (j + 0.5f) / segments : j / (float)segments;
                 writer.Add(direction * radius, direction, new Vector2(u, 1f - i / (float)rings));
             }
         }

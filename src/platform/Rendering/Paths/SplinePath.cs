@@ -16,7 +16,7 @@ namespace Gloop.Platform.Rendering;
 /// </summary>
 public sealed class SplinePath : Behaviour
 {
-    private const int SamplesPerSegment = 32;
+    private const int SamplesPerSegment = 64;
     private const float Alpha = 0.5f;
 
     private readonly List<Vector3> _points = new();
@@ -154,7 +154,7 @@ public sealed class SplinePath : Behaviour
         _builtPointsVersion = _pointsVersion;
         _builtPoseVersion = poseVersion;
 
-        var samples = SegmentCount * SamplesPerSegment + 1;
+        var samples = SegmentCount == 0 ? 0 : SegmentCount * SamplesPerSegment + 1;
         if (_sampleLengths.Length != samples)
             _sampleLengths = new float[samples];
         var toWorld = Transform.LocalToWorld;

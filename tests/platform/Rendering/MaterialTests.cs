@@ -1,0 +1,53 @@
+using Gloop.Platform.Rendering;
+using Gloop.Platform.Tests.Core;
+
+namespace Gloop.Platform.Tests.Rendering;
+
+public class MaterialTests
+{
+    [Fact]
+    public void NamedColours_MapToTheirPropertiesAndBumpTheVersion()
+    {
+        var material = new Material("fog");
+        var version = material.Version;
+
+        material.SetColor("_Color", Color.Red);
+        material.SetColor("_EmissionColor", Color.Blue);
+        material.SetColor("_Color1", Color.Green);
+
+        Assert.Equal(Color.Red, material.Color);
+        Assert.Equal(Color.Blue, material.EmissiveColor);
+        Assert.Equal(Color.Green, material.GetColor("_Color1"));
+        Assert.Equal(Color.Gray, material.GetColor("_Missing", Color.Gray));
+        Assert.Equal(version + 3, material.Version);
+
+        material.SetColor("_Color1", Color.Green);
+        Assert.Equal(version + 3, material.Version);
+    }
+
+    [Fact]
+    public void MaterialInstance_IsMadeOnceAndLeavesTheSharedOneAlone()
+    {
+        var shared = new Material("skin", Color.White);
+        MeshRenderer first = null!, second = null!;
+        TestWorld.Create(w =>
+        {
+            first = w.AddRoot(new SceneObject("a")).AddBehaviour<MeshRenderer>();
+            second = w.AddRoot(new SceneObject("b")).AddBehaviour<MeshRenderer>();
+        });
+        first.Material = shared;
+        second.Material = shared;
+
+        var own = first.GetMaterialInstance();
+        own.Color = Color.Red;
+
+        Assert.Same(own, first.GetMaterialInstance());
+        Assert.Same(own, first.Material);
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Same(shared, second.Material);
+
+        first.Material = shared;
+        Assert.False(first.HasMaterialInstance);
+        Assert.Same(shared, first.Material);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Gloop.Platform.Rendering;
+using Gloop.Platform.Tests.Core;
+
+namespace Gloop.Platform.Tests.Rendering;
+
+public class ParticleEmitterTests
+{
+    private static (World World, ParticleEmitter Emitter) Create(Action<ParticleEmitter> setUp)
+    {
+        ParticleEmitter emitter = null!;
+        var world = TestWorld.Create(w =>
+        {
+            emitter = w.AddRoot(new SceneObject("Dust")).AddBehaviour<ParticleEmitter>();
+            emitter.StartLifetime = 10f;
+            emitter.RateOverTime = 0f;
+            setUp(emitter);
+        });
+        return (world, emitter);
+    }
+
+    [Fact]
+    public void EmissionOff_BirthsNothing_ByRateOrBurst()
+    {
+        var (world, emitter) = Create(e =>
+        {
+            e.RateOverTime = 100f;
+            e.Bursts = [new ParticleBurst(0f, 10), new ParticleBurst(0.5f, 10)];
+            e.EmissionEnabled = false;
+        });
+
+        world.RunFrames(120);
+
+        Assert.True(emitter.IsPlaying);
+        Assert.False(emitter.IsEmitting);
+        Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 10, 15, 25, 30 })]
+    [InlineData(false, new[] { 10, 15, 15, 15 })]
+    public void Bursts_FireAtTheirTimeInEveryCycle(bool looping, int[] countsAtQuarters)
+    {
+        var (world, emitter) = Create(e =>
+        {
+            e.Duration = 1f;
+            e.Looping = looping;
+            e.Bursts = [new ParticleBurst(0f, 10), new ParticleBurst(0.5f, 5)];
+        });
+
+        // Looked at 0.25, 0.75, 1.25 and 1.75 s in, well clear of the burst times.
+        var counts = new List<int>();
+        world.RunFrames(15);
+        foreach (var _ in countsAtQuarters)
+        {
+            counts.Add(emitter.ParticleCount);
+            world.RunFrames(30);
+        }
+
+        Assert.Equal(countsAtQuarters, counts);
+        Assert.Equal(looping, emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void Pool_NeverGrowsPastItsCapacity()
+    {
+        var (world, emitter) = Create(e =>
+        {
+            e.MaxParticles = 50;
+            e.RateOverTime = 1000f;
+            e.Bursts = [new ParticleBurst(0f, 500)];
+        });
+
+        for (var i = 0; i < 60; i++)
+        {
+            world.Frame(1 / 60f);
+            Assert.InRange(emitter.ParticleCount, 0, 50);
+        }
+        Assert.Equal(50, emitter.ParticleCount);
+        Assert.Equal(50, emitter.Particles.Length);
+    }
+
+    [Fact]
+    public void OverLifetime_ColourAndSizeBlend_ThenTheParticleDies()
+    {
+        var (_, emitter) = Create(e =>
+        {
+            e.PlayOnShow = false;
+            e.StartLifetime = 1f;
+            e.StartSize = 0.4f;
+            e.StartSpeed = 0f;
+            e.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
+            e.SizeOverLifetime = new FloatRange(1f, 0f);
+        });
+        emitter.Emit(1);
+
+        emitter.Simulate(0.5f);
+        Assert.Equal(0.5f, emitter[0].Color.A, 3);
+        Assert.Equal(0.2f, emitter[0].Size, 3);
+
+        emitter.Simulate(0.6f);
+        Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Stop_LetsLiveParticlesFinish_HidingRemovesThem()
+    {
+        var (world, emitter) = Create(e => e.Bursts = [new ParticleBurst(0f, 8)]);
+        world.RunFrames(2);
+
+        emitter.Stop();
+        world.RunFrames(2);
+        Assert.False(emitter.IsPlaying);
+        Assert.Equal(8, emitter.ParticleCount);
+
+        emitter.Owner.SetActive(false);
+        Assert.Equal(0, emitter.ParticleCount);
+        emitter.Owner.SetActive(true);
+        Assert.True(emitter.IsPlaying); // shown again: plays on show
+    }
+
+    [Theory]
+    [InlineData(SimulationSpace.World)]
+    [InlineData(SimulationSpace.Local)]
+    public void WorldSpaceParticles_StayBehind_LocalOnesTravelWithTheEmitter(SimulationSpace space)
+    {
+        var (_, emitter) = Create(e =>
+        {
+            e.PlayOnShow = false;
+            e.StartSpeed = 0f;
+            e.ShapeRadius = 0f;
+            e.SimulationSpace = space;
+        });
+        emitter.Transform.Position = new Vector3(3, 0, 0);
+        emitter.Emit(1);
+
+        emitter.Transform.Position = new Vector3(10, 0, 0);
+        emitter.Simulate(0.1f);
+
+        var drawnAt = space == SimulationSpace.World ? emitter[0].Position : emitter.Transform.TransformPoint(emitter[0].Position);
+        Assert.Equal(space == SimulationSpace.World ? new Vector3(3, 0, 0) : new Vector3(10, 0, 0), drawnAt);
+    }
+}
