@@ -3,5 +3,5 @@ namespace Gloop.Bench;
 /// <summary>Entry to the in-window benchmarks.</summary>
 internal static class WindowBenchEntry
 {
-    public static void Run(string[] args) => Console.WriteLine("window benchmark: not built yet");
+    public static void Run(string[] args) => Window.WindowBench.Run(args);
 }
