@@ -34,6 +34,12 @@ public sealed class InputSample
     /// <summary>False until the first <see cref="SetMousePosition"/>, so the first position is no jump from the origin.</summary>
     public bool HasMousePosition { get; private set; }
 
+    /// <summary>Movement reported by <see cref="AddMouseMovement"/> this frame.</summary>
+    public Vector2 MouseMovement { get; private set; }
+
+    /// <summary>Whether the source reported this frame's movement itself instead of leaving it to the change of position.</summary>
+    public bool HasMouseMovement { get; private set; }
+
     /// <summary>Wheel notches turned this frame; positive away from the player.</summary>
     public float WheelDelta { get; private set; }
 
@@ -47,6 +53,16 @@ public sealed class InputSample
     {
         MousePosition = pixels;
         HasMousePosition = true;
+    }
+
+    /// <summary>
+    /// Reports the mouse movement of this frame directly (a device delta, which also works with
+    /// a captured cursor). Without it the movement is the change of <see cref="MousePosition"/>.
+    /// </summary>
+    public void AddMouseMovement(Vector2 pixels)
+    {
+        MouseMovement += pixels;
+        HasMouseMovement = true;
     }
 
     public void AddWheel(float notches) => WheelDelta += notches;
@@ -101,5 +117,7 @@ public sealed class InputSample
         DroppedTouchReports = 0;
         EndsUnreportedTouches = false;
         WheelDelta = 0f;
+        MouseMovement = Vector2.Zero;
+        HasMouseMovement = false;
     }
 }

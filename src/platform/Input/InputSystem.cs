@@ -163,39 +163,46 @@ public sealed class InputSystem
 
     private Vector2 TakeMouseMovement()
     {
-        if (!_sample.HasMousePosition)
-            return Vector2.Zero;
-        var position = _sample.MousePosition;
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        var movement = Vector2.Zero;
+        if (_sample.HasMousePosition)
         {
-            if (!_warnedMousePosition)
+            var position = _sample.MousePosition;
+            if (!IsFinite(position))
             {
-                _warnedMousePosition = true;
-                _log.Warn($"mouse position {position} is not a number; the pointer stays where it was");
+                WarnOnce(ref _warnedMousePosition, $"mouse position {position} is not a number; the pointer stays where it was");
+                return Vector2.Zero;
             }
-            return Vector2.Zero;
-        }
-        if (!_hasMousePosition)
-        {
+            if (_hasMousePosition)
+                movement = position - _mousePosition;
             _hasMousePosition = true;
             _mousePosition = position;
+        }
+        if (_sample.HasMouseMovement)
+            movement = _sample.MouseMovement;
+        if (!IsFinite(movement))
+        {
+            WarnOnce(ref _warnedMousePosition, $"mouse movement {movement} is not a number; counted as no movement");
             return Vector2.Zero;
         }
-        var movement = position - _mousePosition;
-        _mousePosition = position;
         // A jump larger than a few screens in one frame is a warp (focus regained, cursor reset), not a gesture.
         var limit = 4f * Math.Max(1000, Math.Max(_screenWidth, _screenHeight));
         if (Math.Abs(movement.X) > limit || Math.Abs(movement.Y) > limit)
         {
-            if (!_warnedMouseJump)
-            {
-                _warnedMouseJump = true;
-                _log.Warn($"mouse jumped {movement} pixels in one frame; counted as no movement");
-            }
+            WarnOnce(ref _warnedMouseJump, $"mouse jumped {movement} pixels in one frame; counted as no movement");
             return Vector2.Zero;
         }
         return movement;
     }
+
+    private void WarnOnce(ref bool warned, string line)
+    {
+        if (warned)
+            return;
+        warned = true;
+        _log.Warn(line);
+    }
+
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private void TakeScreenSize()
     {

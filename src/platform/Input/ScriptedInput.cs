@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly ButtonState[] _buttons = new ButtonState[InputSample.MouseButtonCount];
     private long _frames;
     private float _wheel;
+    private Vector2 _reportedMousePosition;
 
     public ScriptedInput(int screenWidth = 1080, int screenHeight = 1920, DeviceType deviceType = DeviceType.Desktop)
     {
@@ -106,7 +107,10 @@ public sealed class ScriptedInput : IInputSource
         sample.SetScreenSize(ScreenWidth, ScreenHeight);
         sample.DeviceType = DeviceType;
         sample.HasFocus = HasFocus;
+        // The mouse starts at the origin, so even the first frame's movement counts.
         sample.SetMousePosition(MousePosition);
+        sample.AddMouseMovement(MousePosition - _reportedMousePosition);
+        _reportedMousePosition = MousePosition;
         sample.AddWheel(_wheel);
         _wheel = 0f;
         for (var i = 0; i < _keys.Length; i++)

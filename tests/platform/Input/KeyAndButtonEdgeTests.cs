@@ -1,0 +1,49 @@
+using Gloop.Platform.Input;
+
+namespace Gloop.Platform.Tests.Input;
+
+public class KeyAndButtonEdgeTests
+{
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.04f)]
+    public void EscapeWentDownIsTrueForOneFrameAndOneStepWhileTheKeyStaysHeld(float frameSeconds)
+    {
+        var test = new InputWorld();
+        var frames = new List<bool>();
+        var steps = new List<bool>();
+        test.Probe.InFrame = input => frames.Add(input.KeyWentDown(Key.Escape));
+        test.Probe.InStep = input => steps.Add(input.KeyWentDown(Key.Escape));
+
+        test.Script.PressKey(Key.Escape);
+        test.World.RunFrames(8, frameSeconds);
+
+        Assert.True(test.Input.IsKeyDown(Key.Escape));
+        Assert.Equal(new[] { true }, frames.Where(x => x));
+        Assert.True(frames[0]);
+        Assert.Equal(new[] { true }, steps.Where(x => x));
+        Assert.True(steps[0]);
+    }
+
+    [Fact]
+    public void APressShorterThanAFrameShowsBothEdgesOnce()
+    {
+        var test = new InputWorld();
+        test.Script.TapKey(Key.Space);
+        test.Script.PressMouse();
+        test.Script.ReleaseMouse();
+        test.World.Frame(1f / 60f);
+
+        Assert.True(test.Input.KeyWentDown(Key.Space));
+        Assert.True(test.Input.KeyWentUp(Key.Space));
+        Assert.False(test.Input.IsKeyDown(Key.Space));
+        Assert.True(test.Input.MouseButtonWentDown(MouseButton.Left));
+        Assert.True(test.Input.MouseButtonWentUp(MouseButton.Left));
+        Assert.False(test.Input.IsMouseButtonDown(MouseButton.Left));
+
+        test.World.Frame(1f / 60f);
+        Assert.False(test.Input.KeyWentDown(Key.Space));
+        Assert.False(test.Input.MouseButtonWentUp(MouseButton.Left));
+    }
+}
