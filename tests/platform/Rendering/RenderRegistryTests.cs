@@ -68,16 +68,20 @@ public class RenderRegistryTests
     [Fact]
     public void MainCamera_IsTheFirstLiveOneMarkedMain_ElseAnyLiveOne()
     {
-        Camera wide = null!, main = null!;
+        Camera wide = null!, main = null!, marked = null!;
         var world = TestWorld.Create(w =>
         {
             wide = w.AddRoot(new SceneObject("Wide")).AddBehaviour<Camera>();
-            var mainObject = w.AddRoot(new SceneObject("Main Camera"));
-            main = mainObject.AddBehaviour<Camera>();
-            main.IsMain = true;
+            main = w.AddRoot(new SceneObject("Main Camera")).AddBehaviour<Camera>();
+            marked = w.AddRoot(new SceneObject("Finish View")).AddBehaviour<Camera>();
         });
 
         Assert.Same(main, Camera.FindMain(world));
+        main.IsMain = false;
+        marked.IsMain = true;
+        Assert.Same(marked, Camera.FindMain(world));
+        marked.Owner.SetActive(false);
+        main.IsMain = true;
         main.Owner.SetActive(false);
         Assert.Same(wide, Camera.FindMain(world));
         wide.Enabled = false;

@@ -9,6 +9,9 @@ public sealed class Camera : Behaviour
     public const float MinFieldOfView = 1f;
     public const float MaxFieldOfView = 179f;
 
+    public const string MainCameraName = "Main Camera";
+
+    private bool? _isMain;
     private float _fieldOfView = 60f;
     private float _near = 0.1f;
     private float _far = 500f;
@@ -57,8 +60,12 @@ public sealed class Camera : Behaviour
     /// <summary>Asked for by scene data; the desktop renderer needs no separate depth pass, so it changes nothing.</summary>
     public bool DepthTextureEnabled { get; set; }
 
-    /// <summary>Marks the scene's main camera (the object "Main Camera").</summary>
-    public bool IsMain { get; set; }
+    /// <summary>Marks the scene's main camera; unless set, true for the object named "Main Camera".</summary>
+    public bool IsMain
+    {
+        get => _isMain ?? Owner?.Name == MainCameraName;
+        set => _isMain = value;
+    }
 
     /// <summary>The first live camera marked main, else the first live camera, else null.</summary>
     public static Camera? FindMain(World world) => world.Render.MainCamera;
