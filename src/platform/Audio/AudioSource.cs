@@ -72,7 +72,7 @@ public sealed class AudioSource : Behaviour
     public bool IsPlaying => _mainVoice != 0 && Owner.World is { } world && world.Audio.IsPlaying(_mainVoice);
 
     /// <summary>Everything this source has sounding now, the assigned clip and one-shots.</summary>
-    public int ActiveVoiceCount => Owner.World?.Audio.CountVoices(this) ?? 0;
+    public int ActiveVoiceCount => Owner?.World?.Audio.CountVoices(this) ?? 0;
 
     /// <summary>Plays the assigned clip from its start, replacing the previous play of it.</summary>
     public void Play()
@@ -112,7 +112,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         _mainVoice = 0;
-        Owner.World?.Audio.StopAll(this);
+        Owner?.World?.Audio.StopAll(this);
     }
 
     protected internal override void OnEnabled()

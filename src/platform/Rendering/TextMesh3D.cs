@@ -38,7 +38,7 @@ public sealed class TextMesh3D : Behaviour
             if (float.IsFinite(value) && value > 0f)
                 _fontSize = value;
             else
-                Owner.World?.Log.Warn($"text on '{Owner.Name}': font size {value} ignored, keeping {_fontSize}");
+                Owner?.World?.Log.Warn($"text on '{Owner.Name}': font size {value} ignored, keeping {_fontSize}");
         }
     }
 

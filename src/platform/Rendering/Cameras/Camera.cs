@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour
             if (float.IsFinite(value))
                 _fieldOfView = Math.Clamp(value, MinFieldOfView, MaxFieldOfView);
             else
-                Owner.World?.Log.Warn($"camera '{Owner.Name}': field of view {value} ignored, keeping {_fieldOfView}");
+                Owner?.World?.Log.Warn($"camera '{Owner.Name}': field of view {value} ignored, keeping {_fieldOfView}");
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class Camera : Behaviour
             if (float.IsFinite(value) && value > 0f && value < _far)
                 _near = value;
             else
-                Owner.World?.Log.Warn($"camera '{Owner.Name}': near plane {value} ignored, keeping {_near}");
+                Owner?.World?.Log.Warn($"camera '{Owner.Name}': near plane {value} ignored, keeping {_near}");
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class Camera : Behaviour
             if (float.IsFinite(value) && value > _near)
                 _far = value;
             else
-                Owner.World?.Log.Warn($"camera '{Owner.Name}': far plane {value} ignored, keeping {_far}");
+                Owner?.World?.Log.Warn($"camera '{Owner.Name}': far plane {value} ignored, keeping {_far}");
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class VirtualCamera : Behaviour
             if (float.IsFinite(value))
                 _fieldOfView = Math.Clamp(value, Camera.MinFieldOfView, Camera.MaxFieldOfView);
             else
-                Owner.World?.Log.Warn($"virtual camera '{Owner.Name}': field of view {value} ignored, keeping {_fieldOfView}");
+                Owner?.World?.Log.Warn($"virtual camera '{Owner.Name}': field of view {value} ignored, keeping {_fieldOfView}");
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class PathFollower : Behaviour
             if (float.IsFinite(value) && value >= 0f)
                 _rotationSmoothing = value;
             else
-                Owner.World?.Log.Warn($"path follower on '{Owner.Name}': rotation smoothing {value} ignored, keeping {_rotationSmoothing}");
+                Owner?.World?.Log.Warn($"path follower on '{Owner.Name}': rotation smoothing {value} ignored, keeping {_rotationSmoothing}");
         }
     }
 
