@@ -1,0 +1,153 @@
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Animation;
+using Gloop.Platform.Input;
+using Gloop.Platform.Rendering;
+using Gloop.Platform.UI;
+
+namespace Gloop.Screens;
+
+/// <summary>
+/// The first screen of "Game": crystals, play, store, tutorial, the daily chest, the privacy
+/// link and a slide-in settings panel. Play switches to the run at once and starts it half a
+/// second later; a reload asked for by a repeat presses play by itself.
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    /// <summary>Where the privacy policy is hosted.</summary>
+    public const string PrivacyPolicyUrl = "https://www.example.com/gloop/privacy";
+
+    public const float StartDelay = 0.5f;
+    public const float WalkerRotationDelay = 0.1f;
+    public const string SlideInParameter = "SlideIn";
+    public const string MainCameraName = "Main Camera";
+    public const string CameraIntroParameter = "IsStart";
+    public const string SquishyLayer = "SquishyAnim";
+
+    public SceneObject chest = null!;
+    public SceneObject logo = null!;
+    public UiText currentCrystalValue = null!;
+    public UiText buttonTextValue = null!;
+    public UiText privacy = null!;
+    public AnimationController settingsAnimator = null!;
+    public UiButton soundButton = null!;
+    public UiButton musicButton = null!;
+    public UiButton vibrationButton = null!;
+    public UiButton playButton = null!;
+    public Sprite soundButtonOn = null!;
+    public Sprite soundButtonOff = null!;
+    public Sprite musicButtonOn = null!;
+    public Sprite musicButtonOff = null!;
+    public Sprite vibrationButtonOn = null!;
+    public Sprite vibrationButtonOff = null!;
+    public bool slideIn;
+
+    /// <summary>The logo's controller; the camera intro and the screens returning to the menu fire its triggers.</summary>
+    public AnimationController logoAnimator => logo.GetBehaviour<AnimationController>()!;
+
+
+    protected override void OnCreated()
+    {
+        buttonTextValue.Text = Localized.Pick(this, "PRESS TO START", "OYUNA BAŞLA");
+        privacy.Text = Localized.Pick(this, "Privacy Policy", "Gizlilik");
+    }
+
+    protected override void OnBeforeFirstFrame()
+    {
+        var preferences = World.Services.Preferences;
+        preferences.SetInt(PreferenceKeys.FirstTimePlay, 1);
+        Managers.Score.MainMenuUISetTextValue();
+        slideIn = false;
+        SpriteChanges();
+        if (preferences.GetInt(PreferenceKeys.ReturnFromReplay) != 1)
+            return;
+        PlayButton();
+        preferences.DeleteKey(PreferenceKeys.ReturnFromReplay);
+        World.FindByName(MainCameraName)?.GetBehaviour<AnimationController>()?.SetBool(CameraIntroParameter, false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.KeyWentDown(Key.Escape))
+            Registry.UI.ChangeActivePopUp(Registry.UI.exitGame.Owner);
+    }
+
+    public void PlayButton()
+    {
+        Managers.Game.isGameActive = true;
+        var screens = Registry.UI;
+        screens.ChangeActivePopUp(screens.inGameUI.Owner);
+        screens.inGameUICanvas.Interactable = true;
+        CallLater(nameof(StartGame), StartDelay);
+    }
+
+    /// <summary>The run starts: the runner runs, its dust and paint come on and it squishes as it goes.</summary>
+    public void StartGame()
+    {
+        var game = Managers.Game;
+        var shape = game.shapeController;
+        game.isGameStart = true;
+        shape.dust.Owner.SetActive(true);
+        shape.decal.SetActive(true);
+        shape.dust.Play();
+        if (game.isBezier)
+            CallLater(nameof(SetWalkerRotationLerp), WalkerRotationDelay);
+        game.decalGameObject.SetActive(true);
+        var animator = shape.shapeAnimator;
+        var squishy = animator.GetLayerIndex(SquishyLayer);
+        if (squishy >= 0)
+            animator.SetLayerWeight(squishy, 1f);
+    }
+
+    public void SetWalkerRotationLerp()
+    {
+        Managers.Game.shapeController.SetRotationLerp();
+    }
+
+    public void StoreButton()
+    {
+        Registry.UI.ChangeActivePopUp(Registry.UI.storeManageScript.Owner);
+    }
+
+    public void TutorialButton()
+    {
+        Registry.UI.ChangeActivePopUp(Registry.UI.tutorialPanel.Owner);
+    }
+
+    public void SettingsButton()
+    {
+        slideIn = !slideIn;
+        settingsAnimator.SetBool(SlideInParameter, slideIn);
+    }
+
+    public void MusicButton()
+    {
+        SettingsToggles.ToggleMusic();
+        SpriteChanges();
+    }
+
+    public void SoundButton()
+    {
+        SettingsToggles.ToggleSound();
+        SpriteChanges();
+    }
+
+    public void VibrationButton()
+    {
+        SettingsToggles.ToggleVibration();
+        SpriteChanges();
+    }
+
+    /// <summary>Opens the policy in the browser; the opener refuses anything but a web address.</summary>
+    public void PrivacyPolicyButton()
+    {
+        World.Services.WebOpener.Open(PrivacyPolicyUrl);
+    }
+
+    public void SpriteChanges()
+    {
+        SettingsToggles.ShowFace(musicButton, musicButtonOn, musicButtonOff, SettingsToggles.MusicOn);
+        SettingsToggles.ShowFace(vibrationButton, vibrationButtonOn, vibrationButtonOff, SettingsToggles.VibrationOn);
+        SettingsToggles.ShowFace(soundButton, soundButtonOn, soundButtonOff, SettingsToggles.SoundOn);
+    }
+}
