@@ -15,6 +15,21 @@ namespace Gloop.Core;
 /// </summary>
 public sealed class NewCharacterSC : Behaviour
 {
+    public const float RunSpeed = 3f;
+    public const float TurningYawPerStep = 0.4f;
+    public const float TurningFieldOfView = 60f;
+    public const float StraightFieldOfView = 50f;
+    public const float LensRate = 4f;
+    public const float SnapAngle = 1.5f;
+    public const float TurnSharePerStep = 0.015f;
+    public const float SliderPerBlend = 0.5f;
+    public const string BlendParameter = "Blend";
+    public const string CornerTag = "Corner";
+    public const string FinishTag = "FinishNode";
+
+    private static readonly Vector3 LookAheadWhileTurning = new(0f, 0.5f, 1.5f);
+    private static readonly Vector3 LookAheadStraight = new(0f, 0.5f, 0f);
+
     public PlayerTags playerTags;
     public Managers managers = null!;
     public Transform lookAtTarget = null!;
@@ -40,22 +55,77 @@ public sealed class NewCharacterSC : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
+        shape = GetBehaviour<ShapeController>()!;
+        animator = GetBehaviour<AnimationController>()!;
+        rb = GetBehaviour<RigidBody>()!;
+        targetRotation = Transform.Rotation;
     }
 
     protected override void OnPhysicsStep()
     {
+        if (!Managers.Game.isGameStart)
+        {
+            rb.Velocity = Vector3.Zero;
+            return;
+        }
+        rb.Velocity = Transform.Forward * RunSpeed;
+
+        // The yaw is not wrapped: crossing 0/360 counts as turning for one step, as it always has.
+        currentY = Transform.EulerAnglesWorld.Y;
+        if (MathF.Abs(currentY - oldY) > TurningYawPerStep)
+        {
+            fov = TurningFieldOfView;
+            lookAtTarget.LocalPosition = LookAheadWhileTurning;
+        }
+        else
+        {
+            lookAtTarget.LocalPosition = LookAheadStraight;
+            fov = StraightFieldOfView;
+        }
+        oldY = Transform.EulerAnglesWorld.Y;
+
+        vCam.FieldOfView = float.Lerp(vCam.FieldOfView, fov, Time.DeltaTime * LensRate);
+        WriteShapeSlider(animator.GetFloat(BlendParameter) * SliderPerBlend);
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
+        var volume = other.Owner;
+        if (volume.CompareTag(CornerTag))
+        {
+            targetRotation = volume.Transform.Rotation;
+            targetPos = volume.Transform.Position;
+            StartRoutine(Turn());
+        }
+        if (volume.CompareTag(FinishTag))
+            LevelFinish(volume);
     }
 
+    /// <summary>
+    /// Turns towards <see cref="targetRotation"/> a fixed share of the starting angle per physics
+    /// step, then snaps. A newer corner retargets every turn still running.
+    /// </summary>
     public IEnumerator Turn()
     {
-        yield break;
+        var ang = QuaternionMath.Angle(Transform.Rotation, targetRotation);
+        while (QuaternionMath.Angle(Transform.Rotation, targetRotation) > SnapAngle)
+        {
+            Transform.Rotation = QuaternionMath.RotateTowards(Transform.Rotation, targetRotation, ang * TurnSharePerStep);
+            yield return Wait.NextPhysicsStep;
+        }
+        Transform.Rotation = targetRotation;
+        yield return Wait.NextPhysicsStep;
     }
 
     public void LevelFinish(SceneObject finish)
     {
+        Managers.Game.isGameStart = false;
+        rb.Velocity = Vector3.Zero;
+        StartRoutine(shape.WaitForLevelUpState(finish));
+    }
+
+    private static void WriteShapeSlider(float value)
+    {
+        _ = value;
     }
 }
