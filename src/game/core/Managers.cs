@@ -1,5 +1,7 @@
+using Gloop.Ads;
 using Gloop.Audio;
 using Gloop.Platform;
+using Gloop.Screens;
 
 namespace Gloop.Core;
 
@@ -11,20 +13,26 @@ namespace Gloop.Core;
 public sealed class Managers : Behaviour
 {
     private static GameManager? _gameManager;
+    private static UIManager? _uiManager;
     private static AudioManager? _audioManager;
     private static ScoreManager? _scoreManager;
     private static InputManager? _inputManager;
+    private static AdsManager? _adsManager;
     private static SpawnManager? _spawnManager;
     private static LevelManager? _levelmanager;
     private static BossManager? _bossManager;
 
     public static GameManager Game => _gameManager ?? throw NotPublished(nameof(Game));
 
+    public static UIManager UI => _uiManager ?? throw NotPublished(nameof(UI));
+
     public static AudioManager Audio => _audioManager ?? throw NotPublished(nameof(Audio));
 
     public static ScoreManager Score => _scoreManager ?? throw NotPublished(nameof(Score));
 
     public static InputManager Input => _inputManager ?? throw NotPublished(nameof(Input));
+
+    public static AdsManager Ads => _adsManager ?? throw NotPublished(nameof(Ads));
 
     public static SpawnManager Spawn => _spawnManager ?? throw NotPublished(nameof(Spawn));
 
@@ -35,9 +43,11 @@ public sealed class Managers : Behaviour
     protected override void OnCreated()
     {
         _gameManager = Publish<GameManager>();
+        _uiManager = Publish<UIManager>();
         _audioManager = Publish<AudioManager>();
         _scoreManager = Publish<ScoreManager>();
         _inputManager = Publish<InputManager>();
+        _adsManager = Publish<AdsManager>();
         _spawnManager = Publish<SpawnManager>();
         _levelmanager = Publish<LevelManager>();
         _bossManager = Publish<BossManager>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Physics;
@@ -33,6 +34,7 @@ public sealed class NewCharacterSC : Behaviour
     public PlayerTags playerTags;
     public Managers managers = null!;
     public Transform lookAtTarget = null!;
+    public SkinManage skin = null!;
     public SphereController sphere = null!;
     public ShapeController shape = null!;
     public Level Level = null!;
@@ -85,7 +87,7 @@ public sealed class NewCharacterSC : Behaviour
         oldY = Transform.EulerAnglesWorld.Y;
 
         vCam.FieldOfView = float.Lerp(vCam.FieldOfView, fov, Time.DeltaTime * LensRate);
-        WriteShapeSlider(animator.GetFloat(BlendParameter) * SliderPerBlend);
+        Managers.UI.inGameUI.sliderShape.Value = animator.GetFloat(BlendParameter) * SliderPerBlend;
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -122,10 +124,5 @@ public sealed class NewCharacterSC : Behaviour
         Managers.Game.isGameStart = false;
         rb.Velocity = Vector3.Zero;
         StartRoutine(shape.WaitForLevelUpState(finish));
-    }
-
-    private static void WriteShapeSlider(float value)
-    {
-        _ = value;
     }
 }

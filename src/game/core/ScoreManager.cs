@@ -93,15 +93,14 @@ public sealed class ScoreManager : Behaviour
 
     public void InGameUISetTextValues()
     {
+        var inGame = Managers.UI.inGameUI;
+        inGame.InGamePanelLevelValue.Text = Digits(currentLevel);
+        inGame.InGamePanelCrystalValue.Text = Digits(collectedCrystalValue);
     }
 
-    public void StoreUISetTextValues()
-    {
-    }
+    public void StoreUISetTextValues() => Managers.UI.storeManageScript.playersJewelValueText.Text = Digits(collectedCrystalValue);
 
-    public void MainMenuUISetTextValue()
-    {
-    }
+    public void MainMenuUISetTextValue() => Managers.UI.mainMenu.currentCrystalValue.Text = Digits(collectedCrystalValue);
 
     /// <summary>Plain decimal digits, a minus sign when negative, no separators.</summary>
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,10 +1,15 @@
+using Gloop.Ads;
 using Gloop.Audio;
 using Gloop.Core;
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
+using Gloop.Platform.UI;
+using Gloop.Screens;
+using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Core;
 
@@ -37,6 +42,13 @@ internal sealed class GameFixture : IDisposable
     public VirtualCamera VirtualCamera { get; private set; } = null!;
     public AudioSource Music { get; private set; } = null!;
     public AudioSource Effects { get; private set; } = null!;
+
+    // The screens' texts and slider that the core writes; the screens themselves stay hidden.
+    public UiText LevelText { get; private set; } = null!;
+    public UiText InGameCrystalText { get; private set; } = null!;
+    public UiText StoreCrystalText { get; private set; } = null!;
+    public UiText MenuCrystalText { get; private set; } = null!;
+    public UiSlider ShapeSlider { get; private set; } = null!;
 
     public RecordingAudioSink Sink => World.Audio.Recording!;
 
@@ -76,12 +88,18 @@ internal sealed class GameFixture : IDisposable
 
         SceneRunner = TestTemplates.SceneRunner();
 
+        var screens = BuildScreens();
+
         ManagerObject = new SceneObject("Managers");
         ManagerObject.AddBehaviour<Managers>();
         var game = ManagerObject.AddBehaviour<GameManager>();
+        // The screen flow is not under test here: the manager is published but stays switched off.
+        var ui = ManagerObject.AddBehaviour<UIManager>();
+        ui.Enabled = false;
         var audio = ManagerObject.AddBehaviour<AudioManager>();
         ManagerObject.AddBehaviour<ScoreManager>();
         ManagerObject.AddBehaviour<InputManager>();
+        ManagerObject.AddBehaviour<AdsManager>();
         var spawn = ManagerObject.AddBehaviour<SpawnManager>();
         var level = ManagerObject.AddBehaviour<LevelManager>();
         ManagerObject.AddBehaviour<BossManager>().bossModes = BossMode;
@@ -110,6 +128,10 @@ internal sealed class GameFixture : IDisposable
         level.curveStreet = TestTemplates.Piece("CurveStreet");
         level.barrier = TestTemplates.Piece("SideBarrier");
 
+        ui.inGameUI = screens.GetChild(0).GetBehaviour<InGameUI>()!;
+        ui.storeManageScript = screens.GetChild(1).GetBehaviour<StoreManageScript>()!;
+        ui.mainMenu = screens.GetChild(2).GetBehaviour<MainMenu>()!;
+
         ConfigureManagers?.Invoke(ManagerObject);
 
         // The manager object comes first, so its registry publishes before anything else is created.
@@ -119,5 +141,28 @@ internal sealed class GameFixture : IDisposable
         world.AddRoot(music);
         world.AddRoot(effects);
         world.AddRoot(SceneRunner);
+        world.AddRoot(screens);
+        world.AddRoot(TestTemplates.Spline());
+    }
+
+    private SceneObject BuildScreens()
+    {
+        var canvas = new SceneObject("Canvas");
+        var inGame = Hidden("InGameUI", canvas).AddBehaviour<InGameUI>();
+        inGame.InGamePanelLevelValue = LevelText = new SceneObject("Level", inGame.Owner).AddBehaviour<UiText>();
+        inGame.InGamePanelCrystalValue = InGameCrystalText = new SceneObject("Crystals", inGame.Owner).AddBehaviour<UiText>();
+        inGame.sliderShape = ShapeSlider = new SceneObject("Shape", inGame.Owner).AddBehaviour<UiSlider>();
+        var store = Hidden("Store", canvas).AddBehaviour<StoreManageScript>();
+        store.playersJewelValueText = StoreCrystalText = new SceneObject("Crystals", store.Owner).AddBehaviour<UiText>();
+        var menu = Hidden("MainMenu", canvas).AddBehaviour<MainMenu>();
+        menu.currentCrystalValue = MenuCrystalText = new SceneObject("Crystals", menu.Owner).AddBehaviour<UiText>();
+        return canvas;
+    }
+
+    private static SceneObject Hidden(string name, SceneObject parent)
+    {
+        var screen = new SceneObject(name, parent);
+        screen.SetActive(false);
+        return screen;
     }
 }

@@ -32,11 +32,14 @@ public class ProgressStoreTests
         store.SetInt(PreferenceKeys.CollectedCrystalValue, -5);
         store.SetInt(PreferenceKeys.RewardedChestCounter, 3);
         using var game = new GameFixture { Preferences = store }.Start();
+        game.RunFrames(1);
 
         var score = Managers.Score;
         Assert.Equal((41, 7, -5, 3), (score.highScore, score.currentLevel, score.collectedCrystalValue, score.rewardedChestCounter));
         Assert.Equal(0f, score.currentScore);
         Assert.Equal(7, store.GetInt(PreferenceKeys.CurrentLevel));
+        // The screens show them from the first frame: plain digits, minus sign, no separators.
+        Assert.Equal(["7", "-5", "-5", "-5"], [game.LevelText.Text, game.InGameCrystalText.Text, game.StoreCrystalText.Text, game.MenuCrystalText.Text]);
     }
 
     [Theory]
@@ -63,8 +66,10 @@ public class ProgressStoreTests
         using var game = new GameFixture { Preferences = store }.Start();
         var writes = store.WriteCount;
 
+        Managers.Score.currentLevel = 12000;
         Managers.Score.OnScore(run);
 
+        Assert.Equal("12000", game.LevelText.Text);
         Assert.Equal(stored, store.GetInt(PreferenceKeys.HighScore));
         Assert.Equal(stored, Managers.Score.highScore);
         Assert.Equal(run > best ? writes + 1 : writes, store.WriteCount);
@@ -80,6 +85,7 @@ public class ProgressStoreTests
         score.OnCollectedCrystalValue(120);
         score.OnCollectedCrystalValue(-150);
         Assert.Equal(-30, store.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(["-30", "-30", "-30"], [game.InGameCrystalText.Text, game.StoreCrystalText.Text, game.MenuCrystalText.Text]);
 
         var writes = store.WriteCount;
         score.OnCollectedCrystalValue(0);

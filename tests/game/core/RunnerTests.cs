@@ -89,6 +89,19 @@ public class RunnerTests : IDisposable
     }
 
     [Fact]
+    public void Each_running_step_shows_half_the_morph_blend_on_the_shape_slider_even_while_paused()
+    {
+        // Paused, the shape no longer follows the input, but the running runner still mirrors the morph.
+        Managers.Game.isGameStart = true;
+        Managers.Game.isGameActive = false;
+        _runner.animator.SetFloat("Blend", 0.8f);
+
+        _game.World.Frame(Step);
+
+        Assert.Equal(0.4f, _game.ShapeSlider.Value, 0.0001f);
+    }
+
+    [Fact]
     public void A_quarter_turn_takes_66_steps_of_1_35_degrees_and_a_final_snap()
     {
         AddVolume("Corner", 1f, 90f);

@@ -3,6 +3,7 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Physics;
+using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Core;
@@ -86,12 +87,24 @@ internal static class TestTemplates
     public static SceneObject SceneRunner()
     {
         var root = new SceneObject("SceneRunner") { Tag = "Player" };
+        root.AddBehaviour<AnimationController>().AddFloat("Blend");
+        root.AddBehaviour<PathFollower>().IsFollowing = false;
         var shape = root.AddBehaviour<ShapeController>();
         var sphere = new SceneObject("sphere", root) { Tag = "Cube" };
         sphere.AddBehaviour<SphereController>();
         sphere.AddBehaviour<AnimationController>().AddBool("IsGodMode");
         shape.sphere = sphere;
         shape.decal = new SceneObject("decal", root);
+        return root;
+    }
+
+    /// <summary>A two-point spline along +Z for the scene runner of spline levels.</summary>
+    public static SceneObject Spline()
+    {
+        var root = new SceneObject("Spline");
+        new SceneObject("P0", root).Transform.Position = Vector3.Zero;
+        new SceneObject("P1", root).Transform.Position = new Vector3(0f, 0f, 50f);
+        root.AddBehaviour<SplinePath>().UseChildrenAsControlPoints();
         return root;
     }
 
