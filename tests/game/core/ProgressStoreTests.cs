@@ -123,7 +123,8 @@ public class ProgressStoreTests
         var path = Path.Combine(folder, "preferences.json");
         try
         {
-            using (var first = new GameFixture { Preferences = new FilePreferenceStore(path, Logger.Silent) }.Start())
+            using (var firstStore = new FilePreferenceStore(path, Logger.Silent))
+            using (var first = new GameFixture { Preferences = firstStore }.Start())
             {
                 Managers.Score.LevelUp();
                 Managers.Score.OnCollectedCrystalValue(75);
@@ -131,7 +132,8 @@ public class ProgressStoreTests
                 first.RunFrames(1);
             }
 
-            using var second = new GameFixture { Preferences = new FilePreferenceStore(path, Logger.Silent) }.Start();
+            using var secondStore = new FilePreferenceStore(path, Logger.Silent);
+            using var second = new GameFixture { Preferences = secondStore }.Start();
             Assert.Equal(2, Managers.Score.currentLevel);
             Assert.Equal(75, Managers.Score.collectedCrystalValue);
             Assert.Equal(0f, Managers.Audio.musicVolume);
