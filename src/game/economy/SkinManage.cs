@@ -46,7 +46,9 @@ public sealed class SkinManage : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
+        currentStoreCharacter = Managers.UI.storeManageScript.currentStoreCharAnimator.Owner;
         SetSkinInGame();
+        SetSkinInStore(equippedMaterial);
     }
 
     /// <summary>Shows <paramref name="storeItem"/> on the store's character preview.</summary>

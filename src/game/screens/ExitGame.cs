@@ -20,7 +20,7 @@ public sealed class ExitGame : Behaviour
 
     public void StayInGameButton()
     {
-        var screens = Registry.UI;
+        var screens = Managers.UI;
         screens.ChangeActivePopUp(screens.mainMenu.Owner);
     }
 

@@ -59,7 +59,7 @@ public sealed class GameOverPopUp : Behaviour
     public void WatchAdButton()
     {
         var game = Managers.Game;
-        var ads = Registry.Ads;
+        var ads = Managers.Ads;
         playPanel.SetActive(true);
         ads.isRewardAdWatched = true;
         game.isGameActive = false;
@@ -77,7 +77,7 @@ public sealed class GameOverPopUp : Behaviour
     /// <summary>The first press in a scene only arms the button; the second restarts the level.</summary>
     public void RepeatButton()
     {
-        var ads = Registry.Ads;
+        var ads = Managers.Ads;
         if (!ads.gameOverAdShowed)
             ads.gameOverAdShowed = true;
         else
@@ -128,7 +128,7 @@ public sealed class GameOverPopUp : Behaviour
 
     private static bool AdsReady()
     {
-        var ads = Registry.Ads;
+        var ads = Managers.Ads;
         return ads.rewardedAd.IsLoaded && !ads.isRewardAdWatched;
     }
 }

@@ -52,7 +52,7 @@ public sealed class LevelUpPopup : Behaviour
 
     protected override void OnEnabled()
     {
-        var ads = Registry.Ads;
+        var ads = Managers.Ads;
         ads.isRewardAdWatched = false;
         if (World.Services.Reachability.IsInternetReachable)
             doubleCrystalButton.Interactable = ads.rewardedAd.IsLoaded;
@@ -81,7 +81,7 @@ public sealed class LevelUpPopup : Behaviour
         collectedCrystalValue.Text = ScoreManager.Digits(score.collectedCrystalValue);
         score.currentCrystalValue = CrystalsFor(score.currentScore);
         currentCrystalValue.Text = ScoreManager.Digits(score.currentCrystalValue);
-        var panel = Registry.UI.newCharacterUnlockedPanelScript;
+        var panel = Managers.UI.newCharacterUnlockedPanelScript;
         if (!panel.isBuyableSkinUnlocked)
             return;
         panel.SetBuyableSkin();
@@ -116,7 +116,7 @@ public sealed class LevelUpPopup : Behaviour
         var group = popupCanvas;
         group.Interactable = false;
         group.Alpha = 0f;
-        Registry.UI.newCharacterUnlockedPanelScript.Owner.SetActive(true);
+        Managers.UI.newCharacterUnlockedPanelScript.Owner.SetActive(true);
         yield return null;
     }
 
@@ -143,7 +143,7 @@ public sealed class LevelUpPopup : Behaviour
     public void DoubleCrystal()
     {
         World.Services.Preferences.SetInt(PreferenceKeys.AdKey, 2);
-        var ads = Registry.Ads;
+        var ads = Managers.Ads;
         ads.isLevelupAdWatched = true;
         ads.ShowRewardedAd();
         doubleCrystalButton.Interactable = false;

@@ -69,13 +69,13 @@ public sealed class MainMenu : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            Registry.UI.ChangeActivePopUp(Registry.UI.exitGame.Owner);
+            Managers.UI.ChangeActivePopUp(Managers.UI.exitGame.Owner);
     }
 
     public void PlayButton()
     {
         Managers.Game.isGameActive = true;
-        var screens = Registry.UI;
+        var screens = Managers.UI;
         screens.ChangeActivePopUp(screens.inGameUI.Owner);
         screens.inGameUICanvas.Interactable = true;
         CallLater(nameof(StartGame), StartDelay);
@@ -106,12 +106,12 @@ public sealed class MainMenu : Behaviour
 
     public void StoreButton()
     {
-        Registry.UI.ChangeActivePopUp(Registry.UI.storeManageScript.Owner);
+        Managers.UI.ChangeActivePopUp(Managers.UI.storeManageScript.Owner);
     }
 
     public void TutorialButton()
     {
-        Registry.UI.ChangeActivePopUp(Registry.UI.tutorialPanel.Owner);
+        Managers.UI.ChangeActivePopUp(Managers.UI.tutorialPanel.Owner);
     }
 
     public void SettingsButton()

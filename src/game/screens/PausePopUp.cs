@@ -45,7 +45,7 @@ public sealed class PausePopUp : Behaviour
 
     public void ContinuePlayButton()
     {
-        var screens = Registry.UI;
+        var screens = Managers.UI;
         screens.ChangeActivePopUp(screens.inGameUI.Owner);
         var game = Managers.Game;
         game.isGameActive = true;

@@ -3,11 +3,11 @@ using Gloop.Core;
 
 namespace Gloop.Screens;
 
-// Stand-in until the manager registry publishes the screen manager and the ads manager;
-// both sit on the manager object beside GameManager.
+// Kept for code written before the manager registry published these two; it only
+// forwards. New code reads Managers.UI and Managers.Ads directly.
 internal static class Registry
 {
-    public static UIManager UI => Managers.Game.GetBehaviour<UIManager>()!;
+    public static UIManager UI => Managers.UI;
 
-    public static AdsManager Ads => Managers.Game.GetBehaviour<AdsManager>()!;
+    public static AdsManager Ads => Managers.Ads;
 }

@@ -105,7 +105,7 @@ public sealed class ScoreIncrementDeneme : Behaviour
             source.PlayOneShot(audio.collectCoinSound, audio.soundVolume);
             yield return Wait.Seconds(SpawnInterval);
         }
-        Registry.UI.levelUpPopup.LevelUpButtonPanelCanvas.Interactable = true;
+        Managers.UI.levelUpPopup.LevelUpButtonPanelCanvas.Interactable = true;
         yield return null;
     }
 

@@ -82,7 +82,7 @@ public sealed class TutorialPanel : Behaviour
 
     private static MainMenu BackToMenu()
     {
-        var screens = Registry.UI;
+        var screens = Managers.UI;
         screens.ChangeActivePopUp(screens.mainMenu.Owner);
         return screens.mainMenu;
     }

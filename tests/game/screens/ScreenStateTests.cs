@@ -1,0 +1,180 @@
+using Gloop.Screens;
+
+namespace Gloop.Game.Tests.Screens;
+
+public sealed class ScreenStateTests
+{
+    [Fact]
+    public void Scene_start_shows_only_the_menu_with_the_game_live_and_the_runner_standing()
+    {
+        var scene = new ScreenScene();
+        scene.RunFrames(1);
+
+        Assert.True(ScreenScene.Shown(scene.Menu));
+        Assert.Same(scene.Menu.Owner, scene.UI.activePopUp);
+        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.False(ScreenScene.Shown(scene.UI.noConnectionPanel));
+        Assert.True(scene.Game.isGameActive);
+        Assert.False(scene.Game.isGameStart);
+        Assert.Equal(1f, scene.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Changing_the_active_popup_hides_the_last_one_and_reshowing_the_same_runs_its_enable_again()
+    {
+        var scene = new ScreenScene();
+        scene.RunFrames(1);
+        var store = scene.UI.storeManageScript.Owner;
+        var counter = store.AddBehaviour<EnableCounter>();
+
+        scene.UI.ChangeActivePopUp(store);
+        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(store.ActiveInHierarchy);
+
+        scene.UI.ChangeActivePopUp(store);
+        Assert.True(store.ActiveInHierarchy);
+        Assert.Equal(2, counter.Showings);
+        Assert.Equal(1, counter.Hidings);
+    }
+
+    [Fact]
+    public void A_vanished_active_popup_only_lets_the_new_screen_show()
+    {
+        var scene = new ScreenScene();
+        scene.RunFrames(1);
+        scene.UI.activePopUp = null;
+        scene.UI.ChangeActivePopUp(scene.UI.tutorialPanel.Owner);
+        Assert.True(ScreenScene.Shown(scene.UI.tutorialPanel));
+        Assert.True(ScreenScene.Shown(scene.Menu));
+
+        var gone = new Platform.SceneObject("Gone");
+        scene.World.AddRoot(gone);
+        scene.UI.activePopUp = gone;
+        gone.Destroy();
+        scene.RunFrames(1);
+        scene.UI.ChangeActivePopUp(scene.UI.exitGame.Owner);
+        Assert.True(ScreenScene.Shown(scene.UI.exitGame));
+    }
+
+    [Fact]
+    public void Game_over_stops_the_screen_only_and_keeps_the_in_game_screen_in_the_slot()
+    {
+        var scene = StartedRun();
+        scene.UI.GameOverState();
+
+        Assert.False(scene.Game.isGameActive);
+        Assert.True(scene.Game.isGameStart);
+        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(ScreenScene.Shown(scene.UI.gameOverPopUp));
+        Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
+
+        // The slot still holds the in-game screen, so the next change leaves the popup up.
+        scene.UI.ChangeActivePopUp(scene.Menu.Owner);
+        Assert.True(ScreenScene.Shown(scene.UI.gameOverPopUp));
+    }
+
+    [Fact]
+    public void Pause_leaves_time_running_and_continue_brings_the_run_back()
+    {
+        var scene = StartedRun();
+        scene.UI.PauseState();
+
+        Assert.False(scene.Game.isGameActive);
+        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
+        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+
+        scene.UI.pausePopUp.ContinuePlayButton();
+        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.False(ScreenScene.Shown(scene.UI.pausePopUp));
+        Assert.True(scene.Game.isGameActive);
+        Assert.True(scene.Game.isGameStart);
+    }
+
+    [Fact]
+    public void A_pause_before_the_run_starts_does_not_cancel_the_start()
+    {
+        var scene = new ScreenScene();
+        scene.RunFrames(1);
+        scene.Menu.PlayButton();
+        scene.RunSeconds(0.2f);
+        scene.UI.PauseState();
+        scene.RunSeconds(0.4f);
+
+        Assert.True(scene.Game.isGameStart);
+        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
+    }
+
+    [Fact]
+    public void Escape_on_the_pause_popup_does_nothing()
+    {
+        var scene = StartedRun();
+        scene.UI.PauseState();
+        scene.PressEscape();
+        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
+        Assert.False(ScreenScene.Shown(scene.UI.exitGame));
+    }
+
+    [Fact]
+    public void Level_up_stops_the_runner_and_opens_the_popup_with_its_input_blocked_for_a_moment()
+    {
+        var scene = StartedRun();
+        scene.UI.LevelUpState();
+        var popupGroup = scene.UI.levelUpPopup.popupCanvas;
+
+        Assert.False(scene.Game.isGameStart);
+        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(ScreenScene.Shown(scene.UI.levelUpPopup));
+        Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
+
+        scene.RunFrames(1);
+        Assert.False(popupGroup.Interactable);
+        scene.RunSeconds(0.25f);
+        Assert.True(popupGroup.Interactable);
+    }
+
+    [Fact]
+    public void Continue_after_a_video_restores_the_halted_run_in_god_mode_without_starting_it()
+    {
+        var scene = StartedRun();
+        scene.Game.isGameStart = false;
+        scene.UI.GameOverState();
+        scene.RunFrames(1);
+        Assert.Equal(0f, scene.Runner.shapeAnimator.Speed);
+        Assert.False(scene.Game.decalGameObject.ActiveSelf);
+
+        scene.UI.WatchAndContinueState();
+
+        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(scene.UI.inGameUICanvas.Interactable);
+        Assert.False(ScreenScene.Shown(scene.UI.gameOverPopUp));
+        Assert.Equal(1f, scene.Runner.shapeAnimator.Speed);
+        Assert.True(scene.Game.decalGameObject.ActiveSelf);
+        Assert.True(scene.Game.IsGodMode);
+        Assert.False(scene.Game.isGameActive);
+        Assert.False(scene.Game.isGameStart);
+        Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
+    }
+
+    [Fact]
+    public void The_continue_timer_holds_god_mode_for_its_seconds()
+    {
+        var scene = StartedRun();
+        scene.UI.StartRoutine(scene.UI.WatchAndContinueInteractionTimer(2));
+        scene.RunSeconds(1.5f);
+        Assert.True(scene.Game.IsGodMode);
+        scene.RunSeconds(0.6f);
+        Assert.False(scene.Game.IsGodMode);
+    }
+
+    private static ScreenScene StartedRun()
+    {
+        var scene = new ScreenScene();
+        scene.RunFrames(1);
+        scene.Menu.PlayButton();
+        scene.RunSeconds(0.6f);
+        Assert.True(scene.Game.isGameStart);
+        return scene;
+    }
+}
