@@ -159,9 +159,10 @@ public class RegistryAndRunStateTests
         using var _ = game.Start();
 
         Managers.Game.Money();
-        game.RunFrames(1);
+        game.RunFrames(2);
 
         Assert.Equal(9999, Managers.Score.collectedCrystalValue);
+        Assert.Equal("9999", game.MenuCrystalText.Text);
     }
 
     [Fact]
