@@ -31,10 +31,6 @@ public sealed class SplashNoConneciontPanel : Behaviour
 
     protected override void OnDisabled()
     {
-        // Only the panel's own hiding leads to "Game". A scene load tearing it down leaves
-        // it shown in itself; loading "Game" then would bounce between "Game" and "NoWifi".
-        if (Owner.ActiveSelf)
-            return;
         World.LoadScene(SceneNames.Game);
     }
 
