@@ -1,25 +1,55 @@
+using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
 namespace Gloop.Economy;
 
 /// <summary>
-/// The panel that announces a skin unlocked by the level just finished. Until the skin list
-/// carries unlock levels it announces nothing, so the level-up popup never fades for it.
+/// The panel over the level-up popup that announces a skin the finished level makes
+/// buyable: a title and the skin's picture. Closing it gives the popup back its input.
 /// </summary>
 public sealed class NewCharacterUnlockedPanelScript : Behaviour
 {
     public UiImage skinnedCharacter = null!;
     public UiText title = null!;
 
-    public bool isBuyableSkinUnlocked => false;
+    /// <summary>The runner's skins, the list the panel searches.</summary>
+    public SkinManage skinScript => Managers.Game.shapeController.skinManage;
 
+    /// <summary>A skin becomes buyable at the current level (asked before the level is raised).</summary>
+    public bool isBuyableSkinUnlocked
+    {
+        get
+        {
+            var skins = skinScript.skinScriptableObjects;
+            var level = Managers.Score.currentLevel;
+            for (var i = 0; i < skins.Count; i++)
+                if (skins[i].buyableLevel == level)
+                    return true;
+            return false;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        title.Text = Localized.Pick(this, "NEW CHARACTER\nUNLOCKED!", "YENİ KARAKTER\nKİLİDİ AÇILDI!");
+    }
+
+    /// <summary>Shows the skin unlocked at the current level; of several, the last in the list.</summary>
     public void SetBuyableSkin()
     {
+        var skins = skinScript.skinScriptableObjects;
+        var level = Managers.Score.currentLevel;
+        for (var i = 0; i < skins.Count; i++)
+            if (skins[i].buyableLevel == level)
+                skinnedCharacter.Sprite = skins[i].skinSprite;
     }
 
     public void ClosePopUp()
     {
+        var popup = Managers.UI.levelUpPopup.popupCanvas;
+        popup.Interactable = true;
+        popup.Alpha = 1f;
         Owner.SetActive(false);
     }
 }

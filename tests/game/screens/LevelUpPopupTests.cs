@@ -147,6 +147,41 @@ public sealed class LevelUpPopupTests
         Assert.Equal(0f, trigger.collectButtonFilled.FillAmount);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_skin_unlocked_at_this_level_is_announced_over_the_popup_until_closed(int unlockLevel, bool announced)
+    {
+        var scene = new ScreenScene(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 2));
+        var skins = scene.Runner.skinManage.skinScriptableObjects;
+        var newSkin = new Economy.SkinScriptableObject
+        {
+            buyableLevel = unlockLevel,
+            skinMaterial = new Platform.Rendering.Material("new"),
+            decalMaterial = new Platform.Rendering.Material("new-paint"),
+            skinSprite = ScreenScene.Face("new-skin"),
+        };
+        skins.Add(newSkin);
+        scene.RunFrames(1);
+        scene.UI.LevelUpState();
+        scene.RunSeconds(1.6f);
+        var panel = scene.UI.newCharacterUnlockedPanelScript;
+        var popupGroup = scene.UI.levelUpPopup.popupCanvas;
+
+        Assert.Equal(announced, ScreenScene.Shown(panel));
+        Assert.Equal(announced ? 0f : 1f, popupGroup.Alpha);
+        Assert.Equal(!announced, popupGroup.Interactable);
+        if (!announced)
+            return;
+        Assert.Same(newSkin.skinSprite, panel.skinnedCharacter.Sprite);
+        Assert.Equal("NEW CHARACTER\nUNLOCKED!", panel.title.Text);
+
+        panel.ClosePopUp();
+        Assert.False(ScreenScene.Shown(panel));
+        Assert.Equal(1f, popupGroup.Alpha);
+        Assert.True(popupGroup.Interactable);
+    }
+
     private static ScreenScene Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
     {
         var scene = new ScreenScene(turkish: turkish, seed: p =>
