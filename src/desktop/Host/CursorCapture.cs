@@ -1,0 +1,44 @@
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// Holds the cursor in the window while the player steers, so the slime keeps morphing when
+/// the mouse reaches the window's edge, and gives it back whenever a pointer is needed.
+/// <para>
+/// The engine has no flag yet by which the game says "a run is on", so the host reads the
+/// cues it can see: a press on the play field (the picture, away from every control) captures;
+/// Escape, losing the focus, a sponsor screen, a scene load or new controls appearing (a popup,
+/// the menu) release. Each change is reported so the next frames' warp is not taken for movement.
+/// </para>
+/// </summary>
+public sealed class CursorCapture
+{
+    private readonly ICursor _cursor;
+
+    public CursorCapture(ICursor cursor) => _cursor = cursor;
+
+    public bool IsCaptured { get; private set; }
+
+    /// <summary>Applies this frame's cues; true when the cursor was captured or released just now.</summary>
+    public bool Update(in CaptureCues cues)
+    {
+        bool release = !cues.Focused || cues.EscapePressed || cues.Covered || cues.NewControlsShown || cues.SceneChanged;
+        bool want = !release && (IsCaptured || cues.PressOnPlayField);
+        if (want == IsCaptured)
+            return false;
+        IsCaptured = want;
+        if (want)
+            _cursor.Capture();
+        else
+            _cursor.Release();
+        return true;
+    }
+
+    /// <summary>Gives the cursor back at shutdown.</summary>
+    public void ReleaseNow()
+    {
+        if (!IsCaptured)
+            return;
+        IsCaptured = false;
+        _cursor.Release();
+    }
+}

@@ -1,0 +1,318 @@
+using Gloop.Desktop.Backend;
+using Gloop.Platform;
+using Gloop.Platform.Audio;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Input;
+using Gloop.Platform.Services;
+using Raylib_cs;
+using MouseButton = Gloop.Platform.Input.MouseButton;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// The executable's main loop: the engine in a window, fed with input, heard through the
+/// sound device, drawn through the renderer.
+/// <para>
+/// Start-up, in order: services (preferences), scenes, world, window, audio device and
+/// bridge, font, picture, renderer, sponsor screen, input feed, cursor; then the first scene.
+/// Shutdown flushes the preferences first and stops the modules in reverse.
+/// </para>
+/// One frame (<see cref="Step"/>): real time since the last frame and the game's frame-rate
+/// cap; window events (focus, F11, size); the sponsor screen's answer to the player; the
+/// world's frame, which samples the input feed, advances the services and runs the game;
+/// cursor capture from what the frame showed; audio streams fed; the picture drawn and
+/// presented with the jolt and any sponsor card over it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly HostSetup _setup;
+    private readonly Logger _log;
+    private readonly ShutdownStack _modules;
+    private readonly FramePacer _pacer;
+    private readonly Action _compose;
+    private IRawInput _raw = null!;
+    private IFrameDrawer _drawer = null!;
+    private Letterbox _box;
+    private int _controlsLastFrame;
+    private int _loadsLastFrame;
+    private bool _disposed;
+
+    private GameHost(HostSetup setup)
+    {
+        _setup = setup;
+        _log = setup.Log;
+        _modules = new ShutdownStack(setup.Log);
+        _pacer = new FramePacer(setup.Options.FixedStep);
+        _compose = () => Compose(_box);
+    }
+
+    public World World { get; private set; } = null!;
+    public PlatformServices Services { get; private set; } = null!;
+    public GameWindow Window { get; private set; } = null!;
+    public AudioBridge Audio { get; private set; } = null!;
+    public FontLibrary Fonts { get; private set; } = null!;
+    public PictureTarget Picture { get; private set; } = null!;
+    public InputFeed Input { get; private set; } = null!;
+    public CursorCapture Cursor { get; private set; } = null!;
+    public SponsorScreen Sponsor { get; private set; } = null!;
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Why the loop should end now, or null while it should go on.</summary>
+    public string? StopReason =>
+        Services.Quit.QuitRequested ? "the game quit"
+        : Window.CloseRequested ? "the window was closed"
+        : _setup.Signals is { StopRequested: true } signals ? "stop requested (" + signals.Reason + ")"
+        : _setup.Options.FrameLimit is { } limit && FramesRun >= limit ? $"{limit} frames run"
+        : null;
+
+    /// <summary>
+    /// Starts every module and the first scene. On failure returns false with the exit code,
+    /// having stopped what it had started and logged one line saying why.
+    /// </summary>
+    public static bool TryStart(HostSetup setup, out GameHost? host, out int exitCode)
+    {
+        host = null;
+        if (setup.Window is null && !DisplayProbe.IsAvailable)
+        {
+            setup.Log.Info("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
+            exitCode = ExitCodes.NoDisplay;
+            return false;
+        }
+        var starting = new GameHost(setup);
+        try
+        {
+            exitCode = starting.StartModules();
+        }
+        catch
+        {
+            starting.Dispose();
+            throw;
+        }
+        if (exitCode != ExitCodes.Ok)
+        {
+            starting.Dispose();
+            return false;
+        }
+        host = starting;
+        return true;
+    }
+
+    /// <summary>Runs frames until the game quits, the window closes or a stop is asked for; the exit code.</summary>
+    public int Run()
+    {
+        while (StopReason is null)
+            Step();
+        if (_setup.Signals is { StopRequested: true })
+            _log.Info("Gloop: " + StopReason + "; saving and closing");
+        if (_setup.Options.ScreenshotPath is { } path && !SaveWindowPng(path))
+            return ExitCodes.ScreenshotFailed;
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>One whole frame, from reading the devices to the picture on screen.</summary>
+    public void Step()
+    {
+        float delta = _pacer.NextDelta();
+        _pacer.ApplyCap(World.Time.TargetFrameRate);
+
+        Window.Update();
+        _box = Window.Letterbox;
+        Input.Letterbox = _box;
+        Input.HasFocus = Window.IsFocused;
+        if (Window.FocusGained || Window.Resized)
+            Input.Movement.DropNext();
+
+        Sponsor.HandleInput(_raw, _box, delta);
+        Input.Blocked = Sponsor.CoversGame;
+
+        World.Frame(delta);
+
+        UpdateCursor();
+        Audio.Update();
+        Draw();
+        FramesRun++;
+        if (FramesRun == 1)
+            FirstFrameShown();
+    }
+
+    /// <summary>Saves the window as the player sees it now (bars, picture, sponsor card).</summary>
+    public bool SaveWindowPng(string path)
+    {
+        if (FramesRun == 0)
+            Step();
+        bool saved = WindowCapture.SavePng(_box, _compose, path, _log);
+        if (saved)
+            _log.Info("Gloop: saved the window to " + Path.GetFullPath(path));
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        // Progress first: whatever happens while the native side closes, nothing is lost.
+        try
+        {
+            Services?.Flush();
+        }
+        catch (Exception error)
+        {
+            _log.Warn($"host: flushing the preferences failed ({error.Message})");
+        }
+        _modules.StopAll();
+    }
+
+    private int StartModules()
+    {
+        var startup = _setup.Startup;
+        Services = _setup.Services?.Invoke(_log) ?? PlatformServices.ForDesktop(_log);
+        _modules.Started("services", Services.Dispose);
+        startup.Mark("services");
+
+        var scenes = _setup.Scenes ?? SceneCatalog.Create();
+        string? sceneName = _setup.Options.SceneName;
+        if (sceneName is not null ? scenes.Find(sceneName) is null : scenes.First is null)
+        {
+            _log.Info(sceneName is null
+                ? "Gloop has no scene to start"
+                : $"Gloop has no scene '{sceneName}'; known: {string.Join(", ", scenes.All.Select(scene => scene.Name))}");
+            return ExitCodes.UnknownScene;
+        }
+
+        World = new World(scenes, Services, _log);
+        _modules.Started("world", World.Dispose);
+
+        if (!OpenWindow())
+            return ExitCodes.NoWindow;
+        startup.Mark("window");
+
+        var device = AudioDevice.Open(_log);
+        _modules.Started("audio device", device.Dispose);
+        Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);
+        World.Audio.Sink = Audio;
+        _modules.Started("audio bridge", () =>
+        {
+            World.Audio.Sink = NullAudioSink.Instance;
+            Audio.StopAll();
+        });
+        startup.Mark("audio");
+
+        Fonts = FontLibrary.Load(_log);
+        _modules.Started("fonts", Fonts.Dispose);
+        startup.Mark("font");
+
+        Picture = new PictureTarget(_log);
+        _modules.Started("picture", Picture.Dispose);
+        _drawer = _setup.Drawer?.Invoke(Fonts, _log) ?? DefaultDrawer(Fonts, _log);
+        _modules.Started("renderer", _drawer.Dispose);
+        startup.Mark("renderer");
+
+        Sponsor = new SponsorScreen(Services.RewardedVideo, Services.Language.IsTurkish, Fonts.Font, new Utf8TextCache(32), _log);
+
+        _raw = _setup.RawInput ?? new RaylibRawInput();
+        Input = new InputFeed(_raw) { Letterbox = Window.Letterbox, HasFocus = Window.IsFocused };
+        World.Input.Source = Input;
+        _modules.Started("input", () => World.Input.Source = null);
+        Cursor = new CursorCapture(_setup.Cursor ?? new RaylibCursor());
+        _modules.Started("cursor", Cursor.ReleaseNow);
+
+        World.Start(sceneName);
+        _controlsLastFrame = World.Ui.Controls.Count;
+        _loadsLastFrame = World.SceneLoadCount;
+        startup.Mark("scene");
+
+        if (_setup.Options.ShowSponsor)
+            OpenSponsorBreak();
+        return ExitCodes.Ok;
+    }
+
+    private bool OpenWindow()
+    {
+        if (_setup.Window is { } borrowed)
+        {
+            Window = borrowed;
+            return true;
+        }
+        var options = new GameWindowOptions
+        {
+            Hidden = _setup.Options.Hidden,
+            VSync = !_setup.Options.FixedStep,
+            TargetFps = _setup.Options.FixedStep ? 0 : FramePacer.FallbackRate,
+        };
+        if (!GameWindow.TryOpen(options, _log, out var window))
+            return false;
+        Window = window!;
+        _modules.Started("window", Window.Dispose);
+        return true;
+    }
+
+    private void UpdateCursor()
+    {
+        var input = World.Input;
+        int controls = World.Ui.Controls.Count;
+        var cues = new CaptureCues(
+            Focused: Window.IsFocused,
+            EscapePressed: _raw.KeyWentDown(Key.Escape),
+            Covered: Sponsor.CoversGame || Sponsor.IsVisible,
+            PressOnPlayField: !Input.Blocked
+                && input.DeviceType == DeviceType.Desktop
+                && input.MouseButtonWentDown(MouseButton.Left)
+                && !World.Ui.PressStartedOverUi
+                && _box.Contains(_raw.MousePosition),
+            NewControlsShown: controls > _controlsLastFrame,
+            SceneChanged: World.SceneLoadCount != _loadsLastFrame);
+        _controlsLastFrame = controls;
+        _loadsLastFrame = World.SceneLoadCount;
+        if (Cursor.Update(cues))
+            Input.Movement.DropNext();
+        Input.PointerFrozen = Cursor.IsCaptured;
+    }
+
+    private void Draw()
+    {
+        if (Picture.Begin(_box))
+        {
+            try
+            {
+                _drawer.Draw(World, _box);
+            }
+            finally
+            {
+                Picture.End();
+            }
+        }
+        Raylib.BeginDrawing();
+        Compose(_box);
+        Raylib.EndDrawing();
+    }
+
+    private void Compose(Letterbox box)
+    {
+        PicturePresenter.Present(Picture, box, Services.PictureOffset);
+        Sponsor.Draw(box);
+    }
+
+    private void FirstFrameShown()
+    {
+        _setup.Startup.MarkFirstFrame();
+        if (_setup.Options.PrintStartup)
+            Console.WriteLine(_setup.Startup.Report());
+    }
+
+    private void OpenSponsorBreak()
+    {
+        var video = Services.RewardedVideo;
+        void ShowWhenLoaded()
+        {
+            video.Loaded -= ShowWhenLoaded;
+            video.Show();
+        }
+        video.Loaded += ShowWhenLoaded;
+        video.Load();
+    }
+
+    private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new StandInDrawer(fonts);
+}

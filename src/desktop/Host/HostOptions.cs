@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// Developer options of the executable. A player starts it without any; these are for
+/// looking at a scene quickly, taking pictures for a review, and timing the start.
+/// </summary>
+public sealed record HostOptions
+{
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage =
+        "usage: Gloop.Desktop [options]\n" +
+        "  --scene NAME        start this scene instead of the first one\n" +
+        "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
+        "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
+        "  --sponsor           open a sponsored break at start, to look at that screen\n" +
+        "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
+        "  --print-startup     print how long the first frame took to reach the screen\n" +
+        "  --help              this text";
+
+    /// <summary>Where to save the window after the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames to run before exiting; null runs until the window closes.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>The scene to start; null starts the first registered one.</summary>
+    public string? SceneName { get; init; }
+
+    public bool Hidden { get; init; }
+
+    public bool PrintStartup { get; init; }
+
+    public bool ShowSponsor { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// A counted run steps a fixed 1/60 s per frame without waiting for the display, so a
+    /// screenshot shows the same moment on every machine and comes quickly.
+    /// </summary>
+    public bool FixedStep => FrameLimit is not null;
+
+    /// <summary>Reads the arguments; false with a one-line reason for anything it does not understand.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--hidden":
+                    options = options with { Hidden = true };
+                    break;
+                case "--print-startup":
+                    options = options with { PrintStartup = true };
+                    break;
+                case "--sponsor":
+                    options = options with { ShowSponsor = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out string scene, out error))
+                        return false;
+                    options = options with { SceneName = scene };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out string path, out error))
+                        return false;
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out string text, out error))
+                        return false;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{text}'";
+                        return false;
+                    }
+                    options = options with { FrameLimit = frames };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+        if (options.ScreenshotPath is not null && options.FrameLimit is null)
+            options = options with { FrameLimit = DefaultScreenshotFrames };
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{args[i]} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = "";
+        return true;
+    }
+}

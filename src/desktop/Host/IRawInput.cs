@@ -1,0 +1,38 @@
+using System.Numerics;
+using Gloop.Platform.Input;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// The devices as the window sees them this frame: positions in window pixels (origin
+/// top-left, y down), the edges of keys and buttons since the previous frame. raylib in
+/// the game, a script in tests (a real window cannot be clicked from code).
+/// </summary>
+public interface IRawInput
+{
+    Vector2 MousePosition { get; }
+
+    /// <summary>How far the mouse moved since the previous frame, also while the cursor is captured.</summary>
+    Vector2 MouseDelta { get; }
+
+    /// <summary>Wheel notches turned this frame.</summary>
+    float Wheel { get; }
+
+    bool IsButtonDown(MouseButton button);
+
+    bool ButtonWentDown(MouseButton button);
+
+    bool ButtonWentUp(MouseButton button);
+
+    bool IsKeyDown(Key key);
+
+    bool KeyWentDown(Key key);
+
+    bool KeyWentUp(Key key);
+
+    int TouchCount { get; }
+
+    int TouchId(int index);
+
+    Vector2 TouchPosition(int index);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Gloop.Desktop.Backend;
+using Gloop.Platform.Input;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// Hands the engine this frame's devices (the world calls <see cref="Sample"/> at the start
+/// of its frame): positions turned from window pixels into picture pixels with y up, the
+/// mouse's movement (also while the cursor is captured) after <see cref="MouseDeltaFilter"/>,
+/// buttons, wheel, keys, touches with their phases, focus and the device type.
+/// <para>
+/// While <see cref="Blocked"/> (a sponsor screen covers the game) the game hears no press,
+/// key or movement, and any finger down is cancelled. Nothing here allocates per frame.
+/// </para>
+/// </summary>
+public sealed class InputFeed : IInputSource
+{
+    // A touch closer than this to the mouse is raylib mirroring the mouse, not a finger.
+    private const float MirrorTolerance = 0.5f;
+
+    private static readonly Gloop.Platform.Input.MouseButton[] s_buttons = Enum.GetValues<Gloop.Platform.Input.MouseButton>();
+
+    private readonly IRawInput _raw;
+    private readonly TouchPhaseTracker _touches = new();
+    private readonly MouseDeltaFilter _movement = new();
+    private bool _wasBlocked;
+
+    public InputFeed(IRawInput raw) => _raw = raw;
+
+    /// <summary>Where the picture sits in the window this frame; the host sets it before the world's frame.</summary>
+    public Letterbox Letterbox { get; set; }
+
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The game hears nothing: something of the host covers it.</summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>The cursor is captured: the pointer stays where it was while the movement goes on.</summary>
+    public bool PointerFrozen { get; set; }
+
+    /// <summary>Desktop, or handheld once real touches come in (until the mouse moves again).</summary>
+    public DeviceType DeviceType { get; private set; } = DeviceType.Desktop;
+
+    /// <summary>The guard against warps; the host tells it when one is coming.</summary>
+    public MouseDeltaFilter Movement => _movement;
+
+    public void Sample(InputSample sample)
+    {
+        var box = Letterbox;
+        if (!box.IsEmpty)
+            sample.SetScreenSize(box.Width, box.Height);
+        sample.HasFocus = HasFocus;
+        var delta = _movement.Filter(_raw.MouseDelta, box.Width, box.Height);
+
+        if (Blocked)
+        {
+            SampleBlocked(sample);
+            return;
+        }
+        if (_wasBlocked)
+        {
+            // Whatever was held while covered starts fresh: no stale press leaks into the game.
+            _wasBlocked = false;
+            _movement.DropNext(1);
+            delta = Vector2.Zero;
+        }
+
+        if (!PointerFrozen)
+            sample.SetMousePosition(box.WindowToInput(_raw.MousePosition));
+        sample.AddMouseMovement(new Vector2(delta.X, -delta.Y));
+        sample.AddWheel(_raw.Wheel);
+        foreach (var button in s_buttons)
+            sample.SetMouseButton(button, _raw.IsButtonDown(button), _raw.ButtonWentDown(button), _raw.ButtonWentUp(button));
+        var keys = KeyMap.Keys;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var key = keys[i];
+            sample.SetKey(key, _raw.IsKeyDown(key), _raw.KeyWentDown(key), _raw.KeyWentUp(key));
+        }
+        FeedTouches(sample, box, delta);
+        sample.DeviceType = DeviceType;
+    }
+
+    private void SampleBlocked(InputSample sample)
+    {
+        _wasBlocked = true;
+        sample.AddMouseMovement(Vector2.Zero);
+        foreach (var button in s_buttons)
+            sample.SetMouseButton(button, false);
+        var keys = KeyMap.Keys;
+        for (int i = 0; i < keys.Count; i++)
+            sample.SetKey(keys[i], false);
+        if (_touches.FingerCount > 0)
+        {
+            _touches.CancelAll();
+            Report(sample, Letterbox);
+        }
+    }
+
+    private void FeedTouches(InputSample sample, Letterbox box, Vector2 mouseDelta)
+    {
+        int count = Math.Min(_raw.TouchCount, TouchPhaseTracker.Capacity);
+        bool mirrorsMouse = count == 1 && Vector2.Distance(_raw.TouchPosition(0), _raw.MousePosition) < MirrorTolerance;
+        _touches.BeginFrame();
+        if (!mirrorsMouse)
+        {
+            for (int i = 0; i < count; i++)
+                _touches.AddFinger(_raw.TouchId(i), _raw.TouchPosition(i));
+        }
+        _touches.EndFrame();
+        Report(sample, box);
+
+        if (_touches.FingerCount > 0)
+            DeviceType = DeviceType.Handheld;
+        else if (mouseDelta != Vector2.Zero)
+            DeviceType = DeviceType.Desktop;
+    }
+
+    private void Report(InputSample sample, Letterbox box)
+    {
+        for (int i = 0; i < _touches.ReportCount; i++)
+        {
+            var report = _touches.GetReport(i);
+            sample.ReportTouch(report.FingerId, report.Phase, box.WindowToInput(report.Position));
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Gloop.Desktop.Backend;
+using Raylib_cs;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// Puts the finished picture into the window between the bars, shifted by the vibration
+/// stand-in's jolt. The shift is clipped to the picture's own place, so a jolt never paints
+/// over the bars; the strip it uncovers shows the bar colour for those few milliseconds.
+/// </summary>
+public static class PicturePresenter
+{
+    /// <param name="joltReference">The jolt in reference pixels (1080 x 1920 canvas), y up.</param>
+    public static void Present(PictureTarget picture, Letterbox box, Vector2 joltReference)
+    {
+        if (joltReference == Vector2.Zero)
+        {
+            picture.Present(box);
+            return;
+        }
+        Raylib.ClearBackground(PictureTarget.BarColour);
+        if (box.IsEmpty || !picture.IsReady)
+            return;
+        var shift = WindowShift(box, joltReference);
+        var texture = picture.RenderTexture.Texture;
+        // Render textures are stored bottom-up: a negative source height shows them upright.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(box.X + shift.X, box.Y + shift.Y, box.Width, box.Height);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The jolt as a window shift: scaled to the picture, y turned downwards, whole pixels.</summary>
+    public static Vector2 WindowShift(Letterbox box, Vector2 joltReference)
+    {
+        if (!float.IsFinite(joltReference.X) || !float.IsFinite(joltReference.Y))
+            return Vector2.Zero;
+        float scale = box.ReferenceScale;
+        return new Vector2(MathF.Round(joltReference.X * scale), MathF.Round(-joltReference.Y * scale));
+    }
+}
