@@ -1,23 +1,69 @@
+using Gloop.Core;
 using Gloop.Platform;
+using Gloop.Platform.Animation;
+using Gloop.Platform.UI;
+using Gloop.Screens;
 
 namespace Gloop.Shape;
 
-/// <summary>Receives the camera's animation events: the end of the intro, of the level and of a shake.</summary>
+/// <summary>
+/// Receives the camera's animation events: the end of the intro (the menu unlocks and its logo
+/// plays), the end of the level (the level-up state) and the end of a shake.
+/// </summary>
 public sealed class CameraAnimationTrigger : Behaviour
 {
+    public const string MainCameraName = "Main Camera";
+    public const string IntroParameter = "IsStart";
+    public const string FirstOpenTrigger = "FirstOpenLogoAnim";
+    public const string ReturnTrigger = "NotFirstTimeLogoAnim";
+    public const string LogoBobTrigger = "LogoUpDown";
+
+    /// <summary>The menu logo's animation controller, taken when the intro ends.</summary>
+    public AnimationController mainLogoAnimator = null!;
+
+    public AnimationController animator => GetBehaviour<AnimationController>()!;
+
+    /// <summary>The camera pivot's animation controller, on the parent.</summary>
+    public AnimationController parentAnimator => Owner.Parent!.GetBehaviour<AnimationController>()!;
+
+    private static ControlGroup MenuControls => Registry.UI.mainMenu.GetBehaviour<ControlGroup>()!;
+
     protected override void OnBeforeFirstFrame()
     {
+        if (Owner.Name == MainCameraName)
+            animator.SetBool(IntroParameter, true);
+        // The menu takes no input during the intro.
+        MenuControls.Interactable = false;
     }
 
+    /// <summary>The intro has ended.</summary>
     public void StartGame()
     {
+        animator.SetBool(IntroParameter, false);
+        MenuControls.Interactable = true;
+        var logo = Registry.UI.mainMenu.logo;
+        logo.SetActive(true);
+        mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
+        if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
+        {
+            mainLogoAnimator.SetTrigger(ReturnTrigger);
+            mainLogoAnimator.SetTrigger(LogoBobTrigger);
+        }
+        else
+        {
+            mainLogoAnimator.SetTrigger(FirstOpenTrigger);
+        }
+        logo.GetBehaviour<UiImage>()!.Enabled = true;
     }
 
+    /// <summary>The end-of-level animation has ended: the only way into the level-up state.</summary>
     public void EndGame()
     {
+        Registry.UI.LevelUpState();
     }
 
     public void CameraShakeEnd()
     {
+        parentAnimator.SetBool(SphereController.ShakeParameter, false);
     }
 }

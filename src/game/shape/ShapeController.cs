@@ -1,5 +1,12 @@
 using System.Collections;
+using System.Numerics;
+using Gloop.Core;
+using Gloop.Economy;
 using Gloop.Platform;
+using Gloop.Platform.Animation;
+using Gloop.Platform.Input;
+using Gloop.Platform.Rendering;
+using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -10,9 +17,20 @@ namespace Gloop.Shape;
 /// </summary>
 public sealed class ShapeController : Behaviour
 {
+    public const string BlendParameter = "Blend";
+    public const string SquishyLayer = "SquishyAnim";
+    public const string CameraPivotName = "CameraLayer";
+
+    /// <summary>Mouse axis units to shape value: one axis unit (10 pixels) moves the value by 15.</summary>
+    public const float MouseSensitivity = 15f;
+
+    /// <summary>How softly a spline runner turns once the run is under way.</summary>
+    public const float RunRotationSmoothing = 180f;
+
     public PlayerTags playerTags;
     public float shapeValue;
     public SceneObject sphere = null!;
+    public ParticleEmitter dust = null!;
     public SceneObject finishCamera = null!;
     public SceneObject originalCamera = null!;
     public Transform finishCamFirstPosition = null!;
@@ -25,51 +43,170 @@ public sealed class ShapeController : Behaviour
     public float k;
     public finishFlagLowPhysics FinishFlag = null!;
 
+    private bool _finishStarted;
+
+    public SkinManage skinManage => GetBehaviour<SkinManage>()!;
+
+    /// <summary>The morph's animation controller on the runner's root.</summary>
+    public AnimationController shapeAnimator => GetBehaviour<AnimationController>()!;
+
+    /// <summary>The camera pivot's animation controller, whose "IsShaking" shakes the view.</summary>
+    public AnimationController cameraPivotAnimator => World.FindByName(CameraPivotName)!.GetBehaviour<AnimationController>()!;
+
+    /// <summary>Moves a spline runner; absent on a street runner.</summary>
+    public PathFollower? pathFollower => GetBehaviour<PathFollower>();
+
+    /// <summary>A spline runner's speed on a level: a little faster every level, never above 5.</summary>
+    public static float SplineSpeedFor(int level)
+    {
+        var speed = 2.5f + (level - 1) * 0.0115f;
+        return speed >= 5f ? 5f : speed;
+    }
+
     protected override void OnBeforeFirstFrame()
     {
+        World.Services.AssetReleaser.ReleaseUnusedAssets();
+        if (Managers.Game.isBezier)
+            PlaceOnSpline();
+        SpawnTrail();
     }
 
     protected override void OnPhysicsStep()
     {
+        var game = Managers.Game;
+        if (!game.isGameActive || !game.isGameStart)
+            return;
+        shapeValue = ClampShapeValue(shapeValue);
+        if (World.Input.DeviceType == DeviceType.Desktop)
+            ChangeCharacterStateForPC();
+        else
+            ChangeCharacterStateForMobile();
+        Registry.UI.inGameUI.sliderShape.Value = shapeAnimator.GetFloat(BlendParameter) * 0.5f;
     }
 
+    /// <summary>
+    /// Relative touch control: the value follows the finger's vertical travel from where it was
+    /// when the finger came down. The offset stays fixed for the whole touch, so dragging past
+    /// an end holds the value there until the finger returns to the height that reached it.
+    /// </summary>
     public void ChangeCharacterStateForMobile()
     {
+        var input = World.Input;
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+                deltaY = touch.Position.Y - shapeValue;
+            else if (touch.Phase == TouchPhase.Moved)
+                YPos = ClampShapeValue(touch.Position.Y - deltaY);
+            shapeValue = YPos;
+        }
+        ChangeChar();
     }
 
+    /// <summary>
+    /// Mouse control. Not clamped here: until the next step's clamp the value may lie outside
+    /// 0 to 200, and whatever reads it in between sees it so.
+    /// </summary>
     public void ChangeCharacterStateForPC()
     {
+        var movement = World.Input.GetAxis(InputSystem.MouseYAxis) * MouseSensitivity;
+        if (float.IsFinite(movement))
+            shapeValue += movement;
+        ChangeChar();
     }
 
     public void ChangeChar()
     {
+        shapeAnimator.SetFloat(BlendParameter, shapeValue / 100f);
+        playerTags = ShapeBands.ShapeFor(shapeValue);
+        sphere.Tag = ShapeBands.TagOf(playerTags);
     }
 
     public void SetRotationLerp()
     {
+        var follower = pathFollower;
+        if (follower is not null)
+            follower.RotationSmoothing = RunRotationSmoothing;
     }
 
+    /// <summary>Grades a pass by the shape value, scores it and writes the grade on <paramref name="text"/>.</summary>
+    public void CheckSuccessState(TextMesh3D text) => PassJudgement.Judge(this, text);
+
+    /// <summary>Flashes a destroyed barrier's explosion a moment after the pass.</summary>
     public IEnumerator BombActiveTimer(SceneObject obje)
     {
-        yield break;
+        yield return Wait.Seconds(ExplosionObject.BombDelay);
+        obje.GetBehaviour<ExplosionObject>()!.bomb.SetActive(true);
     }
 
+    /// <summary>
+    /// The finish: everything happens at once, and the level-up popup follows 1.5 s later. On a
+    /// street level both the runner and its body meet the finish in the same step and each
+    /// starts this; the sequence (and its victory sound) runs once per runner.
+    /// </summary>
     public IEnumerator WaitForLevelUpState(SceneObject finishnode)
     {
-        yield break;
+        if (_finishStarted)
+            yield break;
+        _finishStarted = true;
+        FinishSequence.Run(this, finishnode);
     }
 
     public IEnumerator EnableLevelUpPanel()
     {
-        yield break;
+        yield return Wait.Seconds(FinishSequence.LevelUpDelay);
+        var ui = Registry.UI;
+        ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
     }
 
+    /// <summary>Replaces the runner's trail with the equipped skin's, or leaves none when the skin has no trail.</summary>
     public void SpawnTrail()
     {
+        // A runner built without a trail mount or a skin dresser simply runs without a trail.
+        if (trailsParent is null || GetBehaviour<SkinManage>() is not { skinScriptableObjects.Count: > 0 } skins)
+            return;
+        var parent = trailsParent.Owner;
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+            parent.GetChild(i).Destroy();
+        var trail = SkinRecords.Equipped(skins).trail;
+        if (trail is not null)
+            World.Spawn(trail, trailsParent.Position, Quaternion.Identity, parent);
     }
 
+    /// <summary>Restarts a spline runner from a standstill at the level's speed. Scene data may start it.</summary>
     public IEnumerator waitForSpeed()
     {
-        yield break;
+        if (!Managers.Game.isBezier)
+            yield break;
+        var follower = pathFollower;
+        if (follower is null)
+            yield break;
+        yield return Wait.Seconds(0.2f);
+        follower.Path = World.FindFirst<SplinePath>();
+        follower.Speed = 0f;
+        yield return Wait.Seconds(0.5f);
+        follower.Speed = SplineSpeedFor(Managers.Score.currentLevel);
+    }
+
+    // NaN has no place on the slider; it falls back to the bottom end.
+    private static float ClampShapeValue(float value) =>
+        float.IsNaN(value) ? ShapeBands.MinValue : Math.Clamp(value, ShapeBands.MinValue, ShapeBands.MaxValue);
+
+    private void PlaceOnSpline()
+    {
+        var follower = pathFollower;
+        var spline = World.FindFirst<SplinePath>();
+        if (follower is null || spline is null || spline.Owner.ChildCount < 2)
+        {
+            // Without a follower and a spline of two points the runner stays where the scene put it.
+            Log.Warn($"{nameof(ShapeController)} on '{Owner.Name}': a spline level needs a path follower and a spline with two points");
+            return;
+        }
+        follower.Path = spline;
+        var points = spline.Owner;
+        Transform.Position = points.GetChild(0).Transform.Position;
+        Transform.LookAt(points.GetChild(1).Transform.Position);
+        follower.Speed = SplineSpeedFor(Managers.Score.currentLevel);
     }
 }

@@ -1,12 +1,18 @@
+using Gloop.Core;
 using Gloop.Platform;
+using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;
 
 /// <summary>Receives the body's animation events.</summary>
 public sealed class SphereAnimationTrigger : Behaviour
 {
+    public AnimationController animator => GetBehaviour<AnimationController>()!;
+
     /// <summary>Called by the event at the end of the god-mode animation.</summary>
     public void EndGodMode()
     {
+        Managers.Game.IsGodMode = false;
+        animator.SetBool(SphereController.GodModeParameter, false);
     }
 }

@@ -1,18 +1,49 @@
+using Gloop.Core;
+using Gloop.Economy;
 using Gloop.Platform;
+using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 
-/// <summary>Drops paint decals under the runner at a fixed interval and recycles them.</summary>
+/// <summary>
+/// Drops paint decals in the equipped skin's colours under the runner at a fixed interval.
+/// Decals that have lain long enough come back through the pool, oldest first, so after the
+/// first couple of seconds no decal is created any more.
+/// </summary>
 public sealed class decalSpawn : Behaviour
 {
+    public const string PooledLogLine = "POOLED";
+    public const string CreatedLogLine = "INSTANTIATED";
+
     public Template[] decalPrefab = [];
     public List<SceneObject> decalPool = new();
     public SceneObject parent = null!;
     public Transform spawnPoint = null!;
+    public SkinManage skinManage = null!;
     public float startAfterTime;
     public float PerTimeAfter;
 
+    protected override void OnBeforeFirstFrame()
+    {
+        CallRepeating(nameof(decalSpawnInvoke), startAfterTime, PerTimeAfter);
+    }
+
     public void decalSpawnInvoke()
     {
+        if (decalPool.Count > 0)
+        {
+            Log.Info(PooledLogLine);
+            var reused = decalPool[0];
+            reused.Transform.SetPose(spawnPoint.Position, spawnPoint.Rotation);
+            reused.SetActive(true);
+            decalPool.RemoveAt(0);
+            return;
+        }
+
+        var template = decalPrefab[GameRandom.Range(0, decalPrefab.Length)];
+        var decal = World.Spawn(template, spawnPoint.Position, spawnPoint.Rotation);
+        decal.GetBehaviour<MeshRenderer>()!.Material = SkinRecords.Equipped(skinManage).decalMaterial;
+        decal.GetBehaviour<destroyScript>()!.decalSpawn = this;
+        Log.Info(CreatedLogLine);
     }
 }

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Gloop.Platform.Input;
+using Gloop.Platform.Rendering;
+using Gloop.Shape;
+
+namespace Gloop.Game.Tests.Shape;
+
+public class ShapeControllerTests
+{
+    [Fact]
+    public void A_touch_moving_up_morphs_to_the_sphere_and_the_slider_follows()
+    {
+        using var run = new RunFixture().Running(60f);
+
+        run.Input.BeginTouch(0, new Vector2(300f, 800f));
+        run.Frame();
+        Assert.Equal(60f, run.Shape.shapeValue);
+
+        run.Input.MoveTouch(0, new Vector2(300f, 840f));
+        run.Frame();
+
+        Assert.Equal(100f, run.Shape.shapeValue);
+        Assert.Equal(1f, run.Blend, 5);
+        Assert.Equal("Sphere", run.BodyTag);
+        Assert.Equal(PlayerTags.Sphere, run.Shape.playerTags);
+        Assert.Equal(0.5f, run.InGame.sliderShape.Value, 5);
+    }
+
+    [Fact]
+    public void Dragging_past_the_top_holds_the_value_until_the_finger_comes_back()
+    {
+        using var run = new RunFixture().Running(100f);
+        run.Input.BeginTouch(0, new Vector2(300f, 500f));
+        run.Frame();
+
+        var heights = new (float Y, float Expected)[] { (800f, 200f), (750f, 200f), (600f, 200f), (599f, 199f), (400f, 0f), (200f, 0f) };
+        foreach (var (y, expected) in heights)
+        {
+            run.Input.MoveTouch(0, new Vector2(300f, y));
+            run.Frame();
+            Assert.Equal(expected, run.Shape.shapeValue, 3);
+        }
+    }
+
+    [Fact]
+    public void A_new_touch_continues_from_the_current_value()
+    {
+        using var run = new RunFixture().Running(60f);
+        run.Input.BeginTouch(0, new Vector2(300f, 500f));
+        run.Frame();
+        run.Input.MoveTouch(0, new Vector2(300f, 600f));
+        run.Frame();
+        run.Input.EndTouch(0, new Vector2(300f, 600f));
+        run.Frame();
+        Assert.Equal(160f, run.Shape.shapeValue);
+
+        run.Input.BeginTouch(1, new Vector2(300f, 100f));
+        run.Frame();
+        run.Input.MoveTouch(1, new Vector2(300f, 70f));
+        run.Frame();
+
+        Assert.Equal(130f, run.Shape.shapeValue);
+        Assert.Equal("Sphere", run.BodyTag);
+    }
+
+    [Fact]
+    public void The_mouse_may_overshoot_for_one_step_and_is_clamped_at_the_next()
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
+        run.Running(195f);
+
+        run.Input.MoveMouse(0f, 10f);
+        run.Frame();
+        Assert.Equal(210f, run.Shape.shapeValue, 3);
+        Assert.Equal("Triangle", run.BodyTag);
+        Assert.Equal(2.1f, run.Blend, 4);
+
+        run.Frame();
+        Assert.Equal(200f, run.Shape.shapeValue);
+        Assert.Equal(2f, run.Blend, 4);
+    }
+
+    [Fact]
+    public void Wild_mouse_movement_ends_at_an_end_of_the_range()
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
+        run.Running(100f);
+
+        run.Input.MoveMouse(0f, -6000f);
+        run.Frame(2);
+
+        Assert.Equal(0f, run.Shape.shapeValue);
+        Assert.Equal("Cube", run.BodyTag);
+    }
+
+    [Fact]
+    public void A_shape_value_that_is_not_a_number_falls_back_to_the_bottom()
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop }).Running(float.NaN);
+
+        run.Frame();
+
+        Assert.Equal(0f, run.Shape.shapeValue);
+        Assert.Equal("Cube", run.BodyTag);
+    }
+
+    [Theory]
+    [InlineData(DeviceType.Handheld, false, true)]
+    [InlineData(DeviceType.Handheld, true, false)]
+    [InlineData(DeviceType.Desktop, false, true)]
+    [InlineData(DeviceType.Desktop, true, false)]
+    public void Without_both_run_flags_input_changes_nothing(DeviceType device, bool active, bool started)
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = device }).Running(100f);
+        run.Frame();
+        var tag = run.BodyTag;
+        var blend = run.Blend;
+        run.Game.isGameActive = active;
+        run.Game.isGameStart = started;
+
+        run.Input.BeginTouch(0, new Vector2(300f, 500f));
+        run.Frame();
+        run.Input.MoveTouch(0, new Vector2(300f, 900f));
+        run.Input.MoveMouse(0f, 400f);
+        run.Frame();
+
+        Assert.Equal(100f, run.Shape.shapeValue);
+        Assert.Equal(tag, run.BodyTag);
+        Assert.Equal(blend, run.Blend);
+    }
+
+    [Theory]
+    [InlineData(1, 2.5f)]
+    [InlineData(101, 3.65f)]
+    [InlineData(218, 4.9955f)]
+    public void A_spline_runner_speeds_up_with_the_level(int level, float expected)
+    {
+        Assert.Equal(expected, ShapeController.SplineSpeedFor(level), 3);
+        Assert.True(ShapeController.SplineSpeedFor(level) < 5f);
+    }
+
+    [Theory]
+    [InlineData(219)]
+    [InlineData(220)]
+    [InlineData(5000)]
+    public void From_level_219_a_spline_runner_runs_at_exactly_five(int level)
+    {
+        Assert.Equal(5f, ShapeController.SplineSpeedFor(level));
+    }
+
+    [Fact]
+    public void A_spline_level_puts_the_runner_on_its_spline_facing_along_it()
+    {
+        using var run = new RunFixture(new FixtureOptions { SplineLevel = true, Level = 219 });
+        var follower = run.Shape.pathFollower!;
+
+        Assert.True(run.Game.isBezier);
+        Assert.Same(run.World.FindFirst<SplinePath>(), follower.Path);
+        Assert.Equal(5f, follower.Speed);
+        // Placed at the first control point, looking at the second (straight along +z).
+        Assert.Equal(2f, run.Shape.Transform.Position.X, 3);
+        Assert.Equal(1f, Vector3.Dot(run.Shape.Transform.Forward, Vector3.UnitZ), 3);
+
+        run.Shape.SetRotationLerp();
+        Assert.Equal(180f, follower.RotationSmoothing);
+    }
+
+    [Fact]
+    public void The_trail_of_the_equipped_skin_replaces_the_old_one()
+    {
+        using var run = new RunFixture();
+        var trails = run.Shape.trailsParent.Owner;
+
+        Assert.Equal(1, trails.ChildCount);
+        Assert.Equal("Trail", trails.GetChild(0).Name);
+
+        run.Shape.SpawnTrail();
+        run.Frame();
+        Assert.Equal(1, trails.ChildCount);
+        Assert.Equal("Trail", trails.GetChild(0).Name);
+        Assert.Equal(run.Shape.trailsParent.Position, trails.GetChild(0).Transform.Position);
+    }
+
+    [Fact]
+    public void A_skin_without_a_trail_leaves_none()
+    {
+        using var run = new RunFixture(new FixtureOptions { EquippedSkin = 1 });
+
+        Assert.Equal(0, run.Shape.trailsParent.Owner.ChildCount);
+    }
+}
