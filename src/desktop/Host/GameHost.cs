@@ -13,9 +13,10 @@ namespace Gloop.Desktop.Host;
 /// The executable's main loop: the engine in a window, fed with input, heard through the
 /// sound device, drawn through the renderer.
 /// <para>
-/// Start-up, in order: services (preferences), scenes, world, window, audio device and
-/// bridge, font, picture, renderer, sponsor screen, input feed, cursor; then the first scene.
-/// Shutdown flushes the preferences first and stops the modules in reverse.
+/// Start-up, in order: the window (with the services made meanwhile on another thread: the
+/// preference file, language, network), the world, audio device and bridge, font, picture,
+/// renderer, sponsor screen, input feed, cursor; then the first scene. Shutdown flushes the
+/// preferences first and stops the modules in reverse.
 /// </para>
 /// One frame (<see cref="Step"/>): real time since the last frame and the game's frame-rate
 /// cap; window events (focus, F11, size); the sponsor screen's answer to the player; the
@@ -168,10 +169,6 @@ public sealed class GameHost : IDisposable
     private int StartModules()
     {
         var startup = _setup.Startup;
-        Services = _setup.Services?.Invoke(_log) ?? PlatformServices.ForDesktop(_log);
-        _modules.Started("services", Services.Dispose);
-        startup.Mark("services");
-
         var scenes = _setup.Scenes ?? SceneCatalog.Create();
         string? sceneName = _setup.Options.SceneName;
         if (sceneName is not null ? scenes.Find(sceneName) is null : scenes.First is null)
@@ -182,13 +179,22 @@ public sealed class GameHost : IDisposable
             return ExitCodes.UnknownScene;
         }
 
+        // The services read the preference file and start the language and network queries;
+        // none of it needs the window, so it runs while the window opens.
+        var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
+        var services = Task.Run(() => makeServices(_log));
+        bool windowOpen = OpenWindow();
+        startup.Mark("window");
+        Services = services.GetAwaiter().GetResult();
+        _modules.Started("services", Services.Dispose);
+        startup.Mark("services");
+        if (!windowOpen)
+            return ExitCodes.NoWindow;
+
         World = new World(scenes, Services, _log);
         _modules.Started("world", World.Dispose);
 
-        if (!OpenWindow())
-            return ExitCodes.NoWindow;
-        startup.Mark("window");
-
+        AlsaMessages.Silence();
         var device = AudioDevice.Open(_log);
         _modules.Started("audio device", device.Dispose);
         Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);

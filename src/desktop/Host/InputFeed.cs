@@ -11,7 +11,8 @@ namespace Gloop.Desktop.Host;
 /// buttons, wheel, keys, touches with their phases, focus and the device type.
 /// <para>
 /// While <see cref="Blocked"/> (a sponsor screen covers the game) the game hears no press,
-/// key or movement, and any finger down is cancelled. Nothing here allocates per frame.
+/// key or movement, and any finger down is cancelled; a key or button still held when the
+/// cover goes stays up for the game until it is released. Nothing here allocates per frame.
 /// </para>
 /// </summary>
 public sealed class InputFeed : IInputSource
@@ -24,6 +25,9 @@ public sealed class InputFeed : IInputSource
     private readonly IRawInput _raw;
     private readonly TouchPhaseTracker _touches = new();
     private readonly MouseDeltaFilter _movement = new();
+    // Keys and buttons held down when the cover went away: they stay up for the game until released.
+    private readonly bool[] _heldThroughCover = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _buttonHeldThroughCover = new bool[s_buttons.Length];
     private bool _wasBlocked;
 
     public InputFeed(IRawInput raw) => _raw = raw;
@@ -60,9 +64,9 @@ public sealed class InputFeed : IInputSource
         }
         if (_wasBlocked)
         {
-            // Whatever was held while covered starts fresh: no stale press leaks into the game.
+            // The Escape that closed a sponsor screen must not also pause the game under it.
             _wasBlocked = false;
-            _movement.DropNext(1);
+            MarkHeldThroughCover();
             delta = Vector2.Zero;
         }
 
@@ -70,24 +74,48 @@ public sealed class InputFeed : IInputSource
             sample.SetMousePosition(box.WindowToInput(_raw.MousePosition));
         sample.AddMouseMovement(new Vector2(delta.X, -delta.Y));
         sample.AddWheel(_raw.Wheel);
-        foreach (var button in s_buttons)
-            sample.SetMouseButton(button, _raw.IsButtonDown(button), _raw.ButtonWentDown(button), _raw.ButtonWentUp(button));
+        for (int i = 0; i < s_buttons.Length; i++)
+        {
+            var button = s_buttons[i];
+            bool down = _raw.IsButtonDown(button);
+            if (_buttonHeldThroughCover[i])
+            {
+                _buttonHeldThroughCover[i] = down;
+                continue;
+            }
+            sample.SetMouseButton(button, down, _raw.ButtonWentDown(button), _raw.ButtonWentUp(button));
+        }
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
         {
             var key = keys[i];
-            sample.SetKey(key, _raw.IsKeyDown(key), _raw.KeyWentDown(key), _raw.KeyWentUp(key));
+            bool down = _raw.IsKeyDown(key);
+            if (_heldThroughCover[(int)key])
+            {
+                _heldThroughCover[(int)key] = down;
+                continue;
+            }
+            sample.SetKey(key, down, _raw.KeyWentDown(key), _raw.KeyWentUp(key));
         }
         FeedTouches(sample, box, delta);
         sample.DeviceType = DeviceType;
+    }
+
+    private void MarkHeldThroughCover()
+    {
+        for (int i = 0; i < s_buttons.Length; i++)
+            _buttonHeldThroughCover[i] = _raw.IsButtonDown(s_buttons[i]);
+        var keys = KeyMap.Keys;
+        for (int i = 0; i < keys.Count; i++)
+            _heldThroughCover[(int)keys[i]] = _raw.IsKeyDown(keys[i]);
     }
 
     private void SampleBlocked(InputSample sample)
     {
         _wasBlocked = true;
         sample.AddMouseMovement(Vector2.Zero);
-        foreach (var button in s_buttons)
-            sample.SetMouseButton(button, false);
+        for (int i = 0; i < s_buttons.Length; i++)
+            sample.SetMouseButton(s_buttons[i], false);
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
             sample.SetKey(keys[i], false);
