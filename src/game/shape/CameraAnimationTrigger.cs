@@ -2,7 +2,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.UI;
-using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -26,7 +25,7 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The camera pivot's animation controller, on the parent.</summary>
     public AnimationController parentAnimator => Owner.Parent!.GetBehaviour<AnimationController>()!;
 
-    private static ControlGroup MenuControls => Registry.UI.mainMenu.GetBehaviour<ControlGroup>()!;
+    private static ControlGroup MenuControls => Managers.UI.mainMenu.GetBehaviour<ControlGroup>()!;
 
     protected override void OnBeforeFirstFrame()
     {
@@ -41,7 +40,7 @@ public sealed class CameraAnimationTrigger : Behaviour
     {
         animator.SetBool(IntroParameter, false);
         MenuControls.Interactable = true;
-        var logo = Registry.UI.mainMenu.logo;
+        var logo = Managers.UI.mainMenu.logo;
         logo.SetActive(true);
         mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
         if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
@@ -59,7 +58,7 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The end-of-level animation has ended: the only way into the level-up state.</summary>
     public void EndGame()
     {
-        Registry.UI.LevelUpState();
+        Managers.UI.LevelUpState();
     }
 
     public void CameraShakeEnd()

@@ -2,7 +2,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
-using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -44,7 +43,7 @@ public static class FinishSequence
         runner.FinishFlag.enableFlags();
         runner.dust.EmissionEnabled = false;
         runner.dust.Stop();
-        Registry.UI.inGameUI.Owner.SetActive(false);
+        Managers.UI.inGameUI.Owner.SetActive(false);
         finishnode.GetBehaviour<FinishNode>()!.particleParent.SetActive(true);
     }
 

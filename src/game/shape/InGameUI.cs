@@ -2,7 +2,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
-using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -33,7 +32,7 @@ public sealed class InGameUI : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            Registry.UI.PauseState();
+            Managers.UI.PauseState();
         if (Managers.Level.newLevel?.GetBehaviour<Level>() is not null)
             return;
         var shape = Managers.Game.shapeController;
@@ -50,7 +49,7 @@ public sealed class InGameUI : Behaviour
 
     public void PauseButton()
     {
-        Registry.UI.PauseState();
+        Managers.UI.PauseState();
     }
 
     /// <summary>Lifts the body; its own physics brings it down again. The morph holds still meanwhile.</summary>

@@ -6,7 +6,6 @@ using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
-using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -81,7 +80,7 @@ public sealed class ShapeController : Behaviour
             ChangeCharacterStateForPC();
         else
             ChangeCharacterStateForMobile();
-        Registry.UI.inGameUI.sliderShape.Value = shapeAnimator.GetFloat(BlendParameter) * 0.5f;
+        Managers.UI.inGameUI.sliderShape.Value = shapeAnimator.GetFloat(BlendParameter) * 0.5f;
     }
 
     /// <summary>
@@ -156,7 +155,7 @@ public sealed class ShapeController : Behaviour
     public IEnumerator EnableLevelUpPanel()
     {
         yield return Wait.Seconds(FinishSequence.LevelUpDelay);
-        var ui = Registry.UI;
+        var ui = Managers.UI;
         ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
     }
 

@@ -3,7 +3,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Physics;
-using Gloop.Screens;
 
 namespace Gloop.Shape;
 
@@ -110,6 +109,6 @@ public sealed class SphereController : Behaviour
         var shape = shapeController;
         shape.trailsParent.Owner.SetActive(false);
         shape.cameraPivotAnimator.SetBool(ShakeParameter, true);
-        Registry.UI.GameOverState();
+        Managers.UI.GameOverState();
     }
 }
