@@ -1,0 +1,25 @@
+using System.Numerics;
+using EngineColour = Gloop.Platform.Rendering.Color;
+using RlColour = Raylib_cs.Color;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// Engine colours (floats, 0..1, above 1 for glow) to raylib's bytes. Scene data picks its
+/// colours as they should look on screen, so they go across unchanged, only clamped.
+/// </summary>
+public static class ColourConversion
+{
+    public static RlColour ToRaylib(EngineColour colour)
+    {
+        var (r, g, b, a) = colour.ToBytes();
+        return new RlColour(r, g, b, a);
+    }
+
+    /// <summary>The colour with its alpha multiplied by <paramref name="opacity"/>.</summary>
+    public static RlColour ToRaylib(EngineColour colour, float opacity) => ToRaylib(colour.WithAlpha(colour.A * opacity));
+
+    /// <summary>Red, green and blue as a shader vector; values above 1 stay (they glow).</summary>
+    public static Vector3 ToVector3(EngineColour colour) =>
+        new(MathF.Max(0f, colour.R), MathF.Max(0f, colour.G), MathF.Max(0f, colour.B));
+}

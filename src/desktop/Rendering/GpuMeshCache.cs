@@ -1,0 +1,226 @@
+using System.Numerics;
+using Gloop.Desktop.Backend;
+using Gloop.Platform.Diagnostics;
+using Raylib_cs;
+using EngineMesh = Gloop.Platform.Rendering.Mesh;
+using RlColour = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// One GPU copy per engine mesh, kept in step with the mesh's version counters: a new
+/// topology is uploaded whole; changed vertices send positions, normals (and colours)
+/// only; changed texture coordinates send those only. A mesh is first uploaded with the
+/// static hint; the first time its vertices change it is uploaded once more with the
+/// dynamic hint and from then on only updated. Data goes up in engine-local coordinates
+/// with the triangle order reversed for raylib (see <see cref="RaylibSpace"/>), and engine
+/// texture coordinates (v up) are flipped to raylib's (v down).
+/// Entries unused for a while, or unused after a release request, are freed.
+/// </summary>
+public sealed unsafe class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<EngineMesh, CachedMesh> _entries = new();
+    private readonly Logger _logger;
+    private ReleaseSchedule _schedule;
+
+    public GpuMeshCache(Logger logger) => _logger = logger;
+
+    /// <summary>Meshes held now (drawable or not).</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Whole uploads: first sight, new topology, the switch to the dynamic hint.</summary>
+    public int FullUploads { get; private set; }
+
+    /// <summary>Updates of positions and normals alone.</summary>
+    public int VertexUploads { get; private set; }
+
+    /// <summary>Updates of texture coordinates alone.</summary>
+    public int UvUploads { get; private set; }
+
+    /// <summary>Meshes let go of so far (idle, after a release request, or cleared).</summary>
+    public int Releases { get; private set; }
+
+    public long Frame { get; private set; }
+
+    /// <summary>Starts a frame: entries touched from now on count as used in it. Frees what the schedule says.</summary>
+    public void BeginFrame()
+    {
+        Frame++;
+        long cutoff = _schedule.CutoffAt(Frame);
+        if (cutoff != ReleaseSchedule.KeepAll)
+            ReleaseUnusedBefore(cutoff);
+    }
+
+    /// <summary>Frees, at the second frame from now, every mesh the next frame does not draw.</summary>
+    public void RequestRelease() => _schedule.Request(Frame);
+
+    /// <summary>Is the mesh held on the GPU now?</summary>
+    public bool Contains(EngineMesh mesh) => _entries.ContainsKey(mesh);
+
+    /// <summary>
+    /// The GPU copy of <paramref name="mesh"/>, brought up to date, or null when the mesh has
+    /// nothing drawable (no triangles, or more vertices than 16-bit indices reach; the latter
+    /// is logged once per mesh).
+    /// </summary>
+    internal CachedMesh? Resolve(EngineMesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new CachedMesh();
+            _entries.Add(mesh, entry);
+            Upload(entry, mesh);
+        }
+        else if (entry.TopologyVersion != mesh.TopologyVersion || entry.HasColours != mesh.Colors is not null)
+        {
+            Upload(entry, mesh);
+        }
+        else if (entry.VertexVersion != mesh.VertexVersion && entry.IsDrawable)
+        {
+            if (entry.IsDynamic)
+                UpdateVertices(entry, mesh);
+            else
+            {
+                entry.IsDynamic = true;
+                Upload(entry, mesh);
+            }
+        }
+        entry.LastUsedFrame = Frame;
+        return entry.IsDrawable ? entry : null;
+    }
+
+    /// <summary>Makes the uploaded texture coordinates those of the mesh under this texture scale and offset.</summary>
+    internal void PrepareUvs(CachedMesh entry, EngineMesh mesh, Vector2 scale, Vector2 offset)
+    {
+        if (entry.UvVersion == mesh.UvVersion && entry.UvScale == scale && entry.UvOffset == offset)
+            return;
+        entry.UvScale = scale;
+        entry.UvOffset = offset;
+        entry.UvVersion = mesh.UvVersion;
+        var gpu = entry.Gpu;
+        CopyUvs(mesh, gpu.TexCoordsAs<Vector2>(), scale, offset);
+        Raylib.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, gpu.VertexCount * sizeof(Vector2), 0);
+        UvUploads++;
+    }
+
+    /// <summary>Frees every mesh last used before <paramref name="frame"/>.</summary>
+    public int ReleaseUnusedBefore(long frame)
+    {
+        int released = 0;
+        foreach (var (mesh, entry) in _entries)
+        {
+            if (entry.LastUsedFrame >= frame)
+                continue;
+            Unload(entry);
+            _entries.Remove(mesh);
+            released++;
+        }
+        Releases += released;
+        return released;
+    }
+
+    public void Clear()
+    {
+        foreach (var entry in _entries.Values)
+            Unload(entry);
+        Releases += _entries.Count;
+        _entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private void Upload(CachedMesh entry, EngineMesh mesh)
+    {
+        Unload(entry);
+        entry.TopologyVersion = mesh.TopologyVersion;
+        entry.VertexVersion = mesh.VertexVersion;
+        entry.UvVersion = mesh.UvVersion;
+        entry.HasColours = mesh.Colors is not null;
+        entry.IsDrawable = false;
+
+        int vertexCount = mesh.VertexCount;
+        var indices = mesh.GetIndices16();
+        if (vertexCount == 0 || indices.Length < 3)
+            return;
+        if (vertexCount > EngineMesh.MaxVertices)
+        {
+            Report(entry, $"mesh '{mesh.Name}' has {vertexCount} vertices, more than the {EngineMesh.MaxVertices} that 16-bit indices reach; it is not drawn");
+            return;
+        }
+
+        var gpu = new RlMesh(vertexCount, indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        if (entry.HasColours)
+            gpu.AllocColors();
+        gpu.AllocIndices();
+        CopyVertices(mesh, gpu, entry.HasColours);
+        CopyUvs(mesh, gpu.TexCoordsAs<Vector2>(), entry.UvScale, entry.UvOffset);
+        var gpuIndices = gpu.IndicesAs<ushort>();
+        indices.AsSpan().CopyTo(gpuIndices);
+        RaylibSpace.ReverseWinding(gpuIndices);
+
+        Raylib.UploadMesh(ref gpu, entry.IsDynamic);
+        entry.Gpu = gpu;
+        FullUploads++;
+        if (gpu.VaoId == 0)
+        {
+            Report(entry, $"mesh '{mesh.Name}': the driver refused its buffers; it is not drawn");
+            return;
+        }
+        entry.IsDrawable = true;
+    }
+
+    private void UpdateVertices(CachedMesh entry, EngineMesh mesh)
+    {
+        entry.VertexVersion = mesh.VertexVersion;
+        var gpu = entry.Gpu;
+        CopyVertices(mesh, gpu, entry.HasColours);
+        int bytes = gpu.VertexCount * sizeof(Vector3);
+        Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, bytes, 0);
+        Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, bytes, 0);
+        if (entry.HasColours)
+            Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, gpu.VertexCount * sizeof(RlColour), 0);
+        VertexUploads++;
+    }
+
+    private static void CopyVertices(EngineMesh mesh, RlMesh gpu, bool colours)
+    {
+        mesh.Vertices.AsSpan(0, gpu.VertexCount).CopyTo(gpu.VerticesAs<Vector3>());
+        mesh.Normals.AsSpan(0, gpu.VertexCount).CopyTo(gpu.NormalsAs<Vector3>());
+        if (!colours || mesh.Colors is not { } source)
+            return;
+        var target = gpu.ColorsAs<RlColour>();
+        for (int i = 0; i < target.Length; i++)
+            target[i] = ColourConversion.ToRaylib(source[i]);
+    }
+
+    private static void CopyUvs(EngineMesh mesh, Span<Vector2> target, Vector2 scale, Vector2 offset)
+    {
+        var source = mesh.UVs;
+        for (int i = 0; i < target.Length; i++)
+        {
+            var uv = source[i] * scale + offset;
+            target[i] = new Vector2(uv.X, 1f - uv.Y);
+        }
+    }
+
+    private void Report(CachedMesh entry, string line)
+    {
+        if (entry.Reported)
+            return;
+        entry.Reported = true;
+        _logger.Warn("renderer: " + line);
+    }
+
+    private void Unload(CachedMesh entry)
+    {
+        if (entry.Gpu.VertexCount == 0 && entry.Gpu.VaoId == 0)
+            return;
+        // UnloadMesh frees the GPU buffers and the CPU arrays Alloc* made (it skips a missing VAO).
+        Raylib.UnloadMesh(entry.Gpu);
+        entry.Gpu = default;
+        entry.IsDrawable = false;
+    }
+}

@@ -1,0 +1,156 @@
+using Gloop.Platform.Diagnostics;
+using Raylib_cs;
+using EngineTexture = Gloop.Platform.Rendering.Texture;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// One GPU copy per engine texture, uploaded once and again only when its version moves.
+/// Rows go up as the engine stores them (top row first), so v = 0 is the top of the picture.
+/// Smooth textures get mipmaps and trilinear filtering (UI sprites are usually drawn
+/// smaller than made); others are sampled nearest. Shared by the scene and the UI
+/// renderer; entries unused for a while, or unused after a release request, are freed.
+/// A texture the driver refuses draws as raylib's white texture, with one warning.
+/// </summary>
+public sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<EngineTexture, CachedTexture> _entries = new();
+    private readonly Logger _logger;
+    private ReleaseSchedule _schedule;
+
+    public GpuTextureCache(Logger logger) => _logger = logger;
+
+    /// <summary>raylib's 1 x 1 white texture: what untextured materials sample.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public int Count => _entries.Count;
+
+    /// <summary>First uploads of a texture.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>Pixel updates after a version change.</summary>
+    public int Updates { get; private set; }
+
+    public int Releases { get; private set; }
+
+    public long Frame { get; private set; }
+
+    /// <summary>Starts a frame; the owner of the cache calls this once per frame.</summary>
+    public void BeginFrame()
+    {
+        Frame++;
+        long cutoff = _schedule.CutoffAt(Frame);
+        if (cutoff != ReleaseSchedule.KeepAll)
+            ReleaseUnusedBefore(cutoff);
+    }
+
+    /// <summary>Frees, at the second frame from now, every texture the next frame does not use.</summary>
+    public void RequestRelease() => _schedule.Request(Frame);
+
+    /// <summary>The GPU copy of <paramref name="texture"/>, up to date; white when the driver refused it.</summary>
+    public Texture2D Resolve(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new CachedTexture();
+            _entries.Add(texture, entry);
+            Upload(entry, texture);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            if (entry.Gpu.Id != 0)
+                Update(entry, texture);
+            else
+                Upload(entry, texture);
+        }
+        else if (entry.Smooth != texture.Smooth && entry.Gpu.Id != 0)
+        {
+            ApplyFilter(entry, texture.Smooth);
+        }
+        entry.LastUsedFrame = Frame;
+        return entry.Gpu.Id != 0 ? entry.Gpu : White;
+    }
+
+    /// <summary>Frees every texture last used before <paramref name="frame"/>.</summary>
+    public int ReleaseUnusedBefore(long frame)
+    {
+        int released = 0;
+        foreach (var (texture, entry) in _entries)
+        {
+            if (entry.LastUsedFrame >= frame)
+                continue;
+            Unload(entry);
+            _entries.Remove(texture);
+            released++;
+        }
+        Releases += released;
+        return released;
+    }
+
+    public void Clear()
+    {
+        foreach (var entry in _entries.Values)
+            Unload(entry);
+        Releases += _entries.Count;
+        _entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private void Upload(CachedTexture entry, EngineTexture texture)
+    {
+        entry.Version = texture.Version;
+        uint id;
+        fixed (byte* pixels = texture.Pixels)
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Uploads++;
+        if (id == 0)
+        {
+            if (!entry.Reported)
+                _logger.Warn($"renderer: the driver refused texture '{texture.Name}' ({texture.Width} x {texture.Height}); drawing it white");
+            entry.Reported = true;
+            return;
+        }
+        entry.Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Repeat);
+        ApplyFilter(entry, texture.Smooth);
+    }
+
+    private void Update(CachedTexture entry, EngineTexture texture)
+    {
+        entry.Version = texture.Version;
+        fixed (byte* pixels = texture.Pixels)
+            Raylib.UpdateTexture(entry.Gpu, pixels);
+        Updates++;
+        ApplyFilter(entry, texture.Smooth);
+    }
+
+    private static void ApplyFilter(CachedTexture entry, bool smooth)
+    {
+        entry.Smooth = smooth;
+        if (smooth)
+        {
+            // Rebuilt after every pixel update, or the smaller levels would show the old picture.
+            Raylib.GenTextureMipmaps(ref entry.Gpu);
+            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Point);
+        }
+    }
+
+    private static void Unload(CachedTexture entry)
+    {
+        if (entry.Gpu.Id != 0)
+            Raylib.UnloadTexture(entry.Gpu);
+        entry.Gpu = default;
+    }
+}

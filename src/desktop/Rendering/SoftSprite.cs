@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// A small white disc whose alpha fades from a solid core to nothing at the rim: particles
+/// drawn with it are soft blobs rather than squares, and a trail sampled across its middle
+/// row gets soft edges. White all over, so filtering never brings in a dark fringe.
+/// </summary>
+public sealed unsafe class SoftSprite : IDisposable
+{
+    private const int Size = 64;
+    private const float SolidCore = 0.25f;
+
+    private Texture2D _texture;
+
+    public SoftSprite()
+    {
+        var image = Raylib.GenImageGradientRadial(Size, Size, SolidCore, Color.White, new Color(255, 255, 255, 0));
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref _texture);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+    }
+
+    public uint TextureId => _texture.Id;
+
+    public void Dispose()
+    {
+        if (_texture.Id != 0)
+            Raylib.UnloadTexture(_texture);
+        _texture = default;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Gloop.Platform.UI;
+using EngineColour = Gloop.Platform.Rendering.Color;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI's texts line by line as the model laid them out (with this renderer's
+/// measurer, so the breaks fit): each line's glyph box centred in its line box, snapped to
+/// whole pixels so small text stays sharp. An outline is the text drawn in the outline
+/// colour in eight directions around it, underneath.
+/// </summary>
+internal sealed class UiTextDrawer
+{
+    private static readonly Vector2[] s_outlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f),
+    ];
+
+    private readonly GlyphWriter _writer;
+
+    public UiTextDrawer(GlyphWriter writer) => _writer = writer;
+
+    public void Draw(in UiDrawItem item, in CanvasMapping mapping, EngineColour colour)
+    {
+        var layout = item.TextLayout;
+        if (layout is null || string.IsNullOrEmpty(item.Text) || layout.LineCount == 0)
+            return;
+        float fontPixels = item.FontSize * mapping.Scale;
+        if (!(fontPixels > 0.5f))
+            return;
+        float lineHeight = layout.LineHeight * MathF.Abs(item.Scale.Y);
+        var fill = ColourConversion.ToRaylib(colour);
+        bool outline = item.HasOutline && item.OutlineColor.A > 0f;
+        var outlineColour = ColourConversion.ToRaylib(item.OutlineColor);
+        var reach = item.OutlineDistance * mapping.Scale;
+
+        for (int line = 0; line < layout.LineCount; line++)
+        {
+            var text = item.GetLineText(line);
+            if (text.Length == 0)
+                continue;
+            var origin = item.GetLineOrigin(line);
+            float boxTop = origin.Y + (lineHeight + item.FontSize) * 0.5f;
+            var topLeft = mapping.Point(new Vector2(origin.X, boxTop));
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            if (outline)
+            {
+                foreach (var direction in s_outlineDirections)
+                    _writer.DrawLine(text, topLeft + direction * reach, fontPixels, outlineColour, item.Bold);
+            }
+            _writer.DrawLine(text, topLeft, fontPixels, fill, item.Bold);
+        }
+    }
+}

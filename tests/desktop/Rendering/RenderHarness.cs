@@ -1,0 +1,83 @@
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Rendering;
+using Gloop.Platform;
+using Gloop.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Gloop.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The renderers as the host loop uses them, in the shared hidden window: frames of a world
+/// drawn into the picture and presented, then the picture read back.
+/// </summary>
+public sealed class RenderHarness : IDisposable
+{
+    private readonly GameWindow _window;
+
+    public RenderHarness(GameWindow window, Logger logger)
+    {
+        _window = window;
+        Shader = LitShader.Load(logger);
+        Fonts = FontLibrary.Load(logger);
+        Picture = new PictureTarget(logger);
+        Scene = new SceneRenderer(logger, Fonts, Shader);
+        Ui = new UiRenderer(logger, Fonts, Scene.Textures);
+    }
+
+    public LitShader Shader { get; }
+    public FontLibrary Fonts { get; }
+    public PictureTarget Picture { get; }
+    public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
+
+    public Letterbox Letterbox => _window.Letterbox;
+
+    /// <summary>Runs the world for a frame, then draws and presents it.</summary>
+    public void Frame(World world, float deltaSeconds = 1f / 60f)
+    {
+        world.Frame(deltaSeconds);
+        Draw(world);
+    }
+
+    public void Frames(World world, int count)
+    {
+        for (int i = 0; i < count; i++)
+            Frame(world);
+    }
+
+    /// <summary>Draws the world as it stands, without running it.</summary>
+    public void Draw(World world)
+    {
+        _window.Update();
+        var letterbox = _window.Letterbox;
+        if (Picture.Begin(letterbox))
+        {
+            Scene.Draw(world, letterbox);
+            Ui.Draw(world, letterbox);
+            Picture.End();
+        }
+        Raylib.BeginDrawing();
+        Picture.Present(letterbox);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The picture as upright rows of pixels.</summary>
+    public Color[,] Pixels() => Support.PictureReader.Read(Picture.RenderTexture.Texture);
+
+    /// <summary>Saves the picture under the temporary folder, for a person to look at; returns the path.</summary>
+    public string Save(string name)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "gloop-render-tests", name + ".png");
+        Screenshot.SavePng(Picture, path, Logger.Silent);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        Ui.Dispose();
+        Scene.Dispose();
+        Picture.Dispose();
+        Fonts.Dispose();
+        Shader.Dispose();
+    }
+}
