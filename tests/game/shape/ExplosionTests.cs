@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Platform;
+using Gloop.Platform.Physics;
 using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
@@ -78,5 +79,30 @@ public class ExplosionTests
         run.Frame();
 
         Assert.Equal(Quaternion.Identity, text.Transform.Rotation);
+    }
+
+    [Fact]
+    public void The_explosion_throws_near_pieces_outwards_and_up_and_leaves_far_ones()
+    {
+        using var run = new RunFixture();
+        var blast = new SceneObject("Blast");
+        blast.Transform.Position = new Vector3(0f, 1f, 0f);
+        RigidBody Piece(Vector3 at)
+        {
+            var piece = new SceneObject("Piece", blast);
+            piece.Transform.Position = at;
+            return piece.AddBehaviour(new RigidBody { UseGravity = false });
+        }
+        var near = Piece(new Vector3(1f, 1f, 0f));
+        var centre = Piece(new Vector3(0f, 1f, 0f));
+        var far = Piece(new Vector3(0f, 1f, 6f));
+        blast.AddBehaviour(new PointEffector3D { parts = [near, centre, far] });
+        run.World.AddRoot(blast);
+
+        run.World.Frame(0f);
+
+        Assert.Equal(new Vector3(8f, 1f, 0f), near.Velocity);
+        Assert.Equal(new Vector3(0f, 11f, 0f), centre.Velocity);
+        Assert.Equal(Vector3.Zero, far.Velocity);
     }
 }
