@@ -44,6 +44,11 @@ public sealed class SponsorScreen
         _font = font;
         _text = text;
         _log = log;
+        // Encoded now, so the first frame of the card and each new number allocate nothing.
+        foreach (var line in new[] { _texts.Title, _texts.Waiting, _texts.Rewarded, _texts.Close, _texts.SkipHint })
+            _text.Get(line);
+        for (int second = 0; second <= (int)Math.Ceiling(SponsorVideoService.CountdownSeconds); second++)
+            _text.Get(CountdownLabels.ForSecondsLeft(second));
     }
 
     /// <summary>The card is up (a video is showing, before or after its reward).</summary>

@@ -1,0 +1,68 @@
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Host;
+using Gloop.Platform;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Services;
+
+namespace Gloop.Desktop.Tests.Host;
+
+/// <summary>
+/// A host in a borrowed hidden window, with scripted devices and a cursor that is only
+/// counted. It steps a fixed 1/60 s per frame without waiting, and stops every module it
+/// started when disposed (the window stays with its fixture).
+/// </summary>
+public sealed class HostHarness : IDisposable
+{
+    private sealed class CountingCursor : ICursor
+    {
+        public int Captures { get; private set; }
+        public void Capture() => Captures++;
+        public void Release() { }
+    }
+
+    private readonly CountingCursor _cursor = new();
+
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null)
+    {
+        var setup = new HostSetup
+        {
+            // A frame limit makes the steps fixed and unthrottled; the tests step by hand.
+            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene },
+            Log = Logger.Capturing(Log),
+            Window = window,
+            RawInput = Raw,
+            Cursor = _cursor,
+            Services = services ?? (_ => PlatformServices.ForTests()),
+            Scenes = scenes,
+        };
+        if (!GameHost.TryStart(setup, out var host, out int code))
+            throw new InvalidOperationException($"the host did not start ({code}): " + string.Join("; ", Log));
+        Host = host!;
+    }
+
+    public GameHost Host { get; }
+    public ScriptedRawInput Raw { get; } = new();
+    public List<string> Log { get; } = new();
+    public int Captures => _cursor.Captures;
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Host.Step();
+            Raw.NextFrame();
+        }
+    }
+
+    /// <summary>A press in one frame and the release in the next, at a window point.</summary>
+    public void Click(System.Numerics.Vector2 window)
+    {
+        Raw.MousePosition = window;
+        Raw.Press();
+        Frames(1);
+        Raw.Release();
+        Frames(1);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
