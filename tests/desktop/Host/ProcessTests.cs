@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Demo;
+using Gloop.Desktop.Host;
+using Gloop.Desktop.Tests.Support;
+using Gloop.Platform.Services;
+
+namespace Gloop.Desktop.Tests.Host;
+
+/// <summary>The executable as a player's system starts it: its own process, its own data folder.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed partial class ProcessTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly string _folder = Directory.CreateTempSubdirectory("gloop-process-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string PreferenceFile => Path.Combine(_folder, PreferenceLocation.FileName);
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_with_its_code_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return; // other systems always have a display
+
+        var run = Start(["--frames", "5"], withDisplay: false);
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains("DISPLAY", run.StandardError.ReadToEnd());
+    }
+
+    [Fact]
+    public void An_option_it_does_not_know_is_refused_with_the_usage()
+    {
+        var run = Start(["--fly"], withDisplay: false);
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
+        Assert.Contains("--screenshot PATH", run.StandardError.ReadToEnd());
+    }
+
+    [WindowFact]
+    public void A_counted_run_saves_its_screenshot_and_exits_cleanly()
+    {
+        string shot = Path.Combine(_folder, "shot.png");
+        var run = Start(["--hidden", "--frames", "5", "--screenshot", shot, "--print-startup"], withDisplay: true);
+        Assert.True(run.WaitForExit(Patience));
+        string output = run.StandardOutput.ReadToEnd();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Contains("startup: first frame on screen", output);
+        Assert.True(new FileInfo(shot).Length > 1000);
+        Assert.Contains(DemoDirector.VisitsKey, File.ReadAllText(PreferenceFile));
+    }
+
+    [WindowFact]
+    public void A_polite_stop_from_the_system_saves_progress_and_exits_cleanly()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var run = Start(["--hidden", "--print-startup"], withDisplay: true);
+        string? line = run.StandardOutput.ReadLine(); // the first frame is on screen
+        Assert.StartsWith("startup:", line);
+
+        Assert.Equal(0, kill(run.Id, SigTerm));
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Contains("SIGTERM", run.StandardError.ReadToEnd());
+        Assert.Contains(DemoDirector.VisitsKey, File.ReadAllText(PreferenceFile));
+    }
+
+    private Process Start(string[] args, bool withDisplay)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(Gloop.Desktop.Program).Assembly.Location);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment[PreferenceLocation.FolderOverrideVariable] = _folder;
+        // No sound card here: the silent path, without depending on the machine.
+        string alsa = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(alsa, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        return Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+    }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc.so.6", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}
