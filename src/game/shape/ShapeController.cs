@@ -42,7 +42,12 @@ public sealed class ShapeController : Behaviour
     public float k;
     public finishFlagLowPhysics FinishFlag = null!;
 
+    private const int NoFinger = -1;
+
     private bool _finishStarted;
+
+    // The finger whose touch-down set deltaY.
+    private int _anchoredFinger = NoFinger;
 
     public SkinManage skinManage => GetBehaviour<SkinManage>()!;
 
@@ -95,10 +100,26 @@ public sealed class ShapeController : Behaviour
         {
             var touch = input.GetTouch(0);
             if (touch.Phase == TouchPhase.Began)
+            {
                 deltaY = touch.Position.Y - shapeValue;
+                _anchoredFinger = touch.FingerId;
+            }
+            else if (touch.FingerId != _anchoredFinger)
+            {
+                // A finger whose touch-down was not seen (it came down before the run started, or
+                // another finger lifted and this one became the first): it takes over from the
+                // current value instead of jumping by an offset measured for another touch.
+                deltaY = touch.Position.Y - shapeValue;
+                YPos = ClampShapeValue(shapeValue);
+                _anchoredFinger = touch.FingerId;
+            }
             else if (touch.Phase == TouchPhase.Moved)
+            {
                 YPos = ClampShapeValue(touch.Position.Y - deltaY);
+            }
             shapeValue = YPos;
+            if (touch.IsFinished)
+                _anchoredFinger = NoFinger;
         }
         ChangeChar();
     }

@@ -64,6 +64,45 @@ public class ShapeControllerTests
     }
 
     [Fact]
+    public void A_finger_already_down_when_the_run_starts_takes_over_from_the_current_value()
+    {
+        using var run = new RunFixture().Running(100f);
+        run.Game.isGameStart = false;
+        run.Input.BeginTouch(0, new Vector2(300f, 900f));
+        run.Frame();
+
+        run.Game.isGameStart = true;
+        run.Input.MoveTouch(0, new Vector2(300f, 910f));
+        run.Frame();
+        Assert.Equal(100f, run.Shape.shapeValue);
+
+        run.Input.MoveTouch(0, new Vector2(300f, 880f));
+        run.Frame();
+        Assert.Equal(70f, run.Shape.shapeValue);
+    }
+
+    [Fact]
+    public void When_the_first_finger_lifts_the_next_one_carries_on_without_a_jump()
+    {
+        using var run = new RunFixture().Running(100f);
+        run.Input.BeginTouch(0, new Vector2(300f, 500f));
+        run.Frame();
+        run.Input.BeginTouch(1, new Vector2(700f, 1500f));
+        run.Input.MoveTouch(0, new Vector2(300f, 520f));
+        run.Frame();
+        Assert.Equal(120f, run.Shape.shapeValue);
+
+        run.Input.EndTouch(0, new Vector2(300f, 520f));
+        run.Frame();
+        run.Input.MoveTouch(1, new Vector2(700f, 1490f));
+        run.Frame();
+        run.Input.MoveTouch(1, new Vector2(700f, 1450f));
+        run.Frame();
+
+        Assert.Equal(80f, run.Shape.shapeValue, 3);
+    }
+
+    [Fact]
     public void The_mouse_may_overshoot_for_one_step_and_is_clamped_at_the_next()
     {
         using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
