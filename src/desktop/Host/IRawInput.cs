@@ -15,6 +15,12 @@ public interface IRawInput
     /// <summary>How far the mouse moved since the previous frame, also while the cursor is captured.</summary>
     Vector2 MouseDelta { get; }
 
+    /// <summary>
+    /// The cursor is over the window. Its first position and every return from outside come
+    /// as one jump from wherever it was last seen, which is no movement of the player's.
+    /// </summary>
+    bool IsCursorInWindow { get; }
+
     /// <summary>Wheel notches turned this frame.</summary>
     float Wheel { get; }
 

@@ -29,6 +29,7 @@ public sealed class InputFeed : IInputSource
     private readonly bool[] _heldThroughCover = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _buttonHeldThroughCover = new bool[s_buttons.Length];
     private bool _wasBlocked;
+    private bool _cursorWasInWindow;
 
     public InputFeed(IRawInput raw) => _raw = raw;
 
@@ -55,6 +56,10 @@ public sealed class InputFeed : IInputSource
         if (!box.IsEmpty)
             sample.SetScreenSize(box.Width, box.Height);
         sample.HasFocus = HasFocus;
+        bool cursorIn = _raw.IsCursorInWindow;
+        if (cursorIn && !_cursorWasInWindow && !PointerFrozen)
+            _movement.DropNext(1);
+        _cursorWasInWindow = cursorIn;
         var delta = _movement.Filter(_raw.MouseDelta, box.Width, box.Height);
 
         if (Blocked)

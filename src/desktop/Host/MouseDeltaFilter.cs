@@ -4,9 +4,9 @@ namespace Gloop.Desktop.Host;
 
 /// <summary>
 /// Guards the shape control against movement the player did not make. Capturing or
-/// releasing the cursor, regaining the focus and the very first frame all warp the
-/// cursor, and raylib reports the warp as one huge movement: those frames count as no
-/// movement at all. Any other frame is held to <see cref="MaxShareOfPicture"/> of the
+/// releasing the cursor, regaining the focus, the cursor coming back into the window and
+/// the very first frame all warp the cursor, and raylib reports the warp as one huge
+/// movement: those frames count as no movement at all. Any other frame is held to <see cref="MaxShareOfPicture"/> of the
 /// picture's longer side, which no hand reaches in a sixtieth of a second.
 /// </summary>
 public sealed class MouseDeltaFilter

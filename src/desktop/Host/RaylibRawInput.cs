@@ -11,6 +11,8 @@ public sealed class RaylibRawInput : IRawInput
 
     public Vector2 MouseDelta => Raylib.GetMouseDelta();
 
+    public bool IsCursorInWindow => Raylib.IsCursorOnScreen();
+
     public float Wheel => Raylib.GetMouseWheelMove();
 
     public bool IsButtonDown(Gloop.Platform.Input.MouseButton button) => Raylib.IsMouseButtonDown(KeyMap.ToRaylib(button));

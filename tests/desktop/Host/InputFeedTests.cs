@@ -72,6 +72,25 @@ public sealed class InputFeedTests
     }
 
     [Fact]
+    public void The_cursor_coming_into_the_window_is_no_movement_but_moving_inside_it_is()
+    {
+        var test = new FeedWorld();
+        test.Raw.IsCursorInWindow = false;
+        test.Frame();
+        test.Frame();
+
+        test.Raw.IsCursorInWindow = true;
+        test.Raw.MoveMouseTo(new Vector2(270f, 480f)); // first seen: a jump from the corner
+        test.Frame();
+        Assert.Equal(Vector2.Zero, test.World.Input.MouseMovement);
+        Assert.Equal(new Vector2(270f, 480f), test.World.Input.MousePosition);
+
+        test.Raw.MoveMouseTo(new Vector2(270f, 470f));
+        test.Frame();
+        Assert.Equal(new Vector2(0f, 10f), test.World.Input.MouseMovement);
+    }
+
+    [Fact]
     public void Keys_buttons_and_wheel_arrive_with_their_edges()
     {
         var test = new FeedWorld();

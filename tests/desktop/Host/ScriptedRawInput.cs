@@ -20,6 +20,7 @@ public sealed class ScriptedRawInput : IRawInput
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
+    public bool IsCursorInWindow { get; set; } = true;
     public float Wheel { get; set; }
 
     /// <summary>Moves the mouse, reporting the movement as the delta of this frame.</summary>
