@@ -35,8 +35,8 @@ public static class DemoSlime
         sparkles.Shape = EmitterShape.Sphere;
         sparkles.ShapeRadius = 0.55f;
 
-        Label(root, "Name Turkish", DemoInterface.TurkishTitle, 1.95f, 0.36f, Color.White);
-        Label(root, "Name English", DemoInterface.EnglishTitle, 1.5f, 0.32f, new Color(1f, 0.93f, 0.35f));
+        Label(root, "Name Turkish", DemoInterface.TurkishTitle, 2.05f, 0.25f, Color.White);
+        Label(root, "Name English", DemoInterface.EnglishTitle, 1.72f, 0.24f, new Color(1f, 0.93f, 0.35f));
 
         world.AddRoot(root);
         return new Parts(root, look, blob, sparkles);
