@@ -61,6 +61,9 @@ public sealed class InputFeed : IInputSource
             _movement.DropNext(1);
         _cursorWasInWindow = cursorIn;
         var delta = _movement.Filter(_raw.MouseDelta, box.Width, box.Height);
+        // A desktop hands motion to a window under the pointer even when the player works elsewhere.
+        if (!HasFocus)
+            delta = Vector2.Zero;
 
         if (Blocked)
         {

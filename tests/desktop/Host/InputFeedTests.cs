@@ -72,7 +72,7 @@ public sealed class InputFeedTests
     }
 
     [Fact]
-    public void The_cursor_coming_into_the_window_is_no_movement_but_moving_inside_it_is()
+    public void The_cursor_coming_into_the_window_or_passing_over_it_unfocused_is_no_movement()
     {
         var test = new FeedWorld();
         test.Raw.IsCursorInWindow = false;
@@ -88,6 +88,12 @@ public sealed class InputFeedTests
         test.Raw.MoveMouseTo(new Vector2(270f, 470f));
         test.Frame();
         Assert.Equal(new Vector2(0f, 10f), test.World.Input.MouseMovement);
+
+        test.Feed.HasFocus = false; // the player works in another window; this one is under the pointer
+        test.Raw.MoveMouseTo(new Vector2(270f, 400f));
+        test.Frame();
+        Assert.Equal(Vector2.Zero, test.World.Input.MouseMovement);
+        Assert.False(test.World.Input.HasFocus);
     }
 
     [Fact]
