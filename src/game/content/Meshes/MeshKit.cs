@@ -127,7 +127,7 @@ internal sealed class MeshKit
                 normal = -normal;
             kit.FlatQuad(new Vector3(a, z0), new Vector3(b, z0), new Vector3(b, z1), new Vector3(a, z1), normal, sideColor);
         }
-        AppendKit(kit, transform);
+        Append(kit, transform);
     }
 
     public Mesh Build(string name)
@@ -165,7 +165,8 @@ internal sealed class MeshKit
             Triangle(middle, first + i, first + (i + 1) % outline.Count);
     }
 
-    private void AppendKit(MeshKit other, Matrix4x4 transform)
+    /// <summary>Copies another kit's geometry in, moved by <paramref name="transform"/>.</summary>
+    public void Append(MeshKit other, Matrix4x4 transform)
     {
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);

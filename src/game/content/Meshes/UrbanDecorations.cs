@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gloop.Platform.Rendering;
+
+namespace Gloop.Content.Meshes;
+
+/// <summary>
+/// Street furniture for the street levels: lamp, bench, potted tree, flower kiosk, post box and
+/// hydrant. The street pass drops one 0.725 to the left or right of a straight piece's middle
+/// with the piece's rotation, so each stands on the kerb and pavement: below
+/// <see cref="LowHeight"/> it keeps within <see cref="HalfDepth"/> across the street (the
+/// asphalt starts 0.105 inwards) and <see cref="HalfLength"/> along it; only parts higher up
+/// (lamp heads, crowns) may reach further. Symmetric across, so either side looks right.
+/// </summary>
+public static class UrbanDecorations
+{
+    public const int Count = 6;
+
+    public const float HalfDepth = 0.1f;
+    public const float HalfLength = 0.22f;
+
+    /// <summary>Below this height a decoration keeps to its small footprint: the slime is shorter.</summary>
+    public const float LowHeight = 1.3f;
+
+    private static readonly Color Metal = Color.FromHex("#3D4766");
+    private static readonly Color Lamp = Color.FromHex("#FFF3B0");
+    private static readonly Color Wood = Color.FromHex("#E0A060");
+    private static readonly Color WoodDark = Color.FromHex("#B97A3E");
+    private static readonly Color Pot = Color.FromHex("#FF8A5B");
+    private static readonly Color Crown = Color.FromHex("#5CCB52");
+    private static readonly Color CrownLight = Color.FromHex("#8BE06A");
+    private static readonly Color Awning = Color.FromHex("#FF5FA2");
+    private static readonly Color White = Color.FromHex("#FFFFFF");
+    private static readonly Color PostRed = Color.FromHex("#FF4D5E");
+    private static readonly Color Hydrant = Color.FromHex("#FFC83D");
+
+    public static readonly IReadOnlyList<string> Names = ["StreetLamp", "Bench", "PottedTree", "FlowerKiosk", "PostBox", "Hydrant"];
+
+    /// <summary>Decoration <paramref name="variant"/> (taken modulo <see cref="Count"/>), in the order of <see cref="Names"/>.</summary>
+    public static Mesh Create(int variant)
+    {
+        variant = ((variant % Count) + Count) % Count;
+        var kit = new MeshKit();
+        var baseY = StreetLayout.KerbHeight;
+        switch (variant)
+        {
+            case 0:
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, 0.08f, Metal, 12);
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.03f, 1.5f, Metal, 10);
+                kit.Sphere(new Vector3(0, baseY + 1.62f, 0), 0.13f, Lamp, 14, 10);
+                kit.Cone(new Vector3(0, baseY + 1.7f, 0), 0.15f, 0.1f, Metal, 12);
+                break;
+            case 1:
+                kit.RoundedBox(new Vector3(0, baseY + 0.2f, 0), new Vector3(0.18f, 0.04f, 0.44f), 0.015f, Wood, segments: 1);
+                kit.RoundedBox(new Vector3(0, baseY + 0.24f, -0.1f), new Vector3(0.18f, 0.03f, 0.1f), 0.01f, WoodDark, segments: 1);
+                foreach (var z in (ReadOnlySpan<float>)[-0.17f, 0.17f])
+                    kit.Box(new Vector3(0, baseY + 0.09f, z), new Vector3(0.14f, 0.18f, 0.03f), Metal);
+                break;
+            case 2:
+                kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
+                kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+                kit.Cylinder(new Vector3(0, baseY + 0.1f, 0), 0.025f, 1.3f, WoodDark, 8);
+                kit.Ellipsoid(new Vector3(0, baseY + 1.6f, 0), new Vector3(0.3f, 0.28f, 0.3f), Crown, 14, 10);
+                kit.Ellipsoid(new Vector3(0.1f, baseY + 1.72f, 0.08f), new Vector3(0.16f, 0.14f, 0.16f), CrownLight, 10, 8);
+                break;
+            case 3:
+                kit.RoundedBox(new Vector3(0, baseY + 0.22f, 0), new Vector3(0.2f, 0.44f, 0.42f), 0.03f, White, segments: 2);
+                kit.RoundedBox(new Vector3(0, baseY + 0.47f, 0), new Vector3(0.2f, 0.06f, 0.44f), 0.02f, Awning, segments: 1);
+                for (var i = 0; i < 3; i++)
+                {
+                    var z = -0.13f + 0.13f * i;
+                    kit.Sphere(new Vector3(0.07f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
+                    kit.Sphere(new Vector3(-0.07f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+                }
+                kit.Cylinder(new Vector3(0, baseY + 0.5f, 0), 0.015f, 0.76f, WoodDark, 6);
+                kit.Cone(new Vector3(0, baseY + 1.26f, 0), 0.32f, 0.16f, Awning, 16);
+                break;
+            case 4:
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.08f, 0.5f, PostRed, 14);
+                kit.Sphere(new Vector3(0, baseY + 0.5f, 0), 0.08f, PostRed, 14, 8);
+                kit.Box(new Vector3(0, baseY + 0.38f, 0), new Vector3(0.165f, 0.025f, 0.08f), Metal);
+                break;
+            default:
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.065f, 0.34f, Hydrant, 12);
+                kit.Sphere(new Vector3(0, baseY + 0.34f, 0), 0.065f, Hydrant, 12, 8);
+                kit.Rod(new Vector3(0, baseY + 0.22f, -0.1f), new Vector3(0, baseY + 0.22f, 0.1f), 0.03f, White, 8);
+                kit.Cylinder(new Vector3(0, baseY + 0.4f, 0), 0.02f, 0.04f, White, 8);
+                break;
+        }
+        return kit.Build(Names[variant]);
+    }
+}
