@@ -30,6 +30,10 @@ public sealed class decalSpawn : Behaviour
 
     public void decalSpawnInvoke()
     {
+        // The tick goes on while the spawner is hidden (after a crash, at the finish); paint
+        // only falls while it is shown.
+        if (!Owner.ActiveInHierarchy)
+            return;
         if (decalPool.Count > 0)
         {
             Log.Info(PooledLogLine);

@@ -72,4 +72,20 @@ public class DecalTests
         Assert.Same(paint, first.GetBehaviour<MeshRenderer>()!.Material);
         Assert.Contains(Decals(run), decal => decal.GetBehaviour<MeshRenderer>()!.Material!.Name == "Paint B");
     }
+
+    [Fact]
+    public void A_hidden_spawner_drops_no_paint()
+    {
+        using var run = new RunFixture();
+        var spawn = AddSpawner(run, 0.6f);
+        run.Seconds(0.7f);
+        Assert.Equal(2, Decals(run).Count);
+
+        spawn.Owner.SetActive(false);
+        run.Seconds(4f);
+
+        Assert.Equal(2, Decals(run).Count);
+        Assert.Equal(2, spawn.decalPool.Count);
+        Assert.All(Decals(run), decal => Assert.False(decal.ActiveSelf));
+    }
 }
