@@ -1,0 +1,40 @@
+using Gloop.Audio;
+using Gloop.Content.Templates;
+using Gloop.Content.Ui;
+using Gloop.Platform;
+
+namespace Gloop.Content.Scenes;
+
+/// <summary>
+/// Builds the scene "Game": the manager object (added first, so its registry publishes before
+/// anything else is created), the place for destroyed barriers, the runner for spline levels,
+/// the camera rig, sun and ground, and the canvas with every screen.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(World world) => Build(world, LevelTemplates.All);
+
+    /// <summary>Builds "Game" over the given level templates (tests and tools pick their own).</summary>
+    public static void Build(World world, Template[] levels)
+    {
+        PhysicsLayers.Configure(world.Physics);
+        var managers = new ManagerObject();
+        world.AddRoot(managers.Root);
+
+        var obstacles = new SceneObject("DestroyedObstacles");
+        world.AddRoot(obstacles);
+
+        var runner = SplineRunner.Build();
+        world.AddRoot(runner.Owner);
+        var rig = CameraRig.Build(world, runner.Owner);
+        WorldLighting.Build(world);
+
+        var screens = GameCanvas.Build(world, out var canvas);
+        world.AddRoot(canvas);
+
+        managers.WireGame(rig, runner);
+        managers.WireScreens(screens);
+        managers.WireLevels(levels, obstacles);
+        GameAudio.Wire(managers.Audio, managers.Root);
+    }
+}

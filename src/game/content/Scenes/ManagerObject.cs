@@ -1,0 +1,85 @@
+using Gloop.Ads;
+using Gloop.Audio;
+using Gloop.Content.Templates;
+using Gloop.Content.Ui;
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+using Gloop.Screens;
+using Gloop.Shape;
+
+namespace Gloop.Content.Scenes;
+
+/// <summary>
+/// The manager object of "Game". Its behaviours are attached in the order their creation steps
+/// depend on each other: the registry first, the game state before the screens, progress before
+/// the level is assembled from it.
+/// </summary>
+internal sealed class ManagerObject
+{
+    public ManagerObject()
+    {
+        Root = new SceneObject("Managers");
+        Root.AddBehaviour<Managers>();
+        Game = Root.AddBehaviour<GameManager>();
+        Screens = Root.AddBehaviour<UIManager>();
+        Audio = Root.AddBehaviour<AudioManager>();
+        Score = Root.AddBehaviour<ScoreManager>();
+        Root.AddBehaviour<InputManager>();
+        Root.AddBehaviour<AdsManager>();
+        Spawn = Root.AddBehaviour<SpawnManager>();
+        Level = Root.AddBehaviour<LevelManager>();
+        Root.AddBehaviour<BossManager>().bossModes = BossModes.Off;
+    }
+
+    public SceneObject Root { get; }
+    public GameManager Game { get; }
+    public UIManager Screens { get; }
+    public AudioManager Audio { get; }
+    public ScoreManager Score { get; }
+    public SpawnManager Spawn { get; }
+    public LevelManager Level { get; }
+
+    public void WireGame(VirtualCamera rig, ShapeController sceneRunner)
+    {
+        Game.newChar = StreetRunnerTemplate.Template;
+        Game.vCam = rig;
+        Game.shapeController = sceneRunner;
+        Game.sphereController = sceneRunner.sphere.GetBehaviour<SphereController>()!;
+        Game.decalGameObject = sceneRunner.decal;
+        Game.perfectValue = Tuning.PerfectPoints;
+        Game.goodValue = Tuning.GreatPoints;
+        Game.normalValue = Tuning.GoodPoints;
+        Game.playerForwardSpeed = NewCharacterSC.RunSpeed;
+        Game.playerTags = PlayerTags.Sphere;
+    }
+
+    public void WireScreens(ScreenSet screens)
+    {
+        Screens.mainMenu = screens.MainMenu;
+        Screens.exitGame = screens.ExitGame;
+        Screens.inGameUI = screens.InGame;
+        Screens.pausePopUp = screens.Pause;
+        Screens.gameOverPopUp = screens.GameOver;
+        Screens.levelUpPopup = screens.LevelUp;
+        Screens.storeManageScript = screens.Store;
+        Screens.dailyRewardScript = screens.DailyReward;
+        Screens.tutorialPanel = screens.Tutorial;
+        Screens.newCharacterUnlockedPanelScript = screens.NewCharacter;
+        Screens.noConnectionPanel = screens.NoConnection;
+    }
+
+    public void WireLevels(Template[] levels, SceneObject obstaclesParent)
+    {
+        Spawn.obstaclesParent = obstaclesParent.Transform;
+        Spawn.obstacles = BarrierTemplates.All;
+        Spawn.destroyableObstacles = DestroyedBarrierTemplates.All;
+        Level.levels = levels;
+        Level.springDecors = DecorationTemplates.Spring;
+        Level.urbanDecors = DecorationTemplates.Urban;
+        Level.strStreet = StreetPieceTemplates.Straight;
+        Level.endStreet = StreetPieceTemplates.End;
+        Level.curveStreet = StreetPieceTemplates.Curve;
+        Level.barrier = StreetPieceTemplates.CurveBarrier;
+    }
+}

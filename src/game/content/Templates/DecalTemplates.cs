@@ -1,0 +1,36 @@
+using System.Numerics;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+using Gloop.Shape;
+
+namespace Gloop.Content.Templates;
+
+/// <summary>The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the spawner.</summary>
+public static class DecalTemplates
+{
+    /// <summary>Just above the road, so the splat never flickers into it.</summary>
+    public const float Lift = 0.012f;
+
+    private static readonly Lazy<Mesh> LazySmall = new(() => MeshBuilder.Quad(0.55f, 0.55f, "DecalSmall"));
+    private static readonly Lazy<Mesh> LazyLarge = new(() => MeshBuilder.Quad(0.8f, 0.8f, "DecalLarge"));
+    private static readonly Lazy<Template[]> LazyAll = new(() =>
+    [
+        Splat("DecalSmall", LazySmall),
+        Splat("DecalLarge", LazyLarge),
+    ]);
+
+    public static Template[] All => LazyAll.Value;
+
+    private static Template Splat(string name, Lazy<Mesh> mesh) => new(name, () =>
+    {
+        var root = new SceneObject(name);
+        var renderer = root.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh.Value;
+        renderer.SortOffset = 0.5f;
+        root.AddBehaviour<destroyScript>().destroyTime = destroyScript.LieSeconds;
+        return root;
+    });
+
+    /// <summary>Where a spawner drops its decals: under the slime, a touch above the road.</summary>
+    public static Vector3 SpawnPointOffset => new(0f, Lift, -0.1f);
+}

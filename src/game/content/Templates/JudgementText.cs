@@ -1,0 +1,58 @@
+using System.Numerics;
+using Gloop.Content.Animations;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+using Gloop.Shape;
+
+namespace Gloop.Content.Templates;
+
+/// <summary>
+/// The word over a passed barrier ("Perfect", "Great", "Good", set by the judgement) with the
+/// confetti for a perfect pass as child 0 and for a great one as child 1, both hidden until the
+/// judgement shows one. It turns to the camera, rises, fades and removes itself.
+/// </summary>
+internal static class JudgementText
+{
+    public static TextMesh3D Build(SceneObject parent, PlayerTags shape)
+    {
+        var node = new SceneObject(DestroyedBarrierTemplates.TextName, parent);
+        node.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        var perfect = Confetti(node, "PerfectConfetti", 40, Palette.Star, Palette.ArchBanner);
+        var great = Confetti(node, "GreatConfetti", 22, Palette.GlowForShape(shape), Color.White);
+
+        var text = node.AddBehaviour<TextMesh3D>();
+        text.FontSize = 0.55f;
+        text.Color = Color.White;
+        text.OutlineColor = Palette.Shade(Palette.ForShape(shape), 0.6f);
+        text.OutlineWidth = 0.12f;
+        var facing = node.AddBehaviour<PerfectText>();
+        facing.perfectConfeti = perfect;
+        facing.greatConfeti = great;
+        EffectAnimations.AddJudgementRise(node);
+        node.SetActive(false);
+        return text;
+    }
+
+    private static SceneObject Confetti(SceneObject parent, string name, int count, Color a, Color b)
+    {
+        var node = new SceneObject(name, parent);
+        node.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var emitter = node.AddBehaviour<ParticleEmitter>();
+        emitter.Looping = false;
+        emitter.Duration = 0.6f;
+        emitter.RateOverTime = 0f;
+        emitter.Bursts = [new ParticleBurst(0f, count)];
+        emitter.MaxParticles = count;
+        emitter.Shape = EmitterShape.Cone;
+        emitter.ConeAngle = 40f;
+        emitter.ShapeRadius = 0.3f;
+        emitter.StartLifetime = new FloatRange(0.6f, 1.1f);
+        emitter.StartSpeed = new FloatRange(2.5f, 4.5f);
+        emitter.StartSize = new FloatRange(0.06f, 0.13f);
+        emitter.StartColor = new ColorRange(a, b);
+        emitter.GravityModifier = 0.8f;
+        emitter.SimulationSpace = SimulationSpace.World;
+        node.SetActive(false);
+        return node;
+    }
+}

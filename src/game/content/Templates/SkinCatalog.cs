@@ -1,0 +1,81 @@
+using Gloop.Content.Ui;
+using Gloop.Economy;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+
+namespace Gloop.Content.Templates;
+
+/// <summary>
+/// The slime's looks in store order: a colour for the body, a paint colour for its decals, a
+/// trail and a price with the level from which the store sells it. Skin 0 is worn from the
+/// start. The records are made once and shared; each runner gets its own list of them.
+/// </summary>
+public static class SkinCatalog
+{
+    private static readonly Lazy<SkinScriptableObject[]> LazySkins = new(Build);
+
+    public static IReadOnlyList<SkinScriptableObject> Skins => LazySkins.Value;
+
+    /// <summary>A fresh list for one runner's <see cref="SkinManage"/>, holding the shared records.</summary>
+    public static List<SkinScriptableObject> NewList() => new(LazySkins.Value);
+
+    private static SkinScriptableObject[] Build()
+    {
+        var looks = new (string Name, Color Body, int Level, int Price)[]
+        {
+            ("Lime", Palette.Slime, 1, 0),
+            ("Bubblegum", Color.FromHex("#FF7EB6"), 3, 150),
+            ("Ocean", Color.FromHex("#3DC5FF"), 6, 300),
+            ("Sunny", Color.FromHex("#FFD23F"), 10, 450),
+            ("Grape", Color.FromHex("#A66BFF"), 15, 600),
+            ("Tangerine", Color.FromHex("#FF9A3D"), 21, 800),
+        };
+        var skins = new SkinScriptableObject[looks.Length];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var (name, body, level, price) = looks[i];
+            skins[i] = new SkinScriptableObject
+            {
+                buyableLevel = level,
+                skinPrice = price,
+                skinMaterial = new Material(name, body) { EmissiveColor = body * 0.12f },
+                decalMaterial = DecalMaterial(name, body),
+                skinSprite = SkinSprite(name, body),
+                trail = TrailTemplates.For(name, body),
+            };
+        }
+        return skins;
+    }
+
+    private static Material DecalMaterial(string name, Color body) => new(name + "Paint", body.WithAlpha(0.75f))
+    {
+        Texture = Splat.Texture,
+        Transparent = true,
+        Unlit = true,
+    };
+
+    private static Sprite SkinSprite(string name, Color body) => new IconPainter(name + "Skin", 128)
+        .Disc(0.5f, 0.42f, 0.36f, Palette.Shade(body, 0.8f))
+        .Disc(0.5f, 0.45f, 0.34f, body)
+        .Disc(0.38f, 0.5f, 0.08f, Palette.EyeWhite).Disc(0.62f, 0.5f, 0.08f, Palette.EyeWhite)
+        .Disc(0.39f, 0.49f, 0.04f, Palette.EyePupil).Disc(0.63f, 0.49f, 0.04f, Palette.EyePupil)
+        .ToSprite();
+
+    /// <summary>The round paint splat the decals are drawn with, white so the skin colours it.</summary>
+    private static class Splat
+    {
+        private static readonly Lazy<Texture> LazyTexture = new(() =>
+        {
+            var sprite = new IconPainter("PaintSplat", 64)
+                .Disc(0.5f, 0.5f, 0.3f, Color.White)
+                .Disc(0.76f, 0.6f, 0.09f, Color.White)
+                .Disc(0.28f, 0.72f, 0.07f, Color.White)
+                .Disc(0.34f, 0.24f, 0.08f, Color.White)
+                .Disc(0.7f, 0.28f, 0.05f, Color.White)
+                .ToSprite();
+            return sprite.Texture;
+        });
+
+        public static Texture Texture => LazyTexture.Value;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Gloop.Content;
+
+/// <summary>
+/// The numbers a designer would tweak in the editor: points per grade, timings of the
+/// little effects, where the camera sits. One place, so play-testing changes one file.
+/// </summary>
+public static class Tuning
+{
+    // Points per judged pass. A level's maximum counts 9 per barrier, so "Perfect" everywhere
+    // is exactly three stars; a run of "Great" passes (6) stays under the two-star line.
+    public const int PerfectPoints = 9;
+    public const int GreatPoints = 6;
+    public const int GoodPoints = 3;
+
+    /// <summary>Where the slider starts: the middle of the sphere band, so the first touch feels neutral.</summary>
+    public const float StartShapeValue = 100f;
+
+    // Paint decals: the first one soon after the start, then a steady drip.
+    public const float DecalStartAfter = 0.2f;
+    public const float DecalInterval = 0.3f;
+
+    // The chase view: the rig sits behind and above the runner and glides after it.
+    public const float ChaseHeight = 3.1f;
+    public const float ChaseDistance = 4.6f;
+    public const float ChasePositionDamping = 0.18f;
+    public const float ChaseRotationDamping = 0.08f;
+    public const float ChaseFieldOfView = 50f;
+
+    /// <summary>The wide menu view the intro swoops in from, relative to the chase view.</summary>
+    public static readonly System.Numerics.Vector3 MenuViewOffset = new(1.6f, 2.4f, -2.6f);
+
+    public const float IntroSeconds = 1.4f;
+    public const float ShakeSeconds = 0.45f;
+
+    /// <summary>The end-of-level camera move; it ends a little after the level-up popup opens.</summary>
+    public const float LevelEndCameraSeconds = 1.6f;
+
+    /// <summary>How long the god-mode look lasts after a continue; its end hands the barriers back.</summary>
+    public const float GodModeSeconds = 3f;
+
+    /// <summary>Seconds the level-up count-up takes.</summary>
+    public const float CountUpSeconds = 1.2f;
+
+    /// <summary>Judgement texts rise for this long, then remove themselves.</summary>
+    public const float JudgementTextSeconds = 0.9f;
+}

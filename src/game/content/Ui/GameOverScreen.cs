@@ -1,0 +1,56 @@
+using System.Numerics;
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+using Gloop.Screens;
+
+namespace Gloop.Content.Ui;
+
+/// <summary>
+/// The game-over popup: the red "GAME OVER" ribbon, a continue-with-a-video button, home and
+/// repeat, crystals and settings. The resume control shown after a video lives in
+/// <see cref="ResumePanel"/>, outside the popup, because the continue hides the popup.
+/// </summary>
+internal static class GameOverScreen
+{
+    public static GameOverPopUp Build(World world, SceneObject canvas, SceneObject playPanel)
+    {
+        var root = UiKit.Screen(canvas, "GameOver");
+        var over = root.AddBehaviour<GameOverPopUp>();
+        over.playPanel = playPanel;
+        var card = PopupFrame.Card(root, new Vector2(860f, 1000f), -40f);
+
+        var ribbon = UiKit.Image(card, "GameOverRibbon", Color.White, 0f, Icons.Ribbon);
+        ribbon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(1000f, 500f), new Vector2(0.5f));
+        ribbon.RaycastTarget = false;
+        over.gameOverImage = ribbon;
+        (over.englishGameOver, over.turkishGameOver) = (Icons.Ribbon, Icons.Ribbon);
+        var title = UiKit.Text(ribbon.Owner, "Title", Localized.Pick(world, "GAME OVER", "OYUN BİTTİ"), 92f, Palette.UiTextLight);
+        title.Rect.Place(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(760f, 140f), new Vector2(0.5f));
+
+        over.uiCrystalValue = UiKit.CrystalCounter(card, "Crystals", new Vector2(0.5f, 1f), new Vector2(-150f, -260f), out _);
+
+        var watch = UiKit.CaptionButton(card, "WatchAdButton", Localized.Pick(world, "Continue", "Devam et"), Palette.UiPrimary, Palette.UiPrimaryDark,
+            new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(640f, 180f), out var caption);
+        caption.Rect.SetAnchors(new Vector2(0.28f, 0f), Vector2.One);
+        var icon = UiKit.Icon(watch.Owner, "VideoIcon", Icons.VideoIcon, 130f);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(130f), new Vector2(0.5f));
+        watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
+        over.watchAdButton = watch;
+
+        UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
+            .OnClick(root, nameof(GameOverPopUp.HomeButton));
+        UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
+            .OnClick(root, nameof(GameOverPopUp.RepeatButton));
+
+        var settings = SettingsPanel.Build(root, root, new Vector2(1f, 1f), new Vector2(-110f, -110f));
+        over.settingsAnimator = settings.Animator;
+        over.musicButton = settings.Music;
+        over.soundButton = settings.Sound;
+        over.vibrationButton = settings.Vibration;
+        (over.musicButtonOn, over.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
+        (over.soundButtonOn, over.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
+        (over.vibrationButtonOn, over.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
+        return over;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gloop.Content.Animations;
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.UI;
+using Gloop.Screens;
+
+namespace Gloop.Content.Ui;
+
+/// <summary>
+/// The main menu: crystals top left, the settings gear top right, the logo (the slime, the
+/// title and the PRESS TO START button, all revealed by the logo's animation after the camera
+/// intro), the store and how-to-play buttons, and the privacy link at the bottom.
+/// </summary>
+internal static class MainMenuScreen
+{
+    public static MainMenu Build(World world, SceneObject canvas)
+    {
+        var root = UiKit.Screen(canvas, "MainMenu");
+        var menu = root.AddBehaviour<MainMenu>();
+
+        menu.currentCrystalValue = UiKit.CrystalCounter(root, "Crystals", new Vector2(0f, 1f), new Vector2(40f, -50f), out _);
+
+        var settings = SettingsPanel.Build(root, root, new Vector2(1f, 1f), new Vector2(-110f, -110f));
+        menu.settingsAnimator = settings.Animator;
+        menu.musicButton = settings.Music;
+        menu.soundButton = settings.Sound;
+        menu.vibrationButton = settings.Vibration;
+        (menu.musicButtonOn, menu.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
+        (menu.soundButtonOn, menu.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
+        (menu.vibrationButtonOn, menu.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
+
+        menu.logo = Logo(root, menu);
+
+        var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(170f, 330f), 170f);
+        store.OnClick(root, nameof(MainMenu.StoreButton));
+        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), new Vector2(0f, 0f), new Vector2(170f, 205f));
+        var tutorial = UiKit.IconButton(root, "TutorialButton", Icons.TutorialIcon, Palette.UiSecondary, new Vector2(1f, 0f), new Vector2(-170f, 330f), 170f);
+        tutorial.OnClick(root, nameof(MainMenu.TutorialButton));
+        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), new Vector2(1f, 0f), new Vector2(-170f, 205f));
+
+        var privacy = UiKit.Node(root, "PrivacyPolicyButton");
+        UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f), new Vector2(0.5f));
+        privacy.AddBehaviour<UiImage>().Color = Palette.UiShadow.WithAlpha(0.001f);
+        privacy.AddBehaviour<UiButton>().OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
+        menu.privacy = UiKit.OutlinedText(privacy, "Caption", "Privacy Policy", UiKit.BodyText);
+        menu.privacy.Rect.Stretch();
+
+        // The daily chest comes with the reward screens; until then the menu keeps an empty place for it.
+        menu.chest = UiKit.Node(root, "Chest");
+        menu.chest.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>The logo object: a see-through full-screen layer holding the slime mark, the title and the play button.</summary>
+    private static SceneObject Logo(SceneObject root, MainMenu menu)
+    {
+        var logo = UiKit.Node(root, "Logo");
+        UiRect.Of(logo).Stretch();
+        var layer = logo.AddBehaviour<UiImage>();
+        layer.Color = Palette.UiShadow.WithAlpha(0f);
+        layer.RaycastTarget = false;
+        // The camera intro switches it on as it shows the logo.
+        layer.Enabled = false;
+
+        var mark = UiKit.Image(logo, MenuAnimations.MarkPath, Platform.Rendering.Color.White, 0f, Icons.LogoMark);
+        mark.RaycastTarget = false;
+        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, MenuAnimations.MarkRestY), new Vector2(460f), new Vector2(0.5f));
+
+        var title = UiKit.Text(logo, MenuAnimations.TitlePath, "GLOOP", 190f, Palette.UiTextLight);
+        UiKit.Rim(title.Owner, Palette.SlimeShade, 9f);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -790f), new Vector2(900f, 230f), new Vector2(0.5f));
+
+        var play = UiKit.CaptionButton(logo, MenuAnimations.PlayButtonPath, "PRESS TO START", Palette.UiPrimary, Palette.UiPrimaryDark,
+            new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(760f, 200f), out var caption);
+        caption.FontSize = 72f;
+        play.OnClick(root, nameof(MainMenu.PlayButton));
+        menu.playButton = play;
+        menu.buttonTextValue = caption;
+
+        MenuAnimations.AddLogoController(logo);
+        logo.SetActive(false);
+        return logo;
+    }
+
+    private static void Caption(SceneObject root, string name, string text, Vector2 anchor, Vector2 position)
+    {
+        var label = UiKit.OutlinedText(root, name, text, UiKit.BodyText);
+        label.Rect.Place(anchor, position, new Vector2(300f, 70f), new Vector2(0.5f));
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Gloop.Content.Animations;
+using Gloop.Platform;
+
+namespace Gloop.Content.Ui;
+
+/// <summary>A popup's veil over the game and its card in the middle, popping in at every showing.</summary>
+internal static class PopupFrame
+{
+    public static SceneObject Card(SceneObject screen, Vector2 size, float offsetY = 0f)
+    {
+        UiKit.Veil(screen);
+        var card = UiKit.Card(screen, "Card", new Vector2(0.5f), new Vector2(0f, offsetY), size);
+        PopupAnimations.AddPopIn(card);
+        return card;
+    }
+
+    /// <summary>A title across the top of a card.</summary>
+    public static Gloop.Platform.UI.UiText Title(SceneObject card, string text)
+    {
+        var title = UiKit.Text(card, "Title", text, UiKit.TitleText, Palette.UiText);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 130f), new Vector2(0.5f));
+        return title;
+    }
+}

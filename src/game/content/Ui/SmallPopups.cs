@@ -1,0 +1,74 @@
+using System.Numerics;
+using Gloop.Core;
+using Gloop.Economy;
+using Gloop.Platform;
+using Gloop.Platform.Rendering;
+using Gloop.Platform.UI;
+using Gloop.Screens;
+
+namespace Gloop.Content.Ui;
+
+/// <summary>The small dialogs: leave the game?, a new character, the daily reward, and no connection.</summary>
+internal static class SmallPopups
+{
+    public static ExitGame Exit(SceneObject canvas)
+    {
+        var root = UiKit.Screen(canvas, "ExitGame");
+        var exit = root.AddBehaviour<ExitGame>();
+        var card = PopupFrame.Card(root, new Vector2(860f, 640f));
+        exit.exitGameText = UiKit.Text(card, "Question", string.Empty, 64f, Palette.UiText);
+        exit.exitGameText.Overflow = TextOverflow.Wrap;
+        exit.exitGameText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(760f, 240f), new Vector2(0.5f));
+        UiKit.CaptionButton(card, "ExitGameButton", string.Empty, Palette.UiDanger, Palette.Shade(Palette.UiDanger, 0.72f),
+            new Vector2(0.5f, 0f), new Vector2(-190f, 140f), new Vector2(320f, 160f), out exit.yesButton).OnClick(root, nameof(ExitGame.ExitGameButton));
+        UiKit.CaptionButton(card, "StayInGameButton", string.Empty, Palette.UiPrimary, Palette.UiPrimaryDark,
+            new Vector2(0.5f, 0f), new Vector2(190f, 140f), new Vector2(320f, 160f), out exit.noButton).OnClick(root, nameof(ExitGame.StayInGameButton));
+        return exit;
+    }
+
+    public static NewCharacterUnlockedPanelScript NewCharacter(SceneObject canvas)
+    {
+        var root = UiKit.Screen(canvas, "NewCharacter");
+        var panel = root.AddBehaviour<NewCharacterUnlockedPanelScript>();
+        var card = PopupFrame.Card(root, new Vector2(860f, 1000f));
+        panel.title = UiKit.Text(card, "Title", string.Empty, 76f, Palette.UiText);
+        panel.title.Overflow = TextOverflow.Wrap;
+        panel.title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(780f, 220f), new Vector2(0.5f));
+        var glow = UiKit.Image(card, "Glow", Palette.Star.WithAlpha(0.35f), 230f);
+        glow.RaycastTarget = false;
+        glow.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f), new Vector2(0.5f));
+        panel.skinnedCharacter = UiKit.Image(card, "Character", Color.White, 0f, Icons.LogoMark);
+        panel.skinnedCharacter.PreserveAspect = true;
+        panel.skinnedCharacter.RaycastTarget = false;
+        panel.skinnedCharacter.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), new Vector2(0.5f));
+        UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
+            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp));
+        return panel;
+    }
+
+    /// <summary>The daily chest's popup: nothing opens it yet, so it is an empty card kept for the screen manager.</summary>
+    public static DailyRewardPopUp DailyReward(SceneObject canvas)
+    {
+        var root = UiKit.Screen(canvas, "DailyReward");
+        var popup = root.AddBehaviour<DailyRewardPopUp>();
+        PopupFrame.Card(root, new Vector2(860f, 900f));
+        return popup;
+    }
+
+    public static SplashNoConneciontPanel NoConnection(SceneObject canvas, bool shown)
+    {
+        var root = UiKit.Screen(canvas, "NoConnection");
+        var panel = root.AddBehaviour<SplashNoConneciontPanel>();
+        var back = UiKit.Image(root, "Background", Palette.SkyTop, 0f);
+        back.Rect.Stretch();
+        var mark = UiKit.Image(root, "Slime", Color.White, 0f, Icons.LogoMark);
+        mark.RaycastTarget = false;
+        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(420f), new Vector2(0.5f));
+        panel.connectText = UiKit.OutlinedText(root, "Message", string.Empty, 84f);
+        panel.connectText.Overflow = TextOverflow.Wrap;
+        panel.connectText.LineSpacing = 1.2f;
+        panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(900f, 560f), new Vector2(0.5f));
+        root.SetActive(shown);
+        return panel;
+    }
+}
