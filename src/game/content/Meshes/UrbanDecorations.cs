@@ -68,8 +68,8 @@ public static class UrbanDecorations
                 for (var i = 0; i < 3; i++)
                 {
                     var z = -0.13f + 0.13f * i;
-                    kit.Sphere(new Vector3(0.07f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
-                    kit.Sphere(new Vector3(-0.07f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+                    kit.Sphere(new Vector3(0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
+                    kit.Sphere(new Vector3(-0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
                 }
                 kit.Cylinder(new Vector3(0, baseY + 0.5f, 0), 0.015f, 0.76f, WoodDark, 6);
                 kit.Cone(new Vector3(0, baseY + 1.26f, 0), 0.32f, 0.16f, Awning, 16);
