@@ -48,11 +48,15 @@ public sealed class GameScenarioTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(85)]
-    public void A_matching_run_follows_the_street_round_its_corners_and_stops_at_the_finish(int level)
+    [InlineData(1, 1f)]
+    [InlineData(85, 0f)]
+    public void A_matching_run_follows_the_street_round_its_corners_and_stops_at_the_finish(int level, float sounds)
     {
-        using var game = new ScenarioGame(seedPreferences: store => store.SetInt(PreferenceKeys.CurrentLevel, level)).StartGame();
+        using var game = new ScenarioGame(seedPreferences: store =>
+        {
+            store.SetInt(PreferenceKeys.CurrentLevel, level);
+            store.SetFloat(PreferenceKeys.Sounds, sounds);
+        }).StartGame();
         game.RunFrames(1);
         var barriers = game.World.FindAll<Obstacle>().Count;
         Assert.True(barriers > 0);
@@ -74,6 +78,20 @@ public sealed class GameScenarioTests
         Assert.False(game.Screens.gameOverPopUp.Owner.ActiveSelf);
         Assert.Equal(barriers, game.Game.obstacleCounter);
         Assert.Equal(0, game.World.ErrorCount);
+
+        // Every barrier buzzed; the finish fanfare rides on the music source, so sounds off silences it.
+        Assert.Equal(barriers, game.Vibration.Durations.Count(ms => ms == 100));
+        var fanfare = LastPlayed(game, Managers.Audio.winnerSound.Name);
+        Assert.Equal(sounds, fanfare.Volume);
+    }
+
+    private static AudioPlayRecord LastPlayed(ScenarioGame game, string clip)
+    {
+        var played = game.World.Audio.Recording!.Played;
+        for (var i = played.Count - 1; i >= 0; i--)
+            if (played[i].ClipName == clip)
+                return played[i];
+        throw new InvalidOperationException($"'{clip}' was never played");
     }
 
     [Fact]
