@@ -15,14 +15,12 @@ public class StreetLevelFileTests
 {
     public static TheoryData<string> StreetFiles => Files(LevelKind.Street);
 
-    internal static TheoryData<string> Files(LevelKind kind)
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in LevelCatalog.FileNames)
-            if (LevelFileReader.Read(LevelCatalog.ReadText(name), name).Kind == kind)
-                data.Add(LevelCatalog.ShortName(name));
-        return data;
-    }
+    internal static TheoryData<string> Files(LevelKind kind) => new(FileNamesOf(kind));
+
+    internal static List<string> FileNamesOf(LevelKind kind) => LevelCatalog.FileNames
+        .Where(name => LevelFileReader.Read(LevelCatalog.ReadText(name), name).Kind == kind)
+        .Select(LevelCatalog.ShortName)
+        .ToList();
 
     internal static LevelFile Read(string shortName) =>
         LevelFileReader.Read(LevelCatalog.ReadText(LevelCatalog.FileNames.Single(n => LevelCatalog.ShortName(n) == shortName)), shortName);
@@ -146,7 +144,7 @@ public class StreetLevelFileTests
     [Fact]
     public void Levels_GrowLongerAndBusier()
     {
-        var street = LevelCatalog.FileNames.Select(LevelCatalog.ShortName).Where(n => Read(n).Kind == LevelKind.Street).Select(Scene).ToList();
+        var street = FileNamesOf(LevelKind.Street).Select(Scene).ToList();
         var barriers = street.Select(s => s.Obstacles.Count()).ToList();
         Assert.True(barriers[0] <= 3, "level 1 should be gentle");
         Assert.True(barriers[^1] >= 2 * barriers[0], "the last street level should have at least twice the barriers of the first");
