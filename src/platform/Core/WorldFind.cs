@@ -5,10 +5,10 @@ namespace Gloop.Platform;
 public sealed partial class World
 {
     /// <summary>The first shown object with the name, in tree order.</summary>
-    public SceneObject? FindByName(string name) => FindFirst(node => node.Name == name);
+    public SceneObject? FindByName(string name) => FindFirst(name, byTag: false);
 
     /// <summary>The first shown object with the tag, in tree order.</summary>
-    public SceneObject? FindWithTag(string tag) => FindFirst(node => node.CompareTag(tag));
+    public SceneObject? FindWithTag(string tag) => FindFirst(tag, byTag: true);
 
     public List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? into = null)
     {
@@ -39,27 +39,28 @@ public sealed partial class World
         return into;
     }
 
-    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    // Name or tag without a delegate, so a search made every frame allocates nothing.
+    private SceneObject? FindFirst(string key, bool byTag)
     {
-        foreach (var root in _roots)
+        for (var i = 0; i < _roots.Count; i++)
         {
-            var found = FindIn(root, match);
+            var found = FindIn(_roots[i], key, byTag);
             if (found is not null)
                 return found;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject node, Func<SceneObject, bool> match)
+    private static SceneObject? FindIn(SceneObject node, string key, bool byTag)
     {
         if (!node.ActiveInHierarchy)
             return null;
-        if (match(node))
+        if (byTag ? node.CompareTag(key) : node.Name == key)
             return node;
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(children[i], match);
+            var found = FindIn(children[i], key, byTag);
             if (found is not null)
                 return found;
         }
