@@ -159,6 +159,11 @@ public sealed class ScriptedInput : IInputSource
         for (var i = 0; i < _schedule.Count; i++)
             if (_schedule[i].Frame <= _frames)
                 _schedule[i].Step();
-        _schedule.RemoveAll(entry => entry.Frame <= _frames);
+        // Compact in place: a lambda here would allocate every frame.
+        var write = 0;
+        for (var read = 0; read < _schedule.Count; read++)
+            if (_schedule[read].Frame > _frames)
+                _schedule[write++] = _schedule[read];
+        _schedule.RemoveRange(write, _schedule.Count - write);
     }
 }
