@@ -225,6 +225,7 @@ public sealed class GameHost : IDisposable
         Cursor = new CursorCapture(_setup.Cursor ?? new RaylibCursor());
         _modules.Started("cursor", Cursor.ReleaseNow);
 
+        _drawer.Prepare(World);
         World.Start(sceneName);
         _controlsLastFrame = World.Ui.Controls.Count;
         _loadsLastFrame = World.SceneLoadCount;
@@ -320,5 +321,5 @@ public sealed class GameHost : IDisposable
         video.Load();
     }
 
-    private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new StandInDrawer(fonts);
+    private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new RendererDrawer(fonts, log);
 }

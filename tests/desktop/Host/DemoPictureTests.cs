@@ -1,0 +1,35 @@
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Demo;
+using Gloop.Desktop.Tests.Support;
+
+namespace Gloop.Desktop.Tests.Host;
+
+/// <summary>The host runs the demo scene in a hidden window and looks at what reaches the window.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class DemoPictureTests : IClassFixture<HiddenWindowFixture>, IDisposable
+{
+    private readonly HiddenWindowFixture _fixture;
+    private readonly string _folder = Directory.CreateTempSubdirectory("gloop-demo-").FullName;
+
+    public DemoPictureTests(HiddenWindowFixture fixture) => _fixture = fixture;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("no window: " + string.Join("; ", _fixture.Log));
+
+    [WindowFact]
+    public void The_demo_runs_and_fills_the_window_with_a_real_picture()
+    {
+        using var test = new HostHarness(Window);
+        test.Frames(30);
+        string path = Path.Combine(_folder, "demo.png");
+
+        Assert.True(test.Host.SaveWindowPng(path));
+        var stats = ImageStats.FromFile(path, PictureTarget.BarColour);
+        Assert.Equal((Window.Width, Window.Height), (stats.Width, stats.Height));
+        Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the scene or its text is missing");
+        Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
+        Assert.Equal(DemoScene.Name, test.Host.World.ActiveSceneName);
+        Assert.Equal(0, test.Host.World.ErrorCount);
+    }
+}
