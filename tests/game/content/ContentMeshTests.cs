@@ -79,6 +79,8 @@ public class ContentMeshTests
                 Assert.InRange(v.Z, -SpringDecorations.HalfLength, SpringDecorations.HalfLength);
             }
         }
+        foreach (var v in FinishArch.Arch().Vertices.Where(v => v.Y < FinishArch.BannerBottom))
+            Assert.InRange(MathF.Abs(v.X), 0f, SpringDecorations.InnerEdge);
         for (var i = 0; i < UrbanDecorations.Count; i++)
         {
             foreach (var v in UrbanDecorations.Create(i).Vertices.Where(v => v.Y < UrbanDecorations.LowHeight))

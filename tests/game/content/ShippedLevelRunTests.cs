@@ -1,10 +1,8 @@
 using System.Numerics;
 using Gloop.Content.Levels;
-using Gloop.Content.Meshes;
 using Gloop.Core;
 using Gloop.Game.Tests.Core;
 using Gloop.Platform;
-using Gloop.Platform.Physics;
 
 namespace Gloop.Game.Tests.Content;
 
@@ -81,11 +79,7 @@ public class ShippedLevelRunTests
     private static Template CurveWithItsCornerVolume() => new("CurveStreet", () =>
     {
         var curve = new SceneObject("CurveStreet");
-        var volume = new SceneObject("CornerVolume", curve) { Tag = LevelManager.CornerMarker };
-        var box = volume.AddBehaviour<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = StreetLayout.CornerVolumeCenter;
-        box.Size = StreetLayout.CornerVolumeSize;
+        CornerVolume.AddTo(curve);
         return curve;
     });
 }

@@ -70,6 +70,13 @@ public class StreetLevelFileTests
         Assert.Equal(scene.Children[0].Pose.Position, start.Position);
         Assert.Empty(pass.EndBranchAt);
         Assert.NotEmpty(pass.Curves);
+        // The file's corner volumes are the very boxes the curve pieces bring in the street pass.
+        var fromFile = scene.CornerVolumes.Select(v => (Center: v.Pose.ToWorld(v.Center), v.Size, v.Pose.Forward)).ToList();
+        foreach (var volume in scene.StreetPassCornerVolumes(pass))
+        {
+            var center = volume.Pose.ToWorld(volume.Center);
+            Assert.Contains(fromFile, f => Vector3.Distance(f.Center, center) < 1e-3f && f.Size == volume.Size && Vector3.Dot(f.Forward, volume.Pose.Forward) > 0.9999f);
+        }
         foreach (var (curve, before, ahead, behind) in pass.CurveRails)
         {
             var plaza = curve.ToWorld(StreetLayout.CurvePlazaCenter);

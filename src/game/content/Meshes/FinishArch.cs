@@ -8,10 +8,12 @@ namespace Gloop.Content.Meshes;
 /// flag pole on top, and the flags as their own meshes so they can wave. The gate spans a
 /// street running along +Z, centred on its origin; the word "Finish" goes at
 /// <see cref="TextAnchor"/>, reading along +X and facing -Z (towards the coming runner).
+/// The posts stand on the pavement's outer edge, inside the roadside sets that the spring
+/// levels put at the finish marker too.
 /// </summary>
 public static class FinishArch
 {
-    public const float PostX = 1.25f;
+    public const float PostX = 1.02f;
     public const float PostHeight = 2.3f;
     public const float BannerBottom = 1.7f;
     public const float BannerTop = 2.2f;
@@ -30,8 +32,8 @@ public static class FinishArch
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var x = side * PostX;
-            kit.Cylinder(new Vector3(x, StreetLayout.GroundHeight, 0f), 0.12f, 0.12f, Palette.ArchBanner, 14);
-            kit.Cylinder(new Vector3(x, StreetLayout.GroundHeight, 0f), 0.08f, PostHeight, Palette.ArchPost, 14);
+            kit.Cylinder(new Vector3(x, StreetLayout.GroundHeight, 0f), 0.09f, 0.12f, Palette.ArchBanner, 14);
+            kit.Cylinder(new Vector3(x, StreetLayout.GroundHeight, 0f), 0.07f, PostHeight, Palette.ArchPost, 14);
             kit.Sphere(new Vector3(x, PostHeight, 0f), 0.11f, Palette.ArchBanner, 14, 10);
             kit.Cylinder(new Vector3(x, PostHeight, 0f), 0.02f, 0.6f, Palette.ArchPost, 8);
             kit.Sphere(new Vector3(x, PostHeight + 0.62f, 0f), 0.04f, Palette.Star, 8, 6);
