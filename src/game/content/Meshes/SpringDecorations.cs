@@ -91,30 +91,30 @@ public static class SpringDecorations
 
     private static void Bush(MeshKit kit, Vector3 at, float size)
     {
-        kit.Ellipsoid(at + new Vector3(0f, size * 0.8f, 0f), new Vector3(size, size * 0.85f, size), Leaf, 14, 10);
-        kit.Ellipsoid(at + new Vector3(size * 0.55f, size * 0.6f, size * 0.25f), new Vector3(size * 0.6f, size * 0.55f, size * 0.6f), LeafLight, 12, 8);
-        kit.Ellipsoid(at + new Vector3(-size * 0.5f, size * 0.55f, -size * 0.3f), new Vector3(size * 0.55f, size * 0.5f, size * 0.55f), LeafDark, 12, 8);
+        kit.Ellipsoid(at + new Vector3(0f, size * 0.8f, 0f), new Vector3(size, size * 0.85f, size), Leaf, 12, 8);
+        kit.Ellipsoid(at + new Vector3(size * 0.55f, size * 0.6f, size * 0.25f), new Vector3(size * 0.6f, size * 0.55f, size * 0.6f), LeafLight, 10, 6);
+        kit.Ellipsoid(at + new Vector3(-size * 0.5f, size * 0.55f, -size * 0.3f), new Vector3(size * 0.55f, size * 0.5f, size * 0.55f), LeafDark, 10, 6);
     }
 
     private static void Daisy(MeshKit kit, Vector3 at, Color petals)
     {
         const float height = 0.28f;
-        kit.Rod(at + new Vector3(0f, -0.02f, 0f), at + new Vector3(0f, height, 0f), 0.015f, Stem, 6);
+        kit.Rod(at + new Vector3(0f, -0.02f, 0f), at + new Vector3(0f, height, 0f), 0.015f, Stem, 4);
         for (var p = 0; p < 5; p++)
         {
             var angle = p * MathF.Tau / 5f;
-            kit.Ellipsoid(at + new Vector3(MathF.Cos(angle) * 0.055f, height, MathF.Sin(angle) * 0.055f), new Vector3(0.045f, 0.018f, 0.045f), petals, 8, 4);
+            kit.Ellipsoid(at + new Vector3(MathF.Cos(angle) * 0.055f, height, MathF.Sin(angle) * 0.055f), new Vector3(0.045f, 0.018f, 0.045f), petals, 6, 3);
         }
-        kit.Sphere(at + new Vector3(0f, height + 0.01f, 0f), 0.032f, Yellow == petals ? Red : Yellow, 8, 5);
-        kit.Ellipsoid(at + new Vector3(0.04f, 0.08f, 0f), new Vector3(0.05f, 0.012f, 0.025f), Leaf, 8, 4);
+        kit.Sphere(at + new Vector3(0f, height + 0.01f, 0f), 0.032f, Yellow == petals ? Red : Yellow, 6, 4);
+        kit.Ellipsoid(at + new Vector3(0.04f, 0.08f, 0f), new Vector3(0.05f, 0.012f, 0.025f), Leaf, 6, 3);
     }
 
     private static void Tulip(MeshKit kit, Vector3 at, Color color)
     {
         const float height = 0.32f;
-        kit.Rod(at + new Vector3(0f, -0.02f, 0f), at + new Vector3(0f, height, 0f), 0.016f, Stem, 6);
-        kit.Ellipsoid(at + new Vector3(0f, height + 0.05f, 0f), new Vector3(0.06f, 0.085f, 0.06f), color, 10, 7);
-        kit.Ellipsoid(at + new Vector3(0.035f, 0.1f, 0f), new Vector3(0.06f, 0.02f, 0.03f), LeafLight, 8, 4);
+        kit.Rod(at + new Vector3(0f, -0.02f, 0f), at + new Vector3(0f, height, 0f), 0.016f, Stem, 4);
+        kit.Ellipsoid(at + new Vector3(0f, height + 0.05f, 0f), new Vector3(0.06f, 0.085f, 0.06f), color, 8, 5);
+        kit.Ellipsoid(at + new Vector3(0.035f, 0.1f, 0f), new Vector3(0.06f, 0.02f, 0.03f), LeafLight, 6, 3);
     }
 
     private static void Tuft(MeshKit kit, Vector3 at)
@@ -123,18 +123,18 @@ public static class SpringDecorations
         {
             var angle = i * MathF.Tau / 5f + 0.3f;
             var tip = at + new Vector3(MathF.Cos(angle) * 0.08f, 0.22f + 0.04f * (i % 2), MathF.Sin(angle) * 0.08f);
-            kit.Rod(at, tip, 0.018f, i % 2 == 0 ? Leaf : LeafLight, 5);
+            kit.Rod(at, tip, 0.018f, i % 2 == 0 ? Leaf : LeafLight, 4);
         }
     }
 
     private static void Mushroom(MeshKit kit, Vector3 at, float size)
     {
         kit.Cylinder(at + new Vector3(0f, -0.02f, 0f), size * 0.35f, size * 1.1f, White, 10);
-        kit.Ellipsoid(at + new Vector3(0f, size * 1.15f, 0f), new Vector3(size, size * 0.6f, size), Red, 14, 8);
+        kit.Ellipsoid(at + new Vector3(0f, size * 1.15f, 0f), new Vector3(size, size * 0.6f, size), Red, 12, 6);
         for (var i = 0; i < 4; i++)
         {
             var angle = i * MathF.Tau / 4f + 0.5f;
-            kit.Sphere(at + new Vector3(MathF.Cos(angle) * size * 0.6f, size * 1.48f, MathF.Sin(angle) * size * 0.6f), size * 0.16f, White, 6, 4);
+            kit.Sphere(at + new Vector3(MathF.Cos(angle) * size * 0.6f, size * 1.48f, MathF.Sin(angle) * size * 0.6f), size * 0.16f, White, 5, 3);
         }
     }
 }

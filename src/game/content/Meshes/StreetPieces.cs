@@ -124,16 +124,16 @@ public static class StreetPieces
         for (var i = 0; i <= 4; i++)
         {
             var x = -length * 0.5f + 0.06f + (length - 0.12f) * i / 4f;
-            kit.Cylinder(new Vector3(x, baseY, offsetZ), 0.045f, 0.42f, Palette.Rail, 10);
-            kit.Sphere(new Vector3(x, baseY + 0.42f, offsetZ), 0.05f, Palette.Rail, 10, 6);
+            kit.Cylinder(new Vector3(x, baseY, offsetZ), 0.045f, 0.42f, Palette.Rail, 8);
+            kit.Sphere(new Vector3(x, baseY + 0.42f, offsetZ), 0.05f, Palette.Rail, 8, 4);
         }
         for (var s = 0; s < stripes; s++)
         {
             var x0 = -length * 0.5f + length * s / stripes;
             var color = s % 2 == 0 ? Palette.RailStripe : Palette.Rail;
-            kit.RoundedBox(new Vector3(x0 + length / stripes * 0.5f, baseY + 0.3f, offsetZ), new Vector3(length / stripes, 0.12f, 0.07f), 0.02f, color, segments: 1);
+            kit.Box(new Vector3(x0 + length / stripes * 0.5f, baseY + 0.3f, offsetZ), new Vector3(length / stripes, 0.12f, 0.07f), color);
         }
-        kit.RoundedBox(new Vector3(0f, baseY + 0.12f, offsetZ), new Vector3(length, 0.05f, 0.05f), 0.015f, Palette.Rail, segments: 1);
+        kit.Box(new Vector3(0f, baseY + 0.12f, offsetZ), new Vector3(length, 0.05f, 0.05f), Palette.Rail);
         return kit.Build(name);
     }
 }
