@@ -26,6 +26,9 @@ namespace Gloop.Desktop.Host;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    private static readonly Color LaunchSkyTop = new(112, 178, 255, 255);
+    private static readonly Color LaunchSkyBottom = new(255, 226, 236, 255);
+
     private readonly HostSetup _setup;
     private readonly Logger _log;
     private readonly ShutdownStack _modules;
@@ -185,6 +188,11 @@ public sealed class GameHost : IDisposable
         var services = Task.Run(() => makeServices(_log));
         bool windowOpen = OpenWindow();
         startup.Mark("window");
+        if (windowOpen)
+        {
+            ShowLaunchFrame();
+            startup.MarkLaunchFrame();
+        }
         Services = services.GetAwaiter().GetResult();
         _modules.Started("services", Services.Dispose);
         startup.Mark("services");
@@ -254,6 +262,18 @@ public sealed class GameHost : IDisposable
         Window = window!;
         _modules.Started("window", Window.Dispose);
         return true;
+    }
+
+    // The font, shaders and first scene take a few hundred milliseconds more; meanwhile the
+    // window shows the sky instead of whatever the system left in it.
+    private void ShowLaunchFrame()
+    {
+        var box = Window.Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(PictureTarget.BarColour);
+        if (!box.IsEmpty)
+            Raylib.DrawRectangleGradientV(box.X, box.Y, box.Width, box.Height, LaunchSkyTop, LaunchSkyBottom);
+        Raylib.EndDrawing();
     }
 
     private void UpdateCursor()

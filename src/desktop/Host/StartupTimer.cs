@@ -4,8 +4,9 @@ using System.Text;
 namespace Gloop.Desktop.Host;
 
 /// <summary>
-/// How long the start takes, from the first line of Main to the first frame on screen,
-/// with the cost of each module on the way, so a slow start can be traced to its cause.
+/// How long the start takes, from the first line of Main to the first frame of the game on
+/// screen (and to the launch frame before it), with the cost of each module on the way, so a
+/// slow start can be traced to its cause.
 /// </summary>
 public sealed class StartupTimer
 {
@@ -16,6 +17,9 @@ public sealed class StartupTimer
     /// <summary>Milliseconds from Main to the end of the first frame; null until that frame is shown.</summary>
     public double? FirstFrameMilliseconds { get; private set; }
 
+    /// <summary>Milliseconds from Main to the launch frame (the window filled while the game loads); null before.</summary>
+    public double? LaunchFrameMilliseconds { get; private set; }
+
     public double ElapsedMilliseconds => _watch.Elapsed.TotalMilliseconds;
 
     /// <summary>Notes that <paramref name="step"/> just finished.</summary>
@@ -24,6 +28,12 @@ public sealed class StartupTimer
         double now = ElapsedMilliseconds;
         _steps.Add((step, now - _lastMark));
         _lastMark = now;
+    }
+
+    public void MarkLaunchFrame()
+    {
+        Mark("launch frame");
+        LaunchFrameMilliseconds = ElapsedMilliseconds;
     }
 
     public void MarkFirstFrame()
@@ -41,6 +51,8 @@ public sealed class StartupTimer
         line.Append(FirstFrameMilliseconds is { } total
             ? $"startup: first frame on screen {total:0} ms after Main"
             : $"startup: no frame shown yet after {ElapsedMilliseconds:0} ms");
+        if (LaunchFrameMilliseconds is { } launch)
+            line.Append($", the launch frame at {launch:0} ms");
         line.Append($" (runtime before Main about {RuntimeMilliseconds():0} ms;");
         foreach (var (step, milliseconds) in _steps)
             line.Append($" {step} {milliseconds:0.0}");
