@@ -17,17 +17,17 @@ public static class Tuning
 
     // Paint decals: the first one soon after the start, then a steady drip.
     public const float DecalStartAfter = 0.2f;
-    public const float DecalInterval = 0.3f;
+    public const float DecalInterval = 0.28f;
 
     // The chase view: the rig sits behind and above the runner and glides after it.
-    public const float ChaseHeight = 3.1f;
-    public const float ChaseDistance = 4.6f;
+    public const float ChaseHeight = 3.7f;
+    public const float ChaseDistance = 5.6f;
     public const float ChasePositionDamping = 0.18f;
     public const float ChaseRotationDamping = 0.08f;
     public const float ChaseFieldOfView = 50f;
 
-    /// <summary>The wide menu view the intro swoops in from, relative to the chase view.</summary>
-    public static readonly System.Numerics.Vector3 MenuViewOffset = new(1.6f, 2.4f, -2.6f);
+    /// <summary>The camera tips up a little from the rig's aim, so the slime runs low on the screen with the road ahead above it.</summary>
+    public const float RunViewPitch = -11f;
 
     public const float IntroSeconds = 1.4f;
     public const float ShakeSeconds = 0.45f;

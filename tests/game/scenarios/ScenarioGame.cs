@@ -19,7 +19,7 @@ internal sealed class ScenarioGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public ScenarioGame(IPreferenceStore? preferences = null, bool turkish = false, int seed = 7, Action<IPreferenceStore>? seedPreferences = null)
+    public ScenarioGame(IPreferenceStore? preferences = null, bool turkish = false, int seed = 7, Action<IPreferenceStore>? seedPreferences = null, bool online = true)
     {
         GameRandom.Seed(seed);
         Preferences = preferences ?? new MemoryPreferenceStore();
@@ -30,15 +30,18 @@ internal sealed class ScenarioGame : IDisposable
             preferences: Preferences,
             language: turkish ? FixedDeviceLanguage.Turkish : FixedDeviceLanguage.English,
             vibration: Vibration,
+            reachability: Reachability,
             webOpener: Web);
         World = new World(scenes, services, Logger.Capturing(LogLines)) { RethrowErrors = true };
         World.Input.Source = Input;
+        Reachability.IsInternetReachable = online;
     }
 
     public World World { get; }
     public IPreferenceStore Preferences { get; }
     public ScriptedInput Input { get; } = new(1080, 1920, DeviceType.Desktop);
     public RecordingVibration Vibration { get; } = new();
+    public FixedReachability Reachability { get; } = new(isInternetReachable: true);
     public RecordingWebOpener Web { get; } = new();
     public List<string> LogLines { get; } = new();
 
@@ -46,6 +49,13 @@ internal sealed class ScenarioGame : IDisposable
     public UIManager Screens => Managers.UI;
     public ScoreManager Score => Managers.Score;
     public ShapeController Runner => Managers.Game.shapeController;
+
+    /// <summary>Starts the game as a player does, from the splash.</summary>
+    public ScenarioGame StartFromSplash()
+    {
+        World.Start();
+        return this;
+    }
 
     /// <summary>Loads "Game" straight away (skipping the splash), as a reload does.</summary>
     public ScenarioGame StartGame()

@@ -118,7 +118,7 @@ public static class CameraAnimations
             for (var i = 0; i < stops.Length; i++)
             {
                 var (time, position) = stops[i];
-                var euler = i == stops.Length - 1 ? Vector3.Zero : LookEuler(position, slime);
+                var euler = i == stops.Length - 1 ? RunViewEuler : LookEuler(position, slime);
                 // Keep the yaw continuous so the swing goes the short way round.
                 if (!float.IsNaN(previousYaw))
                 {
@@ -141,7 +141,7 @@ public static class CameraAnimations
                 .Rotation(string.Empty, 0f, rotations[0].Value, 1f, rotations[0].Value);
             RunView = new AnimationClip("CameraRunView", 0.1f)
                 .Position(string.Empty, 0f, Vector3.Zero, 0.1f, Vector3.Zero)
-                .Rotation(string.Empty, 0f, Vector3.Zero, 0.1f, Vector3.Zero)
+                .Rotation(string.Empty, 0f, RunViewEuler, 0.1f, RunViewEuler)
                 .Event(0.05f, HoldRunViewEvent);
         }
 
@@ -149,6 +149,8 @@ public static class CameraAnimations
         public AnimationClip MenuView { get; }
         public AnimationClip RunView { get; }
         public (Vector3 Position, Quaternion Rotation) MenuPose { get; }
+
+        private static Vector3 RunViewEuler => new(Tuning.RunViewPitch, 0f, 0f);
 
         private static Vector3 LookEuler(Vector3 from, Vector3 to)
         {

@@ -24,7 +24,7 @@ public static class MenuAnimations
     public const string PlayButtonPath = "PlayButton";
 
     /// <summary>Resting height of the logo mark, so the bob moves about it.</summary>
-    public const float MarkRestY = -430f;
+    public const float MarkRestY = -330f;
 
     private static readonly Lazy<AnimationClip> LazyFirstOpen = new(BuildFirstOpen);
     private static readonly Lazy<AnimationClip> LazyReturn = new(BuildReturn);

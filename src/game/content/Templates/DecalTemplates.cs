@@ -11,8 +11,8 @@ public static class DecalTemplates
     /// <summary>Just above the road, so the splat never flickers into it.</summary>
     public const float Lift = 0.012f;
 
-    private static readonly Lazy<Mesh> LazySmall = new(() => MeshBuilder.Quad(0.55f, 0.55f, "DecalSmall"));
-    private static readonly Lazy<Mesh> LazyLarge = new(() => MeshBuilder.Quad(0.8f, 0.8f, "DecalLarge"));
+    private static readonly Lazy<Mesh> LazySmall = new(() => MeshBuilder.Quad(0.34f, 0.34f, "DecalSmall"));
+    private static readonly Lazy<Mesh> LazyLarge = new(() => MeshBuilder.Quad(0.48f, 0.48f, "DecalLarge"));
     private static readonly Lazy<Template[]> LazyAll = new(() =>
     [
         Splat("DecalSmall", LazySmall),

@@ -23,7 +23,8 @@ public static class SkinCatalog
     {
         var looks = new (string Name, Color Body, int Level, int Price)[]
         {
-            ("Lime", Palette.Slime, 1, 0),
+            // Worn from the start: level 0, so no finished level announces it as new.
+            ("Lime", Palette.Slime, 0, 0),
             ("Bubblegum", Color.FromHex("#FF7EB6"), 3, 150),
             ("Ocean", Color.FromHex("#3DC5FF"), 6, 300),
             ("Sunny", Color.FromHex("#FFD23F"), 10, 450),
@@ -47,7 +48,7 @@ public static class SkinCatalog
         return skins;
     }
 
-    private static Material DecalMaterial(string name, Color body) => new(name + "Paint", body.WithAlpha(0.75f))
+    private static Material DecalMaterial(string name, Color body) => new(name + "Paint", Palette.Shade(body, 0.85f).WithAlpha(0.5f))
     {
         Texture = Splat.Texture,
         Transparent = true,

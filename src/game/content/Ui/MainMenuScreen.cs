@@ -65,14 +65,14 @@ internal static class MainMenuScreen
 
         var mark = UiKit.Image(logo, MenuAnimations.MarkPath, Platform.Rendering.Color.White, 0f, Icons.LogoMark);
         mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, MenuAnimations.MarkRestY), new Vector2(460f), new Vector2(0.5f));
+        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, MenuAnimations.MarkRestY), new Vector2(360f), new Vector2(0.5f));
 
         var title = UiKit.Text(logo, MenuAnimations.TitlePath, "GLOOP", 190f, Palette.UiTextLight);
         UiKit.Rim(title.Owner, Palette.SlimeShade, 9f);
-        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -790f), new Vector2(900f, 230f), new Vector2(0.5f));
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -610f), new Vector2(900f, 230f), new Vector2(0.5f));
 
         var play = UiKit.CaptionButton(logo, MenuAnimations.PlayButtonPath, "PRESS TO START", Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(760f, 200f), out var caption);
+            new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(760f, 200f), out var caption);
         caption.FontSize = 72f;
         play.OnClick(root, nameof(MainMenu.PlayButton));
         menu.playButton = play;
