@@ -57,6 +57,8 @@ public static class BarrierWall
         var rightFoot = outline[^1].X;
         kit.FlatQuad(new(-half, 0, -depth), new(leftFoot, 0, -depth), new(leftFoot, 0, depth), new(-half, 0, depth), -Vector3.UnitY, rimColor);
         kit.FlatQuad(new(rightFoot, 0, -depth), new(half, 0, -depth), new(half, 0, depth), new(rightFoot, 0, depth), -Vector3.UnitY, rimColor);
+        // A soft, pale coping along the top: the wall reads as a finished toy block, not a slab.
+        kit.RoundedBox(new Vector3(0f, Height, 0f), new Vector3(Width + 0.08f, 0.14f, Thickness + 0.08f), 0.05f, Palette.Shade(color, 1.3f), segments: 2);
         return kit.Build($"{shape}Wall");
     }
 
