@@ -7,7 +7,7 @@ namespace Gloop.Desktop.Demo;
 /// <summary>The camera rig that follows the slime: rig, then a pivot for shakes, then the camera itself.</summary>
 public static class DemoCamera
 {
-    public static void Build(World world, DemoSlime.Parts slime)
+    public static void Build(World world, SlimeParts slime)
     {
         var rigObject = new SceneObject("Camera Rig");
         var rig = rigObject.AddBehaviour<VirtualCamera>();

@@ -28,7 +28,7 @@ public sealed class DemoDirector : Behaviour
     private bool _turkish;
 
     public required DemoInterfaceParts Interface { get; init; }
-    public required DemoSlime.Parts Slime { get; init; }
+    public required SlimeParts Slime { get; init; }
     public required AudioSource Effects { get; init; }
     public required AudioSource Music { get; init; }
 

@@ -7,9 +7,7 @@ namespace Gloop.Desktop.Demo;
 /// <summary>The slime that runs the ring: its morphing body, sparkles, and its name in both languages above it.</summary>
 public static class DemoSlime
 {
-    public sealed record Parts(SceneObject Root, SceneObject LookTarget, MorphBlob Body, ParticleEmitter Sparkles);
-
-    public static Parts Build(World world)
+    public static SlimeParts Build(World world)
     {
         var root = new SceneObject("Slime") { Tag = "Player" };
         var runner = root.AddBehaviour<RingRunner>();
@@ -39,7 +37,7 @@ public static class DemoSlime
         Label(root, "Name English", DemoInterface.EnglishTitle, 1.72f, 0.24f, new Color(1f, 0.93f, 0.35f));
 
         world.AddRoot(root);
-        return new Parts(root, look, blob, sparkles);
+        return new SlimeParts(root, look, blob, sparkles);
     }
 
     private static void Label(SceneObject parent, string name, string text, float height, float size, Color colour)
