@@ -56,28 +56,65 @@ public static class DestroyedBarrierTemplates
         }, tag);
     }
 
-    // The wall's chunks burst outwards from the hole and tumble; they leave with the form.
+    // Clusters across and up the wall; each flies as one body, so a burst costs a handful of bodies, not dozens.
+    private const int ClusterColumns = 4;
+    private const int ClusterRows = 2;
+
+    // The wall's chunks burst outwards from the hole in a few tumbling clusters; they leave with the form.
     private static void Chunks(SceneObject root, PlayerTags shape)
     {
         var shards = LazyShards[(int)shape].Value;
         var holeMiddle = new Vector3(0f, SlimeDimensions.SphereRadius, 0f);
+        var clusters = new SceneObject?[ClusterColumns * ClusterRows];
+        var centers = ClusterCenters(shards);
         for (var i = 0; i < shards.Count; i++)
         {
             var shard = shards[i];
-            var piece = new SceneObject("Chunk", root);
-            piece.Transform.LocalPosition = shard.Center;
+            var index = ClusterOf(shard.Center);
+            var cluster = clusters[index] ??= Cluster(root, index, centers[index], holeMiddle);
+            var piece = new SceneObject("Chunk", cluster);
+            piece.Transform.LocalPosition = shard.Center - centers[index];
             var renderer = piece.AddBehaviour<MeshRenderer>();
             renderer.Mesh = shard.Mesh;
             renderer.Material = ContentMaterials.VertexColored;
-            var body = piece.AddBehaviour<RigidBody>();
-            var outwards = shard.Center - holeMiddle;
-            outwards = outwards.LengthSquared() > 1e-6f ? Vector3.Normalize(outwards) : Vector3.UnitY;
-            // A fixed spread per chunk: every pass bursts the same lively way.
-            var spin = (i * 37 % 11) - 5f;
-            body.Velocity = outwards * 3.2f + new Vector3(0f, 2.2f, 2.4f + (i % 3) * 0.6f);
-            body.AngularVelocity = new Vector3(spin * 60f, (i % 5 - 2) * 90f, spin * 40f);
-            body.Drag = 0.4f;
         }
+    }
+
+    private static SceneObject Cluster(SceneObject root, int index, Vector3 center, Vector3 holeMiddle)
+    {
+        var cluster = new SceneObject("Chunks", root);
+        cluster.Transform.LocalPosition = center;
+        var body = cluster.AddBehaviour<RigidBody>();
+        var outwards = center - holeMiddle;
+        outwards = outwards.LengthSquared() > 1e-6f ? Vector3.Normalize(outwards) : Vector3.UnitY;
+        // A fixed spread per cluster: every pass bursts the same lively way.
+        var spin = (index * 37 % 11) - 5f;
+        body.Velocity = outwards * 3.2f + new Vector3(0f, 2.2f, 2.4f + (index % 3) * 0.6f);
+        body.AngularVelocity = new Vector3(spin * 50f, (index % 5 - 2) * 80f, spin * 35f);
+        body.Drag = 0.4f;
+        return cluster;
+    }
+
+    private static int ClusterOf(Vector3 center)
+    {
+        var column = Math.Clamp((int)((center.X / BarrierWall.Width + 0.5f) * ClusterColumns), 0, ClusterColumns - 1);
+        var row = Math.Clamp((int)(center.Y / BarrierWall.Height * ClusterRows), 0, ClusterRows - 1);
+        return row * ClusterColumns + column;
+    }
+
+    private static Vector3[] ClusterCenters(IReadOnlyList<BarrierShard> shards)
+    {
+        var sums = new Vector3[ClusterColumns * ClusterRows];
+        var counts = new int[sums.Length];
+        foreach (var shard in shards)
+        {
+            var index = ClusterOf(shard.Center);
+            sums[index] += shard.Center;
+            counts[index]++;
+        }
+        for (var i = 0; i < sums.Length; i++)
+            sums[i] = counts[i] > 0 ? sums[i] / counts[i] : Vector3.Zero;
+        return sums;
     }
 
     private static void Sparks(SceneObject root, PlayerTags shape)
@@ -88,8 +125,8 @@ public static class DestroyedBarrierTemplates
         emitter.Looping = false;
         emitter.Duration = 0.5f;
         emitter.RateOverTime = 0f;
-        emitter.Bursts = [new ParticleBurst(0f, 26)];
-        emitter.MaxParticles = 30;
+        emitter.Bursts = [new ParticleBurst(0f, 18)];
+        emitter.MaxParticles = 18;
         emitter.Shape = EmitterShape.Sphere;
         emitter.ShapeRadius = 0.4f;
         emitter.StartLifetime = new FloatRange(0.4f, 0.8f);

@@ -17,8 +17,8 @@ internal static class JudgementText
     {
         var node = new SceneObject(DestroyedBarrierTemplates.TextName, parent);
         node.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        var perfect = Confetti(node, "PerfectConfetti", 40, Palette.Star, Palette.ArchBanner);
-        var great = Confetti(node, "GreatConfetti", 22, Palette.GlowForShape(shape), Color.White);
+        var perfect = Confetti(node, "PerfectConfetti", 28, Palette.Star, Palette.ArchBanner);
+        var great = Confetti(node, "GreatConfetti", 16, Palette.GlowForShape(shape), Color.White);
 
         var text = node.AddBehaviour<TextMesh3D>();
         text.FontSize = 0.55f;

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Gloop.Bench.Headless;
+using Gloop.Content;
+using Gloop.Content.Levels;
+using Gloop.Content.Scenes;
+using Gloop.Content.Templates;
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Input;
+using Gloop.Platform.Services;
+using Gloop.Screens;
+
+namespace Gloop.Bench.Game;
+
+/// <summary>
+/// Figures of the real game, headless: how much faster than real time a whole level plays,
+/// the bytes a running frame allocates when nothing is spawned, and the time to build "Game".
+/// </summary>
+public static class GameBench
+{
+    private const float Frame = 1f / 60f;
+
+    // A long straight street whose one barrier stands far down it: once the paint pool is full,
+    // the run spawns nothing until well after the measurement.
+    private const string EmptyStreet = """
+        { "name": "Bench Lane", "kind": "street", "markers": [
+          {"name": "Start", "pos": [0, 0, 0], "yaw": 0},
+          {"name": "Corner", "pos": [0, 0, 0], "yaw": 0, "road": "streetStart"},
+          {"name": "Cube", "pos": [0, 0, 2], "yaw": 0, "road": "straight"},
+          {"name": "Cube", "pos": [0, 0, 4], "yaw": 0, "road": "straight"},
+          {"name": "Cube", "pos": [0, 0, 6], "yaw": 0, "road": "straight"},
+          {"name": "Obstacle", "tag": "Engel", "pos": [0, 0, 190], "yaw": 0},
+          {"name": "Finish", "tag": "FinishNode", "pos": [0, 0, 200], "yaw": 0, "road": "finish",
+           "trigger": {"center": [0, 0.6, 0], "size": [2.4, 1.2, 0.5]}}
+        ] }
+        """;
+
+    public static void Run(string[] args)
+    {
+        Console.WriteLine("game, headless: the real scene \"Game\" with its level templates");
+        WholeLevels();
+        QuietRun();
+        SceneBuild();
+    }
+
+    private static void WholeLevels()
+    {
+        var templates = LevelTemplates.All.Length;
+        // Once untimed, so the meshes, clips and level files are made and the code is compiled.
+        PlayLevel(1);
+        double gameSeconds = 0, wallSeconds = 0;
+        for (var level = 1; level <= templates; level++)
+        {
+            var (game, wall) = PlayLevel(level);
+            gameSeconds += game;
+            wallSeconds += wall;
+        }
+        Console.WriteLine($"{"whole levels played (" + templates + " templates)",-44} {gameSeconds,9:F1} s of game in {wallSeconds * 1000.0,9:F1} ms   {gameSeconds / wallSeconds,9:F0}x real time");
+    }
+
+    /// <summary>From the menu to the level-up popup, played by the bench hand; returns game and wall seconds.</summary>
+    private static (double Game, double Wall) PlayLevel(int level)
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(PreferenceKeys.CurrentLevel, level);
+        preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
+        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        using var world = NewWorld(preferences, input, GameScenes.Register);
+        world.Start(SceneNames.Game);
+        var player = new BenchPlayer(world, input);
+        var frames = 0;
+        // Only the game's frames are timed, not the bench hand looking for barriers.
+        var wall = 0.0;
+        while (frames < 60 * 240 && !Managers.UI.levelUpPopup.Owner.ActiveInHierarchy && !Managers.UI.gameOverPopUp.Owner.ActiveInHierarchy)
+        {
+            player.Steer();
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(Frame);
+            wall += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            frames++;
+        }
+        if (!Managers.UI.levelUpPopup.Owner.ActiveInHierarchy)
+            Console.WriteLine($"  level {level} did not finish in {frames} frames");
+        return (frames * Frame, wall);
+    }
+
+    private static void QuietRun()
+    {
+        var level = LevelFileLoader.Load(EmptyStreet, "bench.json", SceneLevelDressing.Instance, Logger.Silent)!;
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
+        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        using var world = NewWorld(preferences, input, scenes => scenes.Register(SceneNames.Game, GameScenes.GameIndex, w => GameScene.Build(w, [level])));
+        world.Start(SceneNames.Game);
+        // Past the start: the paint pool fills in its first seconds, then only reuses.
+        for (var i = 0; i < 60 * 4; i++)
+            world.Frame(Frame);
+        const int frames = 1200;
+        var costs = new List<double>(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            // A wobbling hand keeps the morph, the slider and the tag changing every step.
+            input.MoveMouse(0f, (i / 40) % 2 == 0 ? 6f : -6f);
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(Frame);
+            costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (!Managers.Game.isGameStart)
+            Console.WriteLine("  the quiet run stopped before the measurement ended");
+        Figures.Print("running frame, nothing spawned", costs);
+        Console.WriteLine($"{"bytes allocated per running frame",-44} {(double)allocated / frames,9:F1}");
+    }
+
+    private static void SceneBuild()
+    {
+        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        using var world = NewWorld(new MemoryPreferenceStore(), input, GameScenes.Register);
+        var first = Stopwatch.GetTimestamp();
+        world.Start(SceneNames.Game);
+        world.Frame(Frame);
+        var cold = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
+        var costs = new List<double>();
+        for (var i = 0; i < 40; i++)
+        {
+            world.LoadScene(SceneNames.Game);
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(Frame);
+            costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine($"{"scene \"Game\" first build (cold caches)",-44} {cold,9:F1} ms");
+        Figures.Print("scene \"Game\" build (load + first frame)", costs);
+    }
+
+    private static World NewWorld(IPreferenceStore preferences, ScriptedInput input, Action<SceneRegistry> register)
+    {
+        var scenes = new SceneRegistry();
+        register(scenes);
+        var world = new World(scenes, PlatformServices.ForTests(preferences), Logger.Silent);
+        world.Input.Source = input;
+        return world;
+    }
+}
