@@ -6,20 +6,19 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// Canvas units (y up, origin bottom-left) to picture pixels (y down, origin top-left):
-/// x = OriginX + x·Scale, y = OriginY − y·Scale. The canvas is fitted into the picture
-/// (exactly, for the 9:16 picture) and moved by the picture's jolt.
+/// x = OriginX + x·Scale, y = OriginY − y·Scale. The canvas is fitted into the picture,
+/// exactly for the 9:16 picture, centred otherwise.
 /// </summary>
 internal readonly record struct CanvasMapping(float OriginX, float OriginY, float Scale)
 {
-    public static CanvasMapping For(Vector2 canvasSize, int width, int height, Vector2 joltReferencePixels)
+    public static CanvasMapping For(Vector2 canvasSize, int width, int height)
     {
         if (!(canvasSize.X > 0f) || !(canvasSize.Y > 0f) || !float.IsFinite(canvasSize.X) || !float.IsFinite(canvasSize.Y))
             canvasSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         float scale = MathF.Min(width / canvasSize.X, height / canvasSize.Y);
-        var jolt = float.IsFinite(joltReferencePixels.X) && float.IsFinite(joltReferencePixels.Y) ? joltReferencePixels * scale : Vector2.Zero;
         float left = (width - canvasSize.X * scale) * 0.5f;
         float bottom = height - (height - canvasSize.Y * scale) * 0.5f;
-        return new CanvasMapping(left + jolt.X, bottom + jolt.Y, scale);
+        return new CanvasMapping(left, bottom, scale);
     }
 
     public Vector2 Point(Vector2 canvas) => new(OriginX + canvas.X * Scale, OriginY - canvas.Y * Scale);

@@ -9,7 +9,8 @@ namespace Gloop.Desktop.Rendering;
 /// <summary>
 /// Draws a world's scene each frame: the background (camera colour or sky gradient), the
 /// mesh renderers through the lit shader (opaque, then see-through far to near), particles,
-/// trails and 3D text, seen through the main camera and shifted by the picture's jolt.
+/// trails and 3D text, seen through the main camera. (The jolt of a vibration moves the
+/// finished picture when it is presented; the renderers draw it unshifted.)
 /// <para>
 /// Call <see cref="Draw"/> once a frame between <see cref="PictureTarget.Begin"/> and
 /// <see cref="PictureTarget.End"/>, before the UI renderer; it draws at the size of the
@@ -82,7 +83,7 @@ public sealed class SceneRenderer : IDisposable
             _warnedNoCamera = true;
             _logger.Warn("renderer: the scene has no camera; drawing it from a default view behind the origin");
         }
-        var view = SceneView.Create(camera, width / (float)height, world.Services.PictureOffset);
+        var view = SceneView.Create(camera, width / (float)height);
 
         PictureBlending.Begin();
         SkyPainter.Paint(camera, render.Lighting, view, width, height);

@@ -6,9 +6,9 @@ using EngineCamera = Gloop.Platform.Rendering.Camera;
 namespace Gloop.Desktop.Rendering;
 
 /// <summary>
-/// The view of one frame, in engine space: the eye, its axes, the lens and the picture's
-/// jolt as a shift of the projected image. Gives raylib its camera and projection, and
-/// answers "could this sphere be on screen?" and "how deep is this point?".
+/// The view of one frame, in engine space: the eye, its axes and the lens. Gives raylib its
+/// camera and projection, and answers "could this sphere be on screen?" and "how deep is
+/// this point?".
 /// </summary>
 public readonly struct SceneView
 {
@@ -19,13 +19,13 @@ public readonly struct SceneView
     public const float DefaultNear = 0.1f;
     public const float DefaultFar = 500f;
 
-    // Culling keeps a little more than the lens shows, so a jolted picture never loses an edge.
+    // Culling keeps a little more than the lens shows: a bounding sphere is only an estimate.
     private const float CullMargin = 1.05f;
 
     private readonly float _rightPlaneScale;
     private readonly float _topPlaneScale;
 
-    private SceneView(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, float aspect, Vector2 clipShift)
+    private SceneView(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, float aspect)
     {
         Position = position;
         Forward = forward;
@@ -36,7 +36,6 @@ public readonly struct SceneView
         Near = near;
         Far = far;
         Aspect = aspect;
-        ClipShift = clipShift;
         TanHalfHeight = MathF.Tan(fieldOfView * 0.5f * (MathF.PI / 180f));
         TanHalfWidth = TanHalfHeight * aspect;
         _rightPlaneScale = 1f / MathF.Sqrt(1f + TanHalfWidth * CullMargin * TanHalfWidth * CullMargin);
@@ -56,44 +55,24 @@ public readonly struct SceneView
     public float TanHalfHeight { get; }
     public float TanHalfWidth { get; }
 
-    /// <summary>How far the projected picture is moved, in normalised device units (y up).</summary>
-    public Vector2 ClipShift { get; }
-
-    /// <summary>
-    /// The view through <paramref name="camera"/> (or the default one) for a picture of
-    /// <paramref name="aspect"/> (width over height), shifted by <paramref name="joltPixels"/>
-    /// reference pixels (x right, y down) of the 1080 x 1920 picture.
-    /// </summary>
-    public static SceneView Create(EngineCamera? camera, float aspect, Vector2 joltPixels)
+    /// <summary>The view through <paramref name="camera"/> (or the default one) for a picture of <paramref name="aspect"/> (width over height).</summary>
+    public static SceneView Create(EngineCamera? camera, float aspect)
     {
-        var shift = new Vector2(2f * joltPixels.X / Letterbox.ReferenceWidth, -2f * joltPixels.Y / Letterbox.ReferenceHeight);
-        if (!float.IsFinite(shift.X) || !float.IsFinite(shift.Y))
-            shift = Vector2.Zero;
         aspect = float.IsFinite(aspect) && aspect > 0f ? aspect : 9f / 16f;
         if (camera is null)
         {
             var forward = Vector3.Normalize(DefaultTarget - DefaultPosition);
             var up = Vector3.Normalize(Vector3.Cross(forward, Vector3.Cross(Vector3.UnitY, forward)));
-            return new SceneView(DefaultPosition, forward, up, DefaultFieldOfView, DefaultNear, DefaultFar, aspect, shift);
+            return new SceneView(DefaultPosition, forward, up, DefaultFieldOfView, DefaultNear, DefaultFar, aspect);
         }
         var transform = camera.Transform;
-        return new SceneView(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, camera.Near, camera.Far, aspect, shift);
+        return new SceneView(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, camera.Near, camera.Far, aspect);
     }
 
     public Camera3D RaylibCamera => RaylibSpace.Camera(Position, Forward, Up, FieldOfView);
 
-    /// <summary>The projection for raylib (its matrix layout), the jolt applied after perspective.</summary>
-    public Matrix4x4 Projection
-    {
-        get
-        {
-            var perspective = Raymath.MatrixPerspective(FieldOfView * (MathF.PI / 180f), Aspect, Near, Far);
-            if (ClipShift == Vector2.Zero)
-                return perspective;
-            // raymath multiplies left first: perspective, then the shift in clip space.
-            return Raymath.MatrixMultiply(perspective, Raymath.MatrixTranslate(ClipShift.X, ClipShift.Y, 0f));
-        }
-    }
+    /// <summary>The camera's projection for raylib (its matrix layout), with the camera's own near and far planes.</summary>
+    public Matrix4x4 Projection => Raymath.MatrixPerspective(FieldOfView * (MathF.PI / 180f), Aspect, Near, Far);
 
     /// <summary>Distance of a point in front of the eye, along the view direction.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
@@ -121,7 +100,7 @@ public readonly struct SceneView
     public float HorizonFromTop()
     {
         float pitch = MathF.Asin(Math.Clamp(Forward.Y, -0.999f, 0.999f));
-        float ndcY = MathF.Tan(-pitch) / TanHalfHeight + ClipShift.Y;
+        float ndcY = MathF.Tan(-pitch) / TanHalfHeight;
         return (1f - ndcY) * 0.5f;
     }
 }

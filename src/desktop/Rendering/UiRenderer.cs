@@ -9,8 +9,7 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's UI over the scene: the UI model's draw list, back to front, scaled from
-/// the canvas's reference units into the picture, moved by the picture's jolt, clipped by
-/// scroll areas, with buttons' pressed and disabled looks. Text is measured for the model
+/// the canvas's reference units into the picture, clipped by scroll areas, with buttons' pressed and disabled looks. Text is measured for the model
 /// by the same font metrics it is drawn with (<see cref="TextMeasurer"/>), installed into
 /// the world's UI on the first <see cref="Draw"/> unless something other than the
 /// estimate is already there.
@@ -79,7 +78,7 @@ public sealed class UiRenderer : IDisposable
             return;
 
         var (width, height) = TargetSize.Current(letterbox);
-        var mapping = CanvasMapping.For(world.Ui.CanvasSize, width, height, world.Services.PictureOffset);
+        var mapping = CanvasMapping.For(world.Ui.CanvasSize, width, height);
         PictureBlending.Begin();
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(_items))
         {

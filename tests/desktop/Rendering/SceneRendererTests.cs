@@ -5,7 +5,6 @@ using Gloop.Desktop.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.Services;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;
 
@@ -222,49 +221,5 @@ public sealed class SceneRendererTests : IClassFixture<HiddenWindowFixture>
         Assert.Equal(1, harness.Scene.MeshDrawCalls);
         Assert.InRange(stats.NonBackgroundFraction, 0.01f, 0.6f);
         Assert.Single(log, line => line.Contains("no camera"));
-    }
-
-    [WindowFact]
-    public void A_jolt_moves_the_scene_and_the_ui_together_by_its_offset()
-    {
-        var jolt = new PictureJolt(seed: 7);
-        using var harness = new RenderHarness(Window, Logger.Silent);
-        using var world = FixtureWorld.Create(w =>
-        {
-            FixtureWorld.AddCamera(w);
-            FixtureWorld.AddPane(w, "White", new Vector3(0f, 0f, 5f), 2f, FixtureWorld.Unlit(EngineColour.White));
-            var canvas = new SceneObject("Canvas");
-            canvas.AddBehaviour<Gloop.Platform.UI.Canvas>();
-            var bar = new SceneObject("Bar", canvas);
-            Gloop.Platform.UI.UiRect.Of(bar).Place(Vector2.Zero, new Vector2(200f, 200f), new Vector2(300f, 100f));
-            bar.AddBehaviour<Gloop.Platform.UI.UiImage>().Color = EngineColour.Red;
-            w.AddRoot(canvas);
-        }, services: PlatformServices.ForTests(vibration: jolt));
-
-        harness.Frame(world);
-        var still = harness.Pixels();
-        jolt.Vibrate(2000);
-        world.Frame(0.01f);
-        var offset = world.Services.PictureOffset;
-        harness.Draw(world);
-        var jolted = harness.Pixels();
-
-        float pixelsPerReference = harness.Letterbox.Width / (float)Letterbox.ReferenceWidth;
-        float expected = offset.X * pixelsPerReference;
-        Assert.True(MathF.Abs(expected) >= 0.5f, $"the jolt's offset {offset} is too small to see");
-        int y = still.GetLength(0) / 2;
-        float sceneShift = LeftEdge(jolted, y, c => c.G > 128) - LeftEdge(still, y, c => c.G > 128);
-        int barRow = still.GetLength(0) - (int)(250f * pixelsPerReference);
-        float uiShift = LeftEdge(jolted, barRow, c => c.R > 128 && c.G < 64) - LeftEdge(still, barRow, c => c.R > 128 && c.G < 64);
-        Assert.InRange(sceneShift, expected - 1.5f, expected + 1.5f);
-        Assert.InRange(uiShift, expected - 1.5f, expected + 1.5f);
-    }
-
-    private static int LeftEdge(RlColour[,] pixels, int row, Func<RlColour, bool> match)
-    {
-        for (int x = 0; x < pixels.GetLength(1); x++)
-            if (match(pixels[row, x]))
-                return x;
-        return -1;
     }
 }

@@ -1,0 +1,45 @@
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Host;
+using Gloop.Platform;
+using Gloop.Platform.Diagnostics;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// The game's drawer for the host: the lit shader, the scene renderer and the UI renderer
+/// sharing one texture cache, drawing a frame's scene and then its UI into the picture the
+/// host has bound. The host presents the picture (with the vibration jolt) afterwards.
+/// </summary>
+public sealed class FrameRenderer : IFrameDrawer
+{
+    private readonly LitShader _shader;
+    private bool _disposed;
+
+    public FrameRenderer(FontLibrary fonts, Logger logger)
+    {
+        _shader = LitShader.Load(logger);
+        Scene = new SceneRenderer(logger, fonts, _shader);
+        Ui = new UiRenderer(logger, fonts, Scene.Textures);
+    }
+
+    public SceneRenderer Scene { get; }
+
+    public UiRenderer Ui { get; }
+
+    public void Draw(World world, Letterbox letterbox)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Scene.Draw(world, letterbox);
+        Ui.Draw(world, letterbox);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Ui.Dispose();
+        Scene.Dispose();
+        _shader.Dispose();
+    }
+}
