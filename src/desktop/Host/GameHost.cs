@@ -1,4 +1,5 @@
 using Gloop.Desktop.Backend;
+using Gloop.Desktop.Rendering;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
@@ -341,5 +342,5 @@ public sealed class GameHost : IDisposable
         video.Load();
     }
 
-    private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new RendererDrawer(fonts, log);
+    private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new FrameRenderer(fonts, log);
 }
