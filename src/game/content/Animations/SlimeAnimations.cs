@@ -23,6 +23,9 @@ public static class SlimeAnimations
     public const string BodyPath = "sphere";
     public const string EyesPath = "sphere/eyes";
 
+    /// <summary>The eyes' name under the body.</summary>
+    public const string EyesName = "eyes";
+
     private static readonly Lazy<AnimationClip[]> LazyPoses = new(BuildPoses);
     private static readonly Lazy<AnimationClip> LazyWobble = new(BuildWobble);
     private static readonly Lazy<AnimationClip> LazyGodMode = new(BuildGodMode);
@@ -92,7 +95,9 @@ public static class SlimeAnimations
             keys.Add(new Keyframe(t + 0.08f, 0f, Ease.Step));
         }
         keys.Add(new Keyframe(length, 1f, Ease.Step));
-        clip.Float(string.Empty, AnimatedProperties.Visible, keys.ToArray());
+        var blink = keys.ToArray();
+        clip.Float(string.Empty, AnimatedProperties.Visible, blink);
+        clip.Float(EyesName, AnimatedProperties.Visible, blink);
         clip.Event(length, nameof(SphereAnimationTrigger.EndGodMode));
         return clip;
     }

@@ -105,7 +105,7 @@ internal static class InGameScreen
     {
         var hint = UiKit.OutlinedText(root, "Hint",
             Localized.Pick(world, "Move up and down to change shape!", "Şekil değiştirmek için yukarı aşağı kaydır!"), 56f);
-        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-40f, 420f), new Vector2(820f, 180f), new Vector2(0.5f));
+        hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-40f, -300f), new Vector2(820f, 180f), new Vector2(0.5f));
         var player = hint.Owner.AddBehaviour<AnimationPlayer>();
         player.DefaultClip = HintClip.Value;
     }

@@ -32,15 +32,16 @@ internal static class MainMenuScreen
 
         menu.logo = Logo(root, menu);
 
-        var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(170f, 330f), 170f);
+        // Store and how-to-play on either side of the play button, clear of the slime in the middle.
+        var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(120f, 310f), 150f);
         store.OnClick(root, nameof(MainMenu.StoreButton));
-        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), new Vector2(0f, 0f), new Vector2(170f, 205f));
-        var tutorial = UiKit.IconButton(root, "TutorialButton", Icons.TutorialIcon, Palette.UiSecondary, new Vector2(1f, 0f), new Vector2(-170f, 330f), 170f);
+        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), new Vector2(0f, 0f), new Vector2(150f, 195f));
+        var tutorial = UiKit.IconButton(root, "TutorialButton", Icons.TutorialIcon, Palette.UiSecondary, new Vector2(1f, 0f), new Vector2(-120f, 310f), 150f);
         tutorial.OnClick(root, nameof(MainMenu.TutorialButton));
-        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), new Vector2(1f, 0f), new Vector2(-170f, 205f));
+        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), new Vector2(1f, 0f), new Vector2(-150f, 195f));
 
         var privacy = UiKit.Node(root, "PrivacyPolicyButton");
-        UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f), new Vector2(0.5f));
+        UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 90f), new Vector2(0.5f));
         privacy.AddBehaviour<UiImage>().Color = Palette.UiShadow.WithAlpha(0.001f);
         privacy.AddBehaviour<UiButton>().OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
         menu.privacy = UiKit.OutlinedText(privacy, "Caption", "Privacy Policy", UiKit.BodyText);
@@ -72,8 +73,8 @@ internal static class MainMenuScreen
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -610f), new Vector2(900f, 230f), new Vector2(0.5f));
 
         var play = UiKit.CaptionButton(logo, MenuAnimations.PlayButtonPath, "PRESS TO START", Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(760f, 200f), out var caption);
-        caption.FontSize = 72f;
+            new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption);
+        caption.FontSize = 64f;
         play.OnClick(root, nameof(MainMenu.PlayButton));
         menu.playButton = play;
         menu.buttonTextValue = caption;
@@ -86,6 +87,6 @@ internal static class MainMenuScreen
     private static void Caption(SceneObject root, string name, string text, Vector2 anchor, Vector2 position)
     {
         var label = UiKit.OutlinedText(root, name, text, UiKit.BodyText);
-        label.Rect.Place(anchor, position, new Vector2(300f, 70f), new Vector2(0.5f));
+        label.Rect.Place(anchor, position, new Vector2(280f, 66f), new Vector2(0.5f));
     }
 }
