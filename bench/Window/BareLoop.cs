@@ -30,12 +30,13 @@ public static class BareLoop
 
     private static readonly string[] s_labels = ["Seviye 12", "Şekil değiştir!", "KÜP", "KÜRE", "ÜÇGEN", "×2", "Gloop"];
 
-    public static void Run(TextWriter output, int warmupFrames, int measuredFrames, bool hidden)
+    /// <summary>Runs the loop and prints its figures; returns them too, or null when no window opened.</summary>
+    public static FrameReport? Run(TextWriter output, int warmupFrames, int measuredFrames, bool hidden)
     {
         var logger = new Logger(line => output.WriteLine(line));
         var options = new GameWindowOptions { Hidden = hidden, VSync = false, TargetFps = 0, Title = "Gloop bench" };
         if (!GameWindow.TryOpen(options, logger, out var window))
-            return;
+            return null;
         using (window)
         {
             using var scene = new Scene(logger);
@@ -59,8 +60,10 @@ public static class BareLoop
             output.WriteLine($"bare loop: {window!.Width} x {window.Height} window, picture {window.Letterbox.Width} x {window.Letterbox.Height}, " +
                              $"{scene.DrawCallsPerFrame} draws a frame, morph of {scene.MorphVertices} vertices, " +
                              $"shader {(scene.ShaderIsFallback ? "fallback" : "lit")}, font {scene.FontName}");
-            timer.Report().Print(output, "bare loop");
+            var report = timer.Report();
+            report.Print(output, "bare loop");
             output.WriteLine($"bare loop: first frame on screen {firstFrameMs:F0} ms after process start");
+            return report;
         }
     }
 

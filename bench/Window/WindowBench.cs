@@ -1,12 +1,15 @@
 using System.Globalization;
 using Gloop.Desktop.Backend;
+using Gloop.Desktop.Rendering;
 
 namespace Gloop.Bench.Window;
 
 /// <summary>
-/// Frame cost in a real window. Arguments: --frames N (measured, default 300),
-/// --warmup N (default 60), --hidden (no visible window; the default shows it).
-/// Prints figures; there is nothing to pass or fail.
+/// Frame cost in a real window: the bare raylib loop, then the same frame through the
+/// engine and its renderers, and how the two compare. Arguments: --frames N (measured,
+/// default 300), --warmup N (default 60), --hidden (no visible window; the default shows
+/// it), --bare-only or --scene-only to run one of them. Prints figures; there is nothing
+/// to pass or fail.
 /// </summary>
 public static class WindowBench
 {
@@ -20,7 +23,24 @@ public static class WindowBench
         int frames = IntArgument(args, "--frames", 300);
         int warmup = IntArgument(args, "--warmup", 60);
         bool hidden = Array.IndexOf(args, "--hidden") >= 0;
-        BareLoop.Run(Console.Out, warmup, frames, hidden);
+        bool bareOnly = Array.IndexOf(args, "--bare-only") >= 0;
+        bool sceneOnly = Array.IndexOf(args, "--scene-only") >= 0;
+        // The second window opens right after the first closes: keep the X server from resetting in between.
+        DisplayKeepAlive.Hold();
+        var bare = sceneOnly ? null : BareLoop.Run(Console.Out, warmup, frames, hidden);
+        var scene = bareOnly ? null : SceneBench.Run(Console.Out, warmup, frames, hidden);
+        if (bare is { } b && scene is { } e)
+            Compare(Console.Out, b, e);
+    }
+
+    private static void Compare(TextWriter output, FrameReport bare, FrameReport engine)
+    {
+        const double target = 1.3;
+        double median = bare.MedianMs > 0 ? engine.MedianMs / bare.MedianMs : 0;
+        double p99 = bare.P99Ms > 0 ? engine.P99Ms / bare.P99Ms : 0;
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "engine vs bare: median {0:F2} vs {1:F2} ms (x{2:F2}), p99 {3:F2} vs {4:F2} ms (x{5:F2}); target x{6:F1} or less: {7}",
+            engine.MedianMs, bare.MedianMs, median, engine.P99Ms, bare.P99Ms, p99, target, median <= target ? "met" : "missed"));
     }
 
     private static int IntArgument(string[] args, string name, int fallback)
