@@ -88,7 +88,7 @@ internal static class UiKit
         label.Color = color;
         label.Bold = bold;
         label.Overflow = TextOverflow.ShrinkToFit;
-        label.MinFontSize = Math.Min(size, 40f);
+        label.MinFontSize = Math.Min(size, 44f);
         return label;
     }
 
