@@ -1,3 +1,5 @@
+using Gloop.Platform.Input;
+
 namespace Gloop.Desktop.Host;
 
 /// <summary>What a frame says about whether the cursor should be captured.</summary>
@@ -7,10 +9,12 @@ namespace Gloop.Desktop.Host;
 /// <param name="PressOnPlayField">The left button went down on the picture, on nothing of the UI.</param>
 /// <param name="NewControlsShown">Controls appeared (a popup, a menu): the player will want to point at them.</param>
 /// <param name="SceneChanged">A scene was loaded this frame.</param>
+/// <param name="Request">What the game asked for; when it says, it decides, within focus and cover.</param>
 public readonly record struct CaptureCues(
     bool Focused,
     bool EscapePressed,
     bool Covered,
     bool PressOnPlayField,
     bool NewControlsShown,
-    bool SceneChanged);
+    bool SceneChanged,
+    CursorRequest Request = CursorRequest.HostDecides);

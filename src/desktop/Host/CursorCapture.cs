@@ -1,13 +1,17 @@
+using Gloop.Platform.Input;
+
 namespace Gloop.Desktop.Host;
 
 /// <summary>
 /// Holds the cursor in the window while the player steers, so the slime keeps morphing when
 /// the mouse reaches the window's edge, and gives it back whenever a pointer is needed.
 /// <para>
-/// The engine has no flag yet by which the game says "a run is on", so the host reads the
-/// cues it can see: a press on the play field (the picture, away from every control) captures;
-/// Escape, losing the focus, a sponsor screen, a scene load or new controls appearing (a popup,
-/// the menu) release. Each change is reported so the next frames' warp is not taken for movement.
+/// When the game says whether a run is on (<see cref="CursorRequest"/>), that decides, as long as
+/// the window has the focus and no sponsor screen covers it. A scene that says nothing gets the
+/// host's reading of the cues it can see: a press on the play field (the picture, away from every
+/// control) captures; Escape, losing the focus, a sponsor screen, a scene load or new controls
+/// appearing (a popup, the menu) release. Each change is reported so the next frames' warp is not
+/// taken for movement.
 /// </para>
 /// </summary>
 public sealed class CursorCapture
@@ -21,8 +25,13 @@ public sealed class CursorCapture
     /// <summary>Applies this frame's cues; true when the cursor was captured or released just now.</summary>
     public bool Update(in CaptureCues cues)
     {
-        bool release = !cues.Focused || cues.EscapePressed || cues.Covered || cues.NewControlsShown || cues.SceneChanged;
-        bool want = !release && (IsCaptured || cues.PressOnPlayField);
+        bool want = cues.Request switch
+        {
+            CursorRequest.Captured => cues.Focused && !cues.Covered,
+            CursorRequest.Free => false,
+            _ => !(!cues.Focused || cues.EscapePressed || cues.Covered || cues.NewControlsShown || cues.SceneChanged)
+                 && (IsCaptured || cues.PressOnPlayField),
+        };
         if (want == IsCaptured)
             return false;
         IsCaptured = want;

@@ -291,7 +291,8 @@ public sealed class GameHost : IDisposable
                 && !World.Ui.PressStartedOverUi
                 && _box.Contains(_raw.MousePosition),
             NewControlsShown: controls > _controlsLastFrame,
-            SceneChanged: World.SceneLoadCount != _loadsLastFrame);
+            SceneChanged: World.SceneLoadCount != _loadsLastFrame,
+            Request: input.CursorRequest);
         _controlsLastFrame = controls;
         _loadsLastFrame = World.SceneLoadCount;
         if (Cursor.Update(cues))

@@ -1,18 +1,20 @@
+using Gloop.Content;
 using Gloop.Desktop.Demo;
 using Gloop.Platform;
 
 namespace Gloop.Desktop.Host;
 
 /// <summary>
-/// The one place that decides which scenes the executable knows. The demo scene has a
-/// high build index, so it never comes before the game's own splash scene once those are
-/// registered here; until then it is the first and only scene.
+/// The one place that decides which scenes the executable knows: the game's own ("Splash"
+/// first, then "Game" and "NoWifi") and the backend's demo, whose high build index keeps it
+/// behind them (start it with --scene Demo).
 /// </summary>
 public static class SceneCatalog
 {
     public static SceneRegistry Create()
     {
         var scenes = new SceneRegistry();
+        GameScenes.Register(scenes);
         DemoScene.Register(scenes);
         return scenes;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
+using Gloop.Platform.Input;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
 using Gloop.Shape;
@@ -76,6 +77,8 @@ public sealed class GameManager : Behaviour
 
     protected override void OnFrame()
     {
+        // The desktop holds the cursor only while the slime is steered; menus and popups need it free.
+        World.Input.CursorRequest = isGameActive && isGameStart ? CursorRequest.Captured : CursorRequest.Free;
         if (!isGameActive)
             return;
         Time.TimeScale = 1f;

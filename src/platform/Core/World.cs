@@ -400,6 +400,7 @@ public sealed partial class World : IDisposable
         Animation.Clear();
         Audio.Clear();
         Ui.Clear();
+        Input.CursorRequest = CursorRequest.HostDecides;
         MarkOrderDirty();
     }
 

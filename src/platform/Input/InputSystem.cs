@@ -40,6 +40,12 @@ public sealed class InputSystem
     private bool _warnedTouches;
     private bool _warnedTouchPosition;
 
+    /// <summary>
+    /// Whether the game wants the desktop cursor held in the window (a run is on) or free
+    /// (menus, popups). A scene load resets it to <see cref="CursorRequest.HostDecides"/>.
+    /// </summary>
+    public CursorRequest CursorRequest { get; set; }
+
     internal InputSystem(GameTime time, Logger log)
     {
         _time = time;

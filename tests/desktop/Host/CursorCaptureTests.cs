@@ -1,4 +1,5 @@
 using Gloop.Desktop.Host;
+using Gloop.Platform.Input;
 
 namespace Gloop.Desktop.Tests.Host;
 
@@ -51,6 +52,27 @@ public sealed class CursorCaptureTests
         Assert.False(capture.IsCaptured);
         Assert.False(capture.Update(cues with { PressOnPlayField = true }), what);
         Assert.Equal((1, 1), (cursor.Captures, cursor.Releases));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]   // a run is on: held without any press
+    [InlineData(false, false, false)] // focus lost: given back, and taken again on return
+    [InlineData(true, true, false)]   // a sponsor screen needs the pointer
+    public void When_the_game_asks_for_capture_it_decides_within_focus_and_cover(bool focused, bool covered, bool captured)
+    {
+        var capture = new CursorCapture(new CountingCursor());
+        capture.Update(Idle with { Focused = focused, Covered = covered, Request = CursorRequest.Captured });
+        Assert.Equal(captured, capture.IsCaptured);
+    }
+
+    [Fact]
+    public void When_the_game_asks_for_a_free_pointer_even_a_press_on_the_field_does_not_capture()
+    {
+        var capture = new CursorCapture(new CountingCursor());
+        capture.Update(Idle with { Request = CursorRequest.Captured });
+        Assert.True(capture.IsCaptured);
+        capture.Update(PressOnField with { Request = CursorRequest.Free });
+        Assert.False(capture.IsCaptured);
     }
 
     [Fact]

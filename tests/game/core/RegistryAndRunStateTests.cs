@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
+using Gloop.Platform.Input;
 using Gloop.Shape;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
@@ -42,6 +43,22 @@ public class RegistryAndRunStateTests
         Assert.False(Managers.Game.isGameStart);
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.Equal(60, game.World.Time.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(true, false, CursorRequest.Free)]     // the menu
+    [InlineData(true, true, CursorRequest.Captured)]  // the run
+    [InlineData(false, true, CursorRequest.Free)]     // paused or lost
+    public void The_cursor_is_held_only_while_the_slime_is_steered(bool active, bool started, CursorRequest expected)
+    {
+        using var game = new GameFixture().Start();
+        game.RunFrames(1);
+        Managers.Game.isGameActive = active;
+        Managers.Game.isGameStart = started;
+
+        game.RunFrames(1);
+
+        Assert.Equal(expected, game.World.Input.CursorRequest);
     }
 
     [Fact]
