@@ -1,8 +1,9 @@
-using Gloop.Bench.Headless;
 using Gloop.Bench;
+using Gloop.Bench.Game;
+using Gloop.Bench.Headless;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|window|all]
+//   dotnet run -c Release --project bench -- [engine|game|window|all]
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -10,15 +11,19 @@ switch (mode)
     case "engine":
         EngineBench.Run(rest);
         break;
+    case "game":
+        GameBench.Run(rest);
+        break;
     case "window":
         WindowBenchEntry.Run(rest);
         break;
     case "all":
         EngineBench.Run(rest);
+        GameBench.Run(rest);
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, window or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window or all");
         return 2;
 }
 return 0;
