@@ -14,11 +14,12 @@ public sealed class RenderHarness : IDisposable
 {
     private readonly GameWindow _window;
 
-    public RenderHarness(GameWindow window, Logger logger)
+    /// <param name="fonts">The font to draw with (the harness disposes it); null finds the system's.</param>
+    public RenderHarness(GameWindow window, Logger logger, FontLibrary? fonts = null)
     {
         _window = window;
         Shader = LitShader.Load(logger);
-        Fonts = FontLibrary.Load(logger);
+        Fonts = fonts ?? FontLibrary.Load(logger);
         Picture = new PictureTarget(logger);
         Scene = new SceneRenderer(logger, Fonts, Shader);
         Ui = new UiRenderer(logger, Fonts, Scene.Textures);

@@ -174,6 +174,32 @@ public sealed class UiRendererTests : IClassFixture<HiddenWindowFixture>
         Assert.Equal((0, 0, 0), Rgb(At(300, 640)));
     }
 
+    [WindowFact]
+    public void Without_a_truetype_font_text_still_draws_in_the_built_in_one()
+    {
+        var log = new List<string>();
+        var builtIn = FontLibrary.Load(Logger.Capturing(log), _ => null, []);
+        using var harness = new RenderHarness(Window, Logger.Capturing(log), builtIn);
+        using var world = UiScene(canvas =>
+        {
+            var text = Box(canvas, "Label", 100, 900, 900, 200).AddBehaviour<UiText>();
+            text.Text = "Level 12";
+            text.FontSize = 120f;
+            // A 3D sign too; its place in the tree does not matter to the scene renderer.
+            var sign = new SceneObject("Sign", canvas);
+            sign.Transform.LocalPosition = new Vector3(0f, -2f, 6f);
+            sign.AddBehaviour<TextMesh3D>().Text = "Gloop";
+        });
+
+        harness.Frame(world);
+        var pixels = harness.Pixels();
+
+        Assert.True(harness.Fonts.IsBuiltIn);
+        Assert.True(InkBounds(pixels, c => c.R > 128).Count > 1500, "neither text shows");
+        Assert.True(harness.Scene.TextGlyphs > 0);
+        Assert.Single(log);
+    }
+
     private static World UiScene(Action<SceneObject> build, ScriptedInput? input = null)
     {
         var world = FixtureWorld.Create(w =>
