@@ -39,9 +39,10 @@ public static class GameBench
     public static void Run(string[] args)
     {
         Console.WriteLine("game, headless: the real scene \"Game\" with its level templates");
+        // The build first, so its first figure is the true cold start of the content caches.
+        SceneBuild();
         WholeLevels();
         QuietRun();
-        SceneBuild();
     }
 
     private static void WholeLevels()

@@ -28,7 +28,7 @@ internal static class GameOverScreen
         var title = UiKit.Text(ribbon.Owner, "Title", Localized.Pick(world, "GAME OVER", "OYUN BİTTİ"), 92f, Palette.UiTextLight);
         title.Rect.Place(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(760f, 140f), new Vector2(0.5f));
 
-        over.uiCrystalValue = UiKit.CrystalCounter(card, "Crystals", new Vector2(0.5f, 1f), new Vector2(-150f, -260f), out _);
+        over.uiCrystalValue = UiKit.CrystalCounter(card, "Crystals", new Vector2(0.5f, 1f), new Vector2(0f, -240f), out _);
 
         var watch = UiKit.CaptionButton(card, "WatchAdButton", Localized.Pick(world, "Continue", "Devam et"), Palette.UiPrimary, Palette.UiPrimaryDark,
             new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(640f, 180f), out var caption);

@@ -15,7 +15,7 @@ internal static class PauseScreen
         var card = PopupFrame.Card(root, new Vector2(860f, 980f));
         pause.pauseText = PopupFrame.Title(card, "Paused");
 
-        pause.PausePopUpCrystalValue = UiKit.CrystalCounter(card, "Crystals", new Vector2(0.5f, 1f), new Vector2(-150f, -230f), out _);
+        pause.PausePopUpCrystalValue = UiKit.CrystalCounter(card, "Crystals", new Vector2(0.5f, 1f), new Vector2(0f, -200f), out _);
 
         var play = UiKit.FaceButton(card, "ContinueButton", Palette.UiPrimary, Palette.UiPrimaryDark, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(300f), 150f);
         UiKit.Icon(play.Owner, "Icon", Icons.Play, 220f);
