@@ -18,6 +18,7 @@ public static class SplashScene
 {
     public static void Build(World world)
     {
+        ContentWarmup.Begin();
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.AddBehaviour<Camera>().BackgroundColor = Palette.SkyTop;
         world.AddRoot(cameraObject);

@@ -1,0 +1,69 @@
+using Gloop.Content.Meshes;
+using Gloop.Content.Sounds;
+using Gloop.Content.Templates;
+using Gloop.Content.Ui;
+
+namespace Gloop.Content.Scenes;
+
+/// <summary>
+/// Makes the game's content (the music, the sound effects, the level files, the icons, the
+/// meshes and clips of every template) on a worker thread while the splash shows, so the first
+/// load of "Game" finds it ready. The content is plain data behind thread-safe lazies; the
+/// template copies built here are never added to a world and only serve to fill those caches.
+/// Whatever is not ready when "Game" needs it is simply waited for.
+/// </summary>
+public static class ContentWarmup
+{
+    private static int _started;
+
+    /// <summary>Starts the warm-up once per process; later calls do nothing.</summary>
+    public static void Begin()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1)
+            return;
+        Task.Run(Warm);
+    }
+
+    private static IEnumerable<Gloop.Platform.Template> Templates() =>
+    [
+        StreetRunnerTemplate.Template,
+        .. BarrierTemplates.All,
+        .. DestroyedBarrierTemplates.All,
+        StreetPieceTemplates.Straight,
+        StreetPieceTemplates.Curve,
+        StreetPieceTemplates.End,
+        StreetPieceTemplates.CurveBarrier,
+        .. DecorationTemplates.Spring,
+        .. DecorationTemplates.Urban,
+        .. LevelTemplates.All,
+    ];
+
+    private static void Warm()
+    {
+        try
+        {
+            _ = LevelTemplates.All;
+            _ = SlimeMorph.Shared;
+            _ = Icons.LogoMark;
+            _ = Icons.MusicOn;
+            _ = Icons.MusicOff;
+            _ = Icons.SoundOn;
+            _ = Icons.SoundOff;
+            _ = Icons.VibrationOn;
+            _ = Icons.VibrationOff;
+            _ = Icons.StarFilled;
+            _ = Icons.StarEmpty;
+            _ = SkinCatalog.Skins;
+            foreach (var template in Templates())
+                template.Build();
+            _ = SplineRunner.Build();
+            SoundBank.Prewarm();
+            _ = MusicLoop.Clip;
+        }
+        catch (Exception error)
+        {
+            // The scene builds the same content itself and reports a real failure there.
+            Console.Error.WriteLine("warning: content warm-up stopped early: " + error.Message);
+        }
+    }
+}
