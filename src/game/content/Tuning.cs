@@ -30,6 +30,9 @@ public static class Tuning
     public const float RunViewPitch = -11f;
 
     public const float IntroSeconds = 1.4f;
+
+    /// <summary>The swoop from the slime's face round behind it, between play and the run's start.</summary>
+    public const float SwoopSeconds = 0.55f;
     public const float ShakeSeconds = 0.45f;
 
     /// <summary>The end-of-level camera move; it ends a little after the level-up popup opens.</summary>

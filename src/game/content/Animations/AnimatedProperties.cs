@@ -33,10 +33,10 @@ public static class AnimatedProperties
         target => target.GetBehaviour<MeshRenderer>() is { } renderer ? value => renderer.Visible = value >= 0.5f : null,
         target => target.GetBehaviour<MeshRenderer>() is { } renderer ? () => renderer.Visible ? 1f : 0f : null);
 
-    /// <summary>The lens of a virtual camera rig.</summary>
-    public static readonly FloatProperty LensFieldOfView = new("LensFieldOfView",
-        target => target.GetBehaviour<VirtualCamera>() is { } rig ? value => rig.FieldOfView = value : null,
-        target => target.GetBehaviour<VirtualCamera>() is { } rig ? () => rig.FieldOfView : null);
+    /// <summary>A camera's own field of view, for moves made while no rig drives its lens.</summary>
+    public static readonly FloatProperty CameraFieldOfView = new("CameraFieldOfView",
+        target => target.GetBehaviour<Camera>() is { } camera ? value => camera.FieldOfView = value : null,
+        target => target.GetBehaviour<Camera>() is { } camera ? () => camera.FieldOfView : null);
 
     /// <summary>A 3D text's opacity, so judgement words can fade.</summary>
     public static readonly FloatProperty TextAlpha = new("TextAlpha",

@@ -7,37 +7,52 @@ namespace Gloop.Content.Animations;
 
 /// <summary>
 /// The camera's three animations, each on its own level of the rig so they never fight: the
-/// intro moves the "Main Camera" locally from the menu view to the chase view, the shake moves
+/// "Main Camera" moves locally (its intro down to the slime's face, the swoop behind it at play), the shake moves
 /// the pivot "CameraLayer" locally, and the end of the level plays on the rig itself.
 /// </summary>
 public static class CameraAnimations
 {
     public const string MenuState = "Menu";
     public const string IntroState = "Intro";
+    public const string FrontState = "Front";
+    public const string SwoopState = "Swoop";
     public const string RunState = "Run";
+
+    /// <summary>Raised by <see cref="CameraRunCue"/> when play is pressed: the camera swoops behind the slime.</summary>
+    public const string ToRunParameter = "ToRun";
     public const string StillState = "Still";
     public const string ShakeState = "Shake";
 
     /// <summary>Operation of <see cref="CameraViewHold"/> that the run view's clip calls.</summary>
     public const string HoldRunViewEvent = nameof(CameraViewHold.HoldRunView);
 
-    private static readonly Lazy<CameraPath> LazyPath = new(() => new CameraPath());
+    private static readonly Lazy<Animations.CameraPath> LazyPath = new(() => new Animations.CameraPath());
     private static readonly Lazy<AnimationClip> LazyShake = new(BuildShake);
     private static readonly Lazy<AnimationClip> LazyLevelEnd = new(BuildLevelEnd);
 
-    /// <summary>The intro controller of the "Main Camera": "IsStart" plays the swoop, its end calls StartGame.</summary>
+    /// <summary>
+    /// The controller of the "Main Camera": "IsStart" plays the intro from high above down to the
+    /// slime's face, whose end calls StartGame; the menu then shows the slime from the front,
+    /// and play ("ToRun") swoops the camera round behind it for the run.
+    /// </summary>
     public static AnimationController AddIntroController(SceneObject camera)
     {
-        var controller = camera.AddBehaviour<AnimationController>().AddBool(CameraAnimationTrigger.IntroParameter);
+        var controller = camera.AddBehaviour<AnimationController>()
+            .AddBool(CameraAnimationTrigger.IntroParameter)
+            .AddBool(ToRunParameter);
         var layer = controller.BaseLayer;
         var path = LazyPath.Value;
-        var menu = layer.AddState(MenuState, path.MenuView);
+        var menu = layer.AddState(MenuState, path.Wide);
         var intro = layer.AddState(IntroState, path.Intro);
+        var front = layer.AddState(FrontState, path.Front);
+        var swoop = layer.AddState(SwoopState, path.Swoop);
         var run = layer.AddState(RunState, path.RunView);
         menu.TransitionTo(intro).WhenBool(CameraAnimationTrigger.IntroParameter, true);
-        // A repeat skips the intro: the flag is already down at the first frame.
+        // A repeat skips the intro and the menu: the flag is already down at the first frame.
         menu.TransitionTo(run).WhenBool(CameraAnimationTrigger.IntroParameter, false);
-        intro.TransitionTo(run).WhenBool(CameraAnimationTrigger.IntroParameter, false);
+        intro.TransitionTo(front).WhenBool(CameraAnimationTrigger.IntroParameter, false);
+        front.TransitionTo(swoop).WhenBool(ToRunParameter, true);
+        swoop.TransitionTo(run).AfterExitTime();
         return controller;
     }
 
@@ -53,7 +68,13 @@ public static class CameraAnimations
         return controller;
     }
 
-    /// <summary>The rig's end-of-level move: the lens closes in on the slime, then EndGame.</summary>
+    /// <summary>Path from the rig to the "Main Camera".</summary>
+    public const string CameraPath = ShapeController.CameraPivotName + "/" + CameraAnimationTrigger.MainCameraName;
+
+    /// <summary>
+    /// The rig's end-of-level move: the rig holds still (see <see cref="RigFinishHold"/>) and the
+    /// camera's lens closes in on the slime, then EndGame.
+    /// </summary>
     public static AnimationPlayer AddLevelEndPlayer(SceneObject rig)
     {
         var player = rig.AddBehaviour<AnimationPlayer>();
@@ -87,76 +108,9 @@ public static class CameraAnimations
     {
         var length = Tuning.LevelEndCameraSeconds;
         var clip = new AnimationClip("LevelEndCamera", length);
-        clip.Float(string.Empty, AnimatedProperties.LensFieldOfView,
-            new Keyframe(0f, Tuning.ChaseFieldOfView, Ease.Smooth), new Keyframe(length, Tuning.ChaseFieldOfView - 8f));
+        clip.Float(CameraPath, AnimatedProperties.CameraFieldOfView,
+            new Keyframe(0f, Tuning.ChaseFieldOfView, Ease.Smooth), new Keyframe(length, Tuning.ChaseFieldOfView - 10f));
         clip.Event(length, nameof(CameraAnimationTrigger.EndGame));
         return clip;
-    }
-
-    /// <summary>
-    /// The swoop from the menu view (in front of the slime, a little to its side, so the
-    /// player sees its face) round to the chase view behind it, always looking at the slime.
-    /// </summary>
-    private sealed class CameraPath
-    {
-        public CameraPath()
-        {
-            // In the rig's frame the slime sits straight ahead at the chase distance.
-            var slime = new Vector3(0f, -0.2f, MathF.Sqrt(Tuning.ChaseHeight * Tuning.ChaseHeight + Tuning.ChaseDistance * Tuning.ChaseDistance));
-            var stops = new[]
-            {
-                (Time: 0f, Position: slime + new Vector3(1.4f, 0.6f, 3.4f)),
-                (Time: 0.4f, Position: slime + new Vector3(3.6f, 1.0f, 0.6f)),
-                (Time: 0.75f, Position: slime + new Vector3(1.6f, 1.8f, -3.2f)),
-                (Time: 1f, Position: Vector3.Zero),
-            };
-            var length = Tuning.IntroSeconds;
-            Intro = new AnimationClip("CameraIntro", length);
-            var previousYaw = float.NaN;
-            var positions = new VectorKey[stops.Length];
-            var rotations = new VectorKey[stops.Length];
-            for (var i = 0; i < stops.Length; i++)
-            {
-                var (time, position) = stops[i];
-                var euler = i == stops.Length - 1 ? RunViewEuler : LookEuler(position, slime);
-                // Keep the yaw continuous so the swing goes the short way round.
-                if (!float.IsNaN(previousYaw))
-                {
-                    while (euler.Y - previousYaw > 180f)
-                        euler.Y -= 360f;
-                    while (euler.Y - previousYaw < -180f)
-                        euler.Y += 360f;
-                }
-                previousYaw = euler.Y;
-                positions[i] = new VectorKey(time * length, position, Ease.Smooth);
-                rotations[i] = new VectorKey(time * length, euler, Ease.Smooth);
-            }
-            Intro.Position(string.Empty, positions);
-            Intro.Rotation(string.Empty, rotations);
-            Intro.Event(length, nameof(CameraAnimationTrigger.StartGame));
-
-            MenuPose = (positions[0].Value, EulerAngles.ToQuaternion(rotations[0].Value));
-            MenuView = new AnimationClip("CameraMenuView", 1f, looping: true)
-                .Position(string.Empty, 0f, positions[0].Value, 1f, positions[0].Value)
-                .Rotation(string.Empty, 0f, rotations[0].Value, 1f, rotations[0].Value);
-            RunView = new AnimationClip("CameraRunView", 0.1f)
-                .Position(string.Empty, 0f, Vector3.Zero, 0.1f, Vector3.Zero)
-                .Rotation(string.Empty, 0f, RunViewEuler, 0.1f, RunViewEuler)
-                .Event(0.05f, HoldRunViewEvent);
-        }
-
-        public AnimationClip Intro { get; }
-        public AnimationClip MenuView { get; }
-        public AnimationClip RunView { get; }
-        public (Vector3 Position, Quaternion Rotation) MenuPose { get; }
-
-        private static Vector3 RunViewEuler => new(Tuning.RunViewPitch, 0f, 0f);
-
-        private static Vector3 LookEuler(Vector3 from, Vector3 to)
-        {
-            var rotation = Transform.LookRotation(to - from, Vector3.UnitY);
-            var euler = EulerAngles.FromQuaternion(rotation);
-            return new Vector3(EulerAngles.WrapSigned(euler.X), EulerAngles.WrapSigned(euler.Y), EulerAngles.WrapSigned(euler.Z));
-        }
     }
 }

@@ -8,8 +8,8 @@ namespace Gloop.Content.Scenes;
 
 /// <summary>
 /// The camera: the rig "vCam" follows the runner and plays the end-of-level move; under it the
-/// pivot "CameraLayer" shakes on a crash; under that the "Main Camera" plays its intro from the
-/// menu view to the chase view. Each animation moves its own object locally, so none fights
+/// pivot "CameraLayer" shakes on a crash; under that the "Main Camera" plays its intro down to
+/// the slime's face for the menu and swoops round behind it when play is pressed. Each animation moves its own object locally, so none fights
 /// the rig's follow or the others.
 /// </summary>
 internal static class CameraRig
@@ -30,6 +30,7 @@ internal static class CameraRig
         rig.LookAt = runner;
         CameraAnimations.AddLevelEndPlayer(root);
         root.AddBehaviour<CameraAnimationTrigger>();
+        root.AddBehaviour<RigFinishHold>();
 
         var pivot = new SceneObject(ShapeController.CameraPivotName, root);
         CameraAnimations.AddShakeController(pivot);
@@ -45,6 +46,7 @@ internal static class CameraRig
         CameraAnimations.AddIntroController(cameraObject);
         cameraObject.AddBehaviour<CameraAnimationTrigger>();
         cameraObject.AddBehaviour<CameraViewHold>();
+        cameraObject.AddBehaviour<CameraRunCue>();
 
         world.AddRoot(root);
         return rig;

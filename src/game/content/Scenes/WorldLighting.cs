@@ -5,7 +5,7 @@ using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Scenes;
 
-/// <summary>A sunny day: a warm sun from behind the camera's left, a sky gradient, soft fog far off, and grass everywhere.</summary>
+/// <summary>A sunny day: a warm sun high on the left, a sky gradient, soft fog far off, and grass everywhere.</summary>
 internal static class WorldLighting
 {
     private static readonly Lazy<Mesh> LazyGround = new(() => StreetPieces.Ground());
@@ -13,12 +13,12 @@ internal static class WorldLighting
     public static void Build(World world)
     {
         var sun = new SceneObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(52f, 35f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(55f, 75f, 0f);
         var light = sun.AddBehaviour<DirectionalLight>();
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 1.05f;
         var lighting = sun.AddBehaviour<SceneLighting>();
-        lighting.Ambient = new AmbientSettings(new Color(0.62f, 0.66f, 0.74f), Palette.SkyTop, Palette.SkyHorizon);
+        lighting.Ambient = new AmbientSettings(new Color(0.7f, 0.72f, 0.8f), Palette.SkyTop, Palette.SkyHorizon);
         lighting.Fog = new FogSettings(true, Palette.Fog, 28f, 75f);
         lighting.DrawSkyGradient = true;
         world.AddRoot(sun);
