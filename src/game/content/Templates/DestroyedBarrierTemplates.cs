@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
+using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
@@ -46,6 +47,9 @@ public static class DestroyedBarrierTemplates
             flash.Mesh = LazyFlash.Value;
             flash.Material = LazyFlashMaterials[(int)shape].Value;
             EffectAnimations.AddFlash(bomb);
+            var pop = bomb.AddBehaviour<EffectSound>();
+            pop.clip = SoundBank.Get(SoundBank.ExplosionPop);
+            pop.playWhenShown = true;
             bomb.SetActive(false);
 
             Sparks(root, shape);

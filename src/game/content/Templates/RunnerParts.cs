@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
+using Gloop.Content.Sounds;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Physics;
@@ -50,6 +51,8 @@ internal static class RunnerParts
         var dust = new SceneObject(DustName, root);
         shape.dust = Dust(dust);
         dust.SetActive(false);
+
+        root.AddBehaviour<ShapeChangeSound>().clip = SoundBank.Get(SoundBank.MorphWhoosh);
 
         var skins = root.AddBehaviour<SkinManage>();
         skins.skinScriptableObjects = SkinCatalog.NewList();

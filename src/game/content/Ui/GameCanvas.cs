@@ -1,3 +1,4 @@
+using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -26,6 +27,9 @@ public static class GameCanvas
         var newCharacter = SmallPopups.NewCharacter(canvas);
         var exit = SmallPopups.Exit(canvas);
         var noConnection = SmallPopups.NoConnection(canvas, shown: false);
+        var click = canvas.AddBehaviour<ClickSound>();
+        click.clip = SoundBank.Get(SoundBank.ButtonClickSound);
+        click.Listen(canvas.GetBehavioursInChildren<UiButton>(includeInactive: true));
         return new ScreenSet(menu, exit, inGame, pause, gameOver, levelUp, store, daily, tutorial, newCharacter, noConnection);
     }
 }

@@ -43,6 +43,9 @@ internal static class InGameScreen
 
         var jump = UiKit.IconButton(root, "JumpButton", Icons.JumpIcon, Palette.UiGold, new Vector2(1f, 0f), new Vector2(-160f, 230f), 190f);
         jump.OnClick(root, nameof(InGameUI.JumpButton));
+        var hop = jump.Owner.AddBehaviour<Templates.EffectSound>();
+        hop.clip = Sounds.SoundBank.Get(Sounds.SoundBank.Jump);
+        jump.OnClick(jump.Owner, nameof(Templates.EffectSound.Play));
         screen.jumpButton = jump;
         root.AddBehaviour<JumpButtonOnSplineLevels>().jumpButton = jump;
 

@@ -1,0 +1,27 @@
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Audio;
+
+namespace Gloop.Content.Templates;
+
+/// <summary>
+/// A small sound of the scene, played through the game's effects source so the sound setting
+/// applies: when its object shows (the explosion's pop), or when a control calls <see cref="Play"/>.
+/// </summary>
+public sealed class EffectSound : Behaviour
+{
+    public AudioClip clip = null!;
+    public bool playWhenShown;
+
+    protected override void OnEnabled()
+    {
+        if (playWhenShown)
+            Play();
+    }
+
+    public void Play()
+    {
+        if (clip is not null)
+            Managers.Audio.PlayEffect(clip);
+    }
+}
