@@ -2,6 +2,7 @@ using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
+using Raylib_cs;
 
 namespace Gloop.Desktop.Rendering;
 
@@ -9,6 +10,7 @@ namespace Gloop.Desktop.Rendering;
 /// The game's drawer for the host: the lit shader, the scene renderer and the UI renderer
 /// sharing one texture cache, drawing a frame's scene and then its UI into the picture the
 /// host has bound. The host presents the picture (with the vibration jolt) afterwards.
+/// Disposing it after the window has closed is harmless: the GL context took the GPU copies with it.
 /// </summary>
 public sealed class FrameRenderer : IFrameDrawer
 {
@@ -40,6 +42,8 @@ public sealed class FrameRenderer : IFrameDrawer
         _disposed = true;
         Ui.Dispose();
         Scene.Dispose();
-        _shader.Dispose();
+        // After the window has closed the shader went with its GL context.
+        if (Raylib.IsWindowReady())
+            _shader.Dispose();
     }
 }

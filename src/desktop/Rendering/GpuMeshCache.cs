@@ -219,8 +219,22 @@ public sealed unsafe class GpuMeshCache : IDisposable
         if (entry.Gpu.VertexCount == 0 && entry.Gpu.VaoId == 0)
             return;
         // UnloadMesh frees the GPU buffers and the CPU arrays Alloc* made (it skips a missing VAO).
-        Raylib.UnloadMesh(entry.Gpu);
+        // Once the window has closed, its GL context took the buffers with it: only the arrays are left.
+        if (Raylib.IsWindowReady())
+            Raylib.UnloadMesh(entry.Gpu);
+        else
+            FreeArrays(entry.Gpu);
         entry.Gpu = default;
         entry.IsDrawable = false;
+    }
+
+    private static void FreeArrays(RlMesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        Raylib.MemFree(gpu.Indices);
+        Raylib.MemFree(gpu.VboId);
     }
 }

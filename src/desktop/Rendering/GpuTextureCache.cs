@@ -149,7 +149,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
 
     private static void Unload(CachedTexture entry)
     {
-        if (entry.Gpu.Id != 0)
+        // Once the window has closed, its GL context took the texture with it.
+        if (entry.Gpu.Id != 0 && Raylib.IsWindowReady())
             Raylib.UnloadTexture(entry.Gpu);
         entry.Gpu = default;
     }

@@ -28,7 +28,7 @@ public sealed unsafe class SoftSprite : IDisposable
 
     public void Dispose()
     {
-        if (_texture.Id != 0)
+        if (_texture.Id != 0 && Raylib.IsWindowReady())
             Raylib.UnloadTexture(_texture);
         _texture = default;
     }
