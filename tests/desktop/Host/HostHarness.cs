@@ -27,7 +27,8 @@ public sealed class HostHarness : IDisposable
         var setup = new HostSetup
         {
             // A frame limit makes the steps fixed and unthrottled; the tests step by hand.
-            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene },
+            // The demo unless a test asks for another scene: it exercises every facility.
+            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene ?? (scenes is null ? Gloop.Desktop.Demo.DemoScene.Name : null) },
             Log = Logger.Capturing(Log),
             Window = window,
             RawInput = Raw,

@@ -46,7 +46,7 @@ public sealed partial class ProcessTests : IDisposable
     public void A_counted_run_saves_its_screenshot_and_exits_cleanly()
     {
         string shot = Path.Combine(_folder, "shot.png");
-        var run = Start(["--hidden", "--frames", "5", "--screenshot", shot, "--print-startup"], withDisplay: true);
+        var run = Start(["--hidden", "--scene", "Demo", "--frames", "5", "--screenshot", shot, "--print-startup"], withDisplay: true);
         Assert.True(run.WaitForExit(Patience));
         string output = run.StandardOutput.ReadToEnd();
 
@@ -61,7 +61,7 @@ public sealed partial class ProcessTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var run = Start(["--hidden", "--print-startup"], withDisplay: true);
+        var run = Start(["--hidden", "--scene", "Demo", "--print-startup"], withDisplay: true);
         string? line = run.StandardOutput.ReadLine(); // the first frame is on screen
         Assert.StartsWith("startup:", line);
 
