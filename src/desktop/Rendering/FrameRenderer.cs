@@ -28,6 +28,9 @@ public sealed class FrameRenderer : IFrameDrawer
 
     public UiRenderer Ui { get; }
 
+    /// <summary>Before the first scene is built: the UI lays its text out with the drawn font from the start.</summary>
+    public void Prepare(World world) => Ui.InstallMeasurer(world);
+
     public void Draw(World world, Letterbox letterbox)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Desktop.Backend;
+using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
@@ -198,6 +199,28 @@ public sealed class UiRendererTests : IClassFixture<HiddenWindowFixture>
         Assert.True(InkBounds(pixels, c => c.R > 128).Count > 1500, "neither text shows");
         Assert.True(harness.Scene.TextGlyphs > 0);
         Assert.Single(log);
+    }
+
+    [WindowFact]
+    public void The_drawer_makes_the_ui_measure_with_the_drawn_font_unless_it_has_a_measurer_of_its_own()
+    {
+        using var fonts = FontLibrary.Load(Logger.Silent);
+        using var drawer = new FrameRenderer(fonts, Logger.Silent);
+        using var plain = UiScene(_ => { });
+        using var custom = UiScene(_ => { });
+        var own = new FixedWidthMeasurer();
+        custom.Ui.TextMeasurer = own;
+
+        drawer.Prepare(plain);
+        drawer.Prepare(custom);
+
+        Assert.Same(drawer.Ui.TextMeasurer, plain.Ui.TextMeasurer);
+        Assert.Same(own, custom.Ui.TextMeasurer);
+    }
+
+    private sealed class FixedWidthMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;
     }
 
     private static World UiScene(Action<SceneObject> build, ScriptedInput? input = null)
