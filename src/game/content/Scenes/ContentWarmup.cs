@@ -1,4 +1,5 @@
 using Gloop.Content.Meshes;
+using Gloop.Content.Sprites;
 using Gloop.Content.Sounds;
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
@@ -44,15 +45,8 @@ public static class ContentWarmup
         {
             _ = LevelTemplates.All;
             _ = SlimeMorph.Shared;
-            _ = Icons.LogoMark;
-            _ = Icons.MusicOn;
-            _ = Icons.MusicOff;
-            _ = Icons.SoundOn;
-            _ = Icons.SoundOff;
-            _ = Icons.VibrationOn;
-            _ = Icons.VibrationOff;
-            _ = Icons.StarFilled;
-            _ = Icons.StarEmpty;
+            _ = SpriteLibrary.All();
+            Icons.PaintOwn();
             _ = SkinCatalog.Skins;
             foreach (var template in Templates())
                 template.Build();

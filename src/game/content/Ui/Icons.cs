@@ -51,6 +51,17 @@ internal static class Icons
     /// <summary>The game's logo mark: a happy slime blob.</summary>
     public static Sprite LogoMark => LazyLogo.Value;
 
+    /// <summary>Paints the icons of this class that the sprite library does not hold (for the warm-up).</summary>
+    public static void PaintOwn()
+    {
+        _ = VideoIcon;
+        _ = CloseIcon;
+        _ = LeftIcon;
+        _ = RightIcon;
+        _ = Ribbon;
+        _ = LogoMark;
+    }
+
     private static Sprite PaintRibbon() => new IconPainter("ribbon", 192)
         .Polygon(Palette.Shade(Palette.UiDanger, 0.7f), new(0.02f, 0.3f), new(0.16f, 0.3f), new(0.16f, 0.62f), new(0.02f, 0.62f))
         .Polygon(Palette.Shade(Palette.UiDanger, 0.7f), new(0.84f, 0.3f), new(0.98f, 0.3f), new(0.98f, 0.62f), new(0.84f, 0.62f))
