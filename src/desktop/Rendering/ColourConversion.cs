@@ -16,9 +16,6 @@ public static class ColourConversion
         return new RlColour(r, g, b, a);
     }
 
-    /// <summary>The colour with its alpha multiplied by <paramref name="opacity"/>.</summary>
-    public static RlColour ToRaylib(EngineColour colour, float opacity) => ToRaylib(colour.WithAlpha(colour.A * opacity));
-
     /// <summary>Red, green and blue as a shader vector; values above 1 stay (they glow).</summary>
     public static Vector3 ToVector3(EngineColour colour) =>
         new(MathF.Max(0f, colour.R), MathF.Max(0f, colour.G), MathF.Max(0f, colour.B));

@@ -15,9 +15,6 @@ public static class DisplayKeepAlive
     private static readonly object s_gate = new();
     private static IntPtr s_display;
 
-    /// <summary>True once a connection is held.</summary>
-    public static bool IsHeld => s_display != IntPtr.Zero;
-
     public static unsafe void Hold()
     {
         lock (s_gate)

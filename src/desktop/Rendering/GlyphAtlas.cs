@@ -38,8 +38,6 @@ public sealed unsafe class GlyphAtlas
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int BaseSize { get; }
 
-    public int TextureId => (int)Font.Texture.Id;
-
     /// <summary>The glyph drawn for a character: its own, or the font's '?'.</summary>
     public int IndexOf(int codepoint) =>
         _indexByCodepoint.TryGetValue(codepoint, out int index) ? index : _fallback;

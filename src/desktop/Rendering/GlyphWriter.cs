@@ -14,8 +14,6 @@ public sealed class GlyphWriter
 
     public GlyphWriter(GlyphAtlas glyphs) => _glyphs = glyphs;
 
-    public GlyphAtlas Glyphs => _glyphs;
-
     /// <summary>
     /// One line whose glyph box (the font size tall) has its top-left corner at
     /// <paramref name="topLeft"/>, in picture pixels.

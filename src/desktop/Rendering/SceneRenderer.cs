@@ -38,11 +38,10 @@ public sealed class SceneRenderer : IDisposable
     {
         _logger = logger;
         _shader = shader;
-        Glyphs = new GlyphAtlas(fonts.Font);
         Meshes = new GpuMeshCache(logger);
         Textures = new GpuTextureCache(logger);
         _meshPass = new MeshPass(shader, Meshes, Textures);
-        _texts = new WorldTextPass(Glyphs);
+        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font));
         _onReleaseRequested = OnReleaseRequested;
     }
 
@@ -50,8 +49,6 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Textures of materials; hand it to the <see cref="UiRenderer"/> so sprites share it.</summary>
     public GpuTextureCache Textures { get; }
-
-    public GlyphAtlas Glyphs { get; }
 
     /// <summary>Mesh draw calls of the latest frame (one per drawn renderer).</summary>
     public int MeshDrawCalls => _meshPass.DrawCalls;

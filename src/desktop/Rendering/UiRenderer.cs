@@ -9,10 +9,11 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's UI over the scene: the UI model's draw list, back to front, scaled from
-/// the canvas's reference units into the picture, clipped by scroll areas, with buttons' pressed and disabled looks. Text is measured for the model
-/// by the same font metrics it is drawn with (<see cref="TextMeasurer"/>), installed into
-/// the world's UI on the first <see cref="Draw"/> unless something other than the
-/// estimate is already there.
+/// the canvas's reference units into the picture, clipped by scroll areas, with buttons'
+/// pressed and disabled looks. Text is measured for the model by the same font metrics it
+/// is drawn with (<see cref="TextMeasurer"/>), installed into the world's UI by
+/// <see cref="InstallMeasurer"/> or at the first <see cref="Draw"/>, unless something other
+/// than the estimate is already there.
 /// <para>
 /// Call <see cref="Draw"/> once a frame after <see cref="SceneRenderer.Draw"/>, still
 /// inside the picture target. Give it the scene renderer's texture cache so sprites and
@@ -32,15 +33,13 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer(Logger logger, FontLibrary fonts, GpuTextureCache? textures = null)
     {
-        Glyphs = new GlyphAtlas(fonts.Font);
-        TextMeasurer = new FontTextMeasurer(Glyphs);
+        var glyphs = new GlyphAtlas(fonts.Font);
+        TextMeasurer = new FontTextMeasurer(glyphs);
         _ownsTextures = textures is null;
         _textures = textures ?? new GpuTextureCache(logger);
         _images = new UiImageDrawer(_textures);
-        _texts = new UiTextDrawer(new GlyphWriter(Glyphs));
+        _texts = new UiTextDrawer(new GlyphWriter(glyphs));
     }
-
-    public GlyphAtlas Glyphs { get; }
 
     /// <summary>Measures with the drawn font; the UI model's wrapping and fitting should use it.</summary>
     public ITextMeasurer TextMeasurer { get; }
