@@ -16,6 +16,7 @@ namespace Gloop.Platform;
 public abstract class Behaviour
 {
     private bool _enabled = true;
+    private Dictionary<string, Action?>? _boundOperations;
 
     /// <summary>The scene object this behaviour is attached to.</summary>
     public SceneObject Owner { get; private set; } = null!;
@@ -91,6 +92,18 @@ public abstract class Behaviour
     public bool CompareTag(string tag) => Owner.CompareTag(tag);
 
     public override string ToString() => $"{GetType().Name} on '{Owner?.Name}'";
+
+    /// <summary>The operation bound to this behaviour once and kept, so calls by name allocate nothing after the first.</summary>
+    internal Action? BindOperation(string operation)
+    {
+        _boundOperations ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
+        if (!_boundOperations.TryGetValue(operation, out var bound))
+        {
+            bound = OperationInvoker.Bind(this, operation);
+            _boundOperations[operation] = bound;
+        }
+        return bound;
+    }
 
     internal void Attach(SceneObject owner)
     {

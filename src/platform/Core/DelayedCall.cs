@@ -1,29 +1,30 @@
 namespace Gloop.Platform;
 
-/// <summary>A pending call of a behaviour's operation by name, once or repeating.</summary>
-public sealed class DelayedCall
+/// <summary>
+/// A handle to a pending call of a behaviour's operation by name, once or repeating. The
+/// scheduler reuses its entries, so a handle remembers which use it belongs to: once that
+/// call has run or been cancelled, the handle reads as no longer pending and cancels nothing.
+/// </summary>
+public readonly struct DelayedCall
 {
-    internal DelayedCall(Behaviour owner, string operation, Action? target, double due, float interval)
+    private readonly DelayedCallEntry? _entry;
+    private readonly int _generation;
+
+    internal DelayedCall(DelayedCallEntry? entry)
     {
-        Owner = owner;
-        Operation = operation;
-        Target = target;
-        Due = due;
-        Interval = interval;
+        _entry = entry;
+        _generation = entry?.Generation ?? 0;
     }
 
-    public Behaviour Owner { get; }
+    /// <summary>True until the call has run (a single call), is cancelled, or its owner goes away.</summary>
+    public bool IsPending => _entry is not null && _entry.Generation == _generation && _entry.IsPending;
 
-    public string Operation { get; }
+    /// <summary>The operation's name, while the call is pending.</summary>
+    public string? Operation => IsPending ? _entry!.Operation : null;
 
-    /// <summary>Seconds between repeats, or a negative number for a single call.</summary>
-    public float Interval { get; }
-
-    public bool IsPending { get; internal set; } = true;
-
-    internal Action? Target { get; }
-
-    internal double Due { get; set; }
-
-    public void Cancel() => IsPending = false;
+    public void Cancel()
+    {
+        if (IsPending)
+            _entry!.IsPending = false;
+    }
 }

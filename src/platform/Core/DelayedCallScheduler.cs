@@ -2,12 +2,14 @@ namespace Gloop.Platform;
 
 /// <summary>
 /// Delayed calls in scaled time. They keep running while their object is hidden and end when
-/// it is destroyed or the scene is loaded. Operations are found by name on the behaviour's type.
+/// it is destroyed or the scene is loaded. Operations are found by name on the behaviour's type
+/// and bound once per behaviour; entries are pooled, so scheduling in steady play allocates nothing.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
     private readonly World _world;
-    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCallEntry> _calls = new();
+    private readonly Stack<DelayedCallEntry> _free = new();
 
     internal DelayedCallScheduler(World world) => _world = world;
 
@@ -15,16 +17,17 @@ public sealed class DelayedCallScheduler
 
     internal DelayedCall Schedule(Behaviour owner, string operation, float delaySeconds, float interval)
     {
-        var target = OperationInvoker.Bind(owner, operation);
+        var target = owner.BindOperation(operation);
         if (target is null)
+        {
             _world.Log.Warn($"{owner.GetType().Name} has no operation '{operation}' to call later");
+            return default;
+        }
         var delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f;
-        var call = new DelayedCall(owner, operation, target, _world.Time.ScaledTime + delay, interval);
-        if (target is null)
-            call.IsPending = false;
-        else
-            _calls.Add(call);
-        return call;
+        var entry = _free.Count > 0 ? _free.Pop() : new DelayedCallEntry();
+        entry.Prepare(owner, operation, target, _world.Time.ScaledTime + delay, interval);
+        _calls.Add(entry);
+        return new DelayedCall(entry);
     }
 
     internal void Cancel(Behaviour owner, string? operation)
@@ -58,7 +61,7 @@ public sealed class DelayedCallScheduler
     internal void Clear()
     {
         for (var i = 0; i < _calls.Count; i++)
-            _calls[i].IsPending = false;
+            Recycle(_calls[i]);
         _calls.Clear();
     }
 
@@ -78,18 +81,29 @@ public sealed class DelayedCallScheduler
                 call.Due += call.Interval * Math.Max(1, Math.Ceiling((now - call.Due) / call.Interval + 1e-9));
             try
             {
-                call.Target!();
+                call.Target();
             }
-            catch (Exception error)
+            catch (Exception error) when (!_world.RethrowErrors)
             {
-                _world.Log.Warn($"delayed call {call.Operation} of {call.Owner} failed: {error}");
+                _world.ReportError(call.Owner, "delayed call " + call.Operation, error);
             }
         }
         var write = 0;
         for (var read = 0; read < _calls.Count; read++)
-            if (_calls[read].IsPending)
-                _calls[write++] = _calls[read];
+        {
+            var call = _calls[read];
+            if (call.IsPending)
+                _calls[write++] = call;
+            else
+                Recycle(call);
+        }
         if (write < _calls.Count)
             _calls.RemoveRange(write, _calls.Count - write);
+    }
+
+    private void Recycle(DelayedCallEntry entry)
+    {
+        entry.Free();
+        _free.Push(entry);
     }
 }

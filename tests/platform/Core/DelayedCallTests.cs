@@ -64,4 +64,45 @@ public class DelayedCallTests
         Assert.False(call.IsPending);
         world.RunFrames(10);
     }
+
+    [Fact]
+    public void AFinishedCallsHandle_NeitherReadsPendingNorCancelsTheCallThatReusedItsPlace()
+    {
+        var (world, owner, log) = Setup();
+        var first = owner.CallLater(nameof(Recorder.Ping), 0.01f);
+        world.RunFrames(2);
+        var second = owner.CallLater(nameof(Recorder.Ping), 0.1f);
+        first.Cancel();
+        Assert.False(first.IsPending);
+        Assert.True(second.IsPending);
+        world.RunFrames(10);
+        Assert.Equal(2, log.Count(e => e == "o.ping"));
+    }
+
+    [Fact]
+    public void SchedulingAgainAndAgain_AllocatesNothingOnceWarm()
+    {
+        Counter counter = null!;
+        var world = TestWorld.Create(w => counter = w.AddRoot(new SceneObject("c")).AddBehaviour<Counter>());
+        for (var i = 0; i < 10; i++)
+        {
+            counter.CallLater(nameof(Counter.Tick), 0f);
+            world.Frame(1 / 60f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            counter.CallLater(nameof(Counter.Tick), 0f);
+            world.Frame(1 / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(210, counter.Ticks);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+    }
 }
