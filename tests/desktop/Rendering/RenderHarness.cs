@@ -15,12 +15,13 @@ public sealed class RenderHarness : IDisposable
     private readonly GameWindow _window;
 
     /// <param name="fonts">The font to draw with (the harness disposes it); null finds the system's.</param>
-    public RenderHarness(GameWindow window, Logger logger, FontLibrary? fonts = null)
+    /// <param name="supersample">The picture target's factor: 2 draws at twice the picture's size.</param>
+    public RenderHarness(GameWindow window, Logger logger, FontLibrary? fonts = null, int supersample = 1)
     {
         _window = window;
         Shader = LitShader.Load(logger);
         Fonts = fonts ?? FontLibrary.Load(logger);
-        Picture = new PictureTarget(logger);
+        Picture = new PictureTarget(logger, supersample);
         Scene = new SceneRenderer(logger, Fonts, Shader);
         Ui = new UiRenderer(logger, Fonts, Scene.Textures);
     }

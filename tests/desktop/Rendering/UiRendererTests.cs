@@ -223,6 +223,36 @@ public sealed class UiRendererTests : IClassFixture<HiddenWindowFixture>
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;
     }
 
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_supersampled_picture_holds_the_same_layout_at_its_own_size(int supersample)
+    {
+        using var harness = new RenderHarness(Window, Logger.Silent, supersample: supersample);
+        using var world = FixtureWorld.Create(w =>
+        {
+            FixtureWorld.AddCamera(w);
+            FixtureWorld.AddPane(w, "Pane", new Vector3(0f, 0f, 5f), 1f, FixtureWorld.Unlit(EngineColour.Green));
+            var canvas = new SceneObject("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            Box(canvas, "Box", 540, 960, 270, 480).AddBehaviour<UiImage>().Color = EngineColour.Red;
+            w.AddRoot(canvas);
+        });
+        world.Input.Source = new ScriptedInput();
+
+        harness.Frame(world);
+        var pixels = harness.Pixels();
+        var red = InkBounds(pixels, c => c.R > 200 && c.G < 40);
+        var green = InkBounds(pixels, c => c.G > 200 && c.R < 40);
+
+        int scale = supersample;
+        Assert.Equal((540 * scale, 960 * scale), (pixels.GetLength(1), pixels.GetLength(0)));
+        // The box: from the centre to a quarter of the picture up and right.
+        Assert.Equal((270 * scale, 405 * scale - 1, 240 * scale, 480 * scale - 1), (red.Left, red.Right, red.Top, red.Bottom));
+        // The pane sits in the middle of the scene, left of the box and below it.
+        Assert.InRange((green.Left + green.Right) / 2, 268 * scale, 272 * scale);
+    }
+
     private static World UiScene(Action<SceneObject> build, ScriptedInput? input = null)
     {
         var world = FixtureWorld.Create(w =>
