@@ -18,16 +18,9 @@ namespace Gloop.Desktop.Rendering;
 /// texture coordinates (v up) are flipped to raylib's (v down).
 /// Entries unused for a while, or unused after a release request, are freed.
 /// </summary>
-public sealed unsafe class GpuMeshCache : IDisposable
+public sealed unsafe class GpuMeshCache : GpuCache<EngineMesh, CachedMesh>
 {
-    private readonly Dictionary<EngineMesh, CachedMesh> _entries = new();
-    private readonly Logger _logger;
-    private ReleaseSchedule _schedule;
-
-    public GpuMeshCache(Logger logger) => _logger = logger;
-
-    /// <summary>Meshes held now (drawable or not).</summary>
-    public int Count => _entries.Count;
+    public GpuMeshCache(Logger logger) : base(logger) { }
 
     /// <summary>Whole uploads: first sight, new topology, the switch to the dynamic hint.</summary>
     public int FullUploads { get; private set; }
@@ -38,26 +31,6 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Updates of texture coordinates alone.</summary>
     public int UvUploads { get; private set; }
 
-    /// <summary>Meshes let go of so far (idle, after a release request, or cleared).</summary>
-    public int Releases { get; private set; }
-
-    public long Frame { get; private set; }
-
-    /// <summary>Starts a frame: entries touched from now on count as used in it. Frees what the schedule says.</summary>
-    public void BeginFrame()
-    {
-        Frame++;
-        long cutoff = _schedule.CutoffAt(Frame);
-        if (cutoff != ReleaseSchedule.KeepAll)
-            ReleaseUnusedBefore(cutoff);
-    }
-
-    /// <summary>Frees, at the second frame from now, every mesh the next frame does not draw.</summary>
-    public void RequestRelease() => _schedule.Request(Frame);
-
-    /// <summary>Is the mesh held on the GPU now?</summary>
-    public bool Contains(EngineMesh mesh) => _entries.ContainsKey(mesh);
-
     /// <summary>
     /// The GPU copy of <paramref name="mesh"/>, brought up to date, or null when the mesh has
     /// nothing drawable (no triangles, or more vertices than 16-bit indices reach; the latter
@@ -65,13 +38,8 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// </summary>
     internal CachedMesh? Resolve(EngineMesh mesh)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new CachedMesh();
-            _entries.Add(mesh, entry);
-            Upload(entry, mesh);
-        }
-        else if (entry.TopologyVersion != mesh.TopologyVersion || entry.HasColours != mesh.Colors is not null)
+        var entry = Touch(mesh, out bool isNew);
+        if (isNew || entry.TopologyVersion != mesh.TopologyVersion || entry.HasColours != mesh.Colors is not null)
         {
             Upload(entry, mesh);
         }
@@ -85,7 +53,6 @@ public sealed unsafe class GpuMeshCache : IDisposable
                 Upload(entry, mesh);
             }
         }
-        entry.LastUsedFrame = Frame;
         return entry.IsDrawable ? entry : null;
     }
 
@@ -102,32 +69,6 @@ public sealed unsafe class GpuMeshCache : IDisposable
         Raylib.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, gpu.VertexCount * sizeof(Vector2), 0);
         UvUploads++;
     }
-
-    /// <summary>Frees every mesh last used before <paramref name="frame"/>.</summary>
-    public int ReleaseUnusedBefore(long frame)
-    {
-        int released = 0;
-        foreach (var (mesh, entry) in _entries)
-        {
-            if (entry.LastUsedFrame >= frame)
-                continue;
-            Unload(entry);
-            _entries.Remove(mesh);
-            released++;
-        }
-        Releases += released;
-        return released;
-    }
-
-    public void Clear()
-    {
-        foreach (var entry in _entries.Values)
-            Unload(entry);
-        Releases += _entries.Count;
-        _entries.Clear();
-    }
-
-    public void Dispose() => Clear();
 
     private void Upload(CachedMesh entry, EngineMesh mesh)
     {
@@ -206,15 +147,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    private void Report(CachedMesh entry, string line)
-    {
-        if (entry.Reported)
-            return;
-        entry.Reported = true;
-        _logger.Warn("renderer: " + line);
-    }
-
-    private void Unload(CachedMesh entry)
+    protected override void Unload(CachedMesh entry)
     {
         if (entry.Gpu.VertexCount == 0 && entry.Gpu.VaoId == 0)
             return;

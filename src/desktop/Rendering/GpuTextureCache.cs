@@ -12,13 +12,9 @@ namespace Gloop.Desktop.Rendering;
 /// renderer; entries unused for a while, or unused after a release request, are freed.
 /// A texture the driver refuses draws as raylib's white texture, with one warning.
 /// </summary>
-public sealed unsafe class GpuTextureCache : IDisposable
+public sealed unsafe class GpuTextureCache : GpuCache<EngineTexture, CachedTexture>
 {
-    private readonly Dictionary<EngineTexture, CachedTexture> _entries = new();
-    private readonly Logger _logger;
-    private ReleaseSchedule _schedule;
-
-    public GpuTextureCache(Logger logger) => _logger = logger;
+    public GpuTextureCache(Logger logger) : base(logger) { }
 
     /// <summary>raylib's 1 x 1 white texture: what untextured materials sample.</summary>
     public static Texture2D White => new()
@@ -30,37 +26,18 @@ public sealed unsafe class GpuTextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public int Count => _entries.Count;
-
     /// <summary>First uploads of a texture.</summary>
     public int Uploads { get; private set; }
 
     /// <summary>Pixel updates after a version change.</summary>
     public int Updates { get; private set; }
 
-    public int Releases { get; private set; }
-
-    public long Frame { get; private set; }
-
-    /// <summary>Starts a frame; the owner of the cache calls this once per frame.</summary>
-    public void BeginFrame()
-    {
-        Frame++;
-        long cutoff = _schedule.CutoffAt(Frame);
-        if (cutoff != ReleaseSchedule.KeepAll)
-            ReleaseUnusedBefore(cutoff);
-    }
-
-    /// <summary>Frees, at the second frame from now, every texture the next frame does not use.</summary>
-    public void RequestRelease() => _schedule.Request(Frame);
-
     /// <summary>The GPU copy of <paramref name="texture"/>, up to date; white when the driver refused it.</summary>
     public Texture2D Resolve(EngineTexture texture)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
+        var entry = Touch(texture, out bool isNew);
+        if (isNew)
         {
-            entry = new CachedTexture();
-            _entries.Add(texture, entry);
             Upload(entry, texture);
         }
         else if (entry.Version != texture.Version)
@@ -74,35 +51,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
         {
             ApplyFilter(entry, texture.Smooth);
         }
-        entry.LastUsedFrame = Frame;
         return entry.Gpu.Id != 0 ? entry.Gpu : White;
     }
-
-    /// <summary>Frees every texture last used before <paramref name="frame"/>.</summary>
-    public int ReleaseUnusedBefore(long frame)
-    {
-        int released = 0;
-        foreach (var (texture, entry) in _entries)
-        {
-            if (entry.LastUsedFrame >= frame)
-                continue;
-            Unload(entry);
-            _entries.Remove(texture);
-            released++;
-        }
-        Releases += released;
-        return released;
-    }
-
-    public void Clear()
-    {
-        foreach (var entry in _entries.Values)
-            Unload(entry);
-        Releases += _entries.Count;
-        _entries.Clear();
-    }
-
-    public void Dispose() => Clear();
 
     private void Upload(CachedTexture entry, EngineTexture texture)
     {
@@ -113,9 +63,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
         Uploads++;
         if (id == 0)
         {
-            if (!entry.Reported)
-                _logger.Warn($"renderer: the driver refused texture '{texture.Name}' ({texture.Width} x {texture.Height}); drawing it white");
-            entry.Reported = true;
+            Report(entry, $"the driver refused texture '{texture.Name}' ({texture.Width} x {texture.Height}); drawing it white");
             return;
         }
         entry.Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -147,7 +95,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
         }
     }
 
-    private static void Unload(CachedTexture entry)
+    protected override void Unload(CachedTexture entry)
     {
         // Once the window has closed, its GL context took the texture with it.
         if (entry.Gpu.Id != 0 && Raylib.IsWindowReady())
