@@ -1,7 +1,6 @@
 using System.Collections;
 using Gloop.Core;
 using Gloop.Platform;
-using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
@@ -12,25 +11,14 @@ namespace Gloop.Screens;
 /// toggles. Its first showing freezes the runner's morph and hides the paint decals; a second
 /// failure after a continue finds it as it was left.
 /// </summary>
-public sealed class GameOverPopUp : Behaviour
+public sealed class GameOverPopUp : SettingsScreen
 {
     public const float InputBlockSeconds = 0.2f;
 
     public SceneObject playPanel = null!;
-    public AnimationController settingsAnimator = null!;
     public UiImage gameOverImage = null!;
-    public bool slideIn;
     public UiText uiCrystalValue = null!;
-    public UiButton soundButton = null!;
-    public UiButton musicButton = null!;
-    public UiButton vibrationButton = null!;
     public UiButton watchAdButton = null!;
-    public Sprite soundButtonOn = null!;
-    public Sprite soundButtonOff = null!;
-    public Sprite musicButtonOn = null!;
-    public Sprite musicButtonOff = null!;
-    public Sprite vibrationButtonOn = null!;
-    public Sprite vibrationButtonOff = null!;
     public Sprite englishGameOver = null!;
     public Sprite turkishGameOver = null!;
 
@@ -43,8 +31,7 @@ public sealed class GameOverPopUp : Behaviour
     {
         // The next rewarded video continues this run.
         World.Services.Preferences.SetInt(PreferenceKeys.AdKey, 0);
-        slideIn = false;
-        SpriteChanges();
+        ResetSettings();
         uiCrystalValue.Text = ScoreManager.Digits(Managers.Score.collectedCrystalValue);
         var game = Managers.Game;
         game.decalGameObject.SetActive(false);
@@ -83,37 +70,6 @@ public sealed class GameOverPopUp : Behaviour
         else
             World.LoadScene(SceneNames.Game);
         World.Services.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-    }
-
-    public void SettingsButton()
-    {
-        slideIn = !slideIn;
-        settingsAnimator.SetBool(MainMenu.SlideInParameter, slideIn);
-    }
-
-    public void MusicButton()
-    {
-        SettingsToggles.ToggleMusic();
-        SpriteChanges();
-    }
-
-    public void SoundButton()
-    {
-        SettingsToggles.ToggleSound();
-        SpriteChanges();
-    }
-
-    public void VibrationButton()
-    {
-        SettingsToggles.ToggleVibration();
-        SpriteChanges();
-    }
-
-    public void SpriteChanges()
-    {
-        SettingsToggles.ShowFace(musicButton, musicButtonOn, musicButtonOff, SettingsToggles.MusicOn);
-        SettingsToggles.ShowFace(vibrationButton, vibrationButtonOn, vibrationButtonOff, SettingsToggles.VibrationOn);
-        SettingsToggles.ShowFace(soundButton, soundButtonOn, soundButtonOff, SettingsToggles.SoundOn);
     }
 
     /// <summary>Blocks the popup's input for a moment of real time; nothing starts it by default.</summary>

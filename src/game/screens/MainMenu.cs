@@ -2,7 +2,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;
@@ -12,14 +11,13 @@ namespace Gloop.Screens;
 /// link and a slide-in settings panel. Play switches to the run at once and starts it half a
 /// second later; a reload asked for by a repeat presses play by itself.
 /// </summary>
-public sealed class MainMenu : Behaviour
+public sealed class MainMenu : SettingsScreen
 {
     /// <summary>Where the privacy policy is hosted.</summary>
     public const string PrivacyPolicyUrl = "https://www.example.com/gloop/privacy";
 
     public const float StartDelay = 0.5f;
     public const float WalkerRotationDelay = 0.1f;
-    public const string SlideInParameter = "SlideIn";
     public const string MainCameraName = "Main Camera";
     public const string CameraIntroParameter = "IsStart";
     public const string SquishyLayer = "SquishyAnim";
@@ -29,22 +27,10 @@ public sealed class MainMenu : Behaviour
     public UiText currentCrystalValue = null!;
     public UiText buttonTextValue = null!;
     public UiText privacy = null!;
-    public AnimationController settingsAnimator = null!;
-    public UiButton soundButton = null!;
-    public UiButton musicButton = null!;
-    public UiButton vibrationButton = null!;
     public UiButton playButton = null!;
-    public Sprite soundButtonOn = null!;
-    public Sprite soundButtonOff = null!;
-    public Sprite musicButtonOn = null!;
-    public Sprite musicButtonOff = null!;
-    public Sprite vibrationButtonOn = null!;
-    public Sprite vibrationButtonOff = null!;
-    public bool slideIn;
 
     /// <summary>The logo's controller; the camera intro and the screens returning to the menu fire its triggers.</summary>
     public AnimationController logoAnimator => logo.GetBehaviour<AnimationController>()!;
-
 
     protected override void OnCreated()
     {
@@ -57,8 +43,7 @@ public sealed class MainMenu : Behaviour
         var preferences = World.Services.Preferences;
         preferences.SetInt(PreferenceKeys.FirstTimePlay, 1);
         Managers.Score.MainMenuUISetTextValue();
-        slideIn = false;
-        SpriteChanges();
+        ResetSettings();
         if (preferences.GetInt(PreferenceKeys.ReturnFromReplay) != 1)
             return;
         PlayButton();
@@ -114,40 +99,9 @@ public sealed class MainMenu : Behaviour
         Managers.UI.ChangeActivePopUp(Managers.UI.tutorialPanel.Owner);
     }
 
-    public void SettingsButton()
-    {
-        slideIn = !slideIn;
-        settingsAnimator.SetBool(SlideInParameter, slideIn);
-    }
-
-    public void MusicButton()
-    {
-        SettingsToggles.ToggleMusic();
-        SpriteChanges();
-    }
-
-    public void SoundButton()
-    {
-        SettingsToggles.ToggleSound();
-        SpriteChanges();
-    }
-
-    public void VibrationButton()
-    {
-        SettingsToggles.ToggleVibration();
-        SpriteChanges();
-    }
-
     /// <summary>Opens the policy in the browser; the opener refuses anything but a web address.</summary>
     public void PrivacyPolicyButton()
     {
         World.Services.WebOpener.Open(PrivacyPolicyUrl);
-    }
-
-    public void SpriteChanges()
-    {
-        SettingsToggles.ShowFace(musicButton, musicButtonOn, musicButtonOff, SettingsToggles.MusicOn);
-        SettingsToggles.ShowFace(vibrationButton, vibrationButtonOn, vibrationButtonOff, SettingsToggles.VibrationOn);
-        SettingsToggles.ShowFace(soundButton, soundButtonOn, soundButtonOff, SettingsToggles.SoundOn);
     }
 }

@@ -1,7 +1,6 @@
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;
@@ -10,25 +9,13 @@ namespace Gloop.Screens;
 /// The pause popup: continue the same run, go home, repeat the level, and the settings
 /// toggles. Its first showing in a scene sets it up; later pauses find it as it was left.
 /// </summary>
-public sealed class PausePopUp : Behaviour
+public sealed class PausePopUp : SettingsScreen
 {
     public const string OpenTrigger = "IsOpen";
 
     public UiText pauseText = null!;
-    public AnimationController settingsAnimator = null!;
-    public bool slideIn;
     public UiText PausePopUpCrystalValue = null!;
     public UiButton playButton = null!;
-    public UiButton soundButton = null!;
-    public UiButton musicButton = null!;
-    public UiButton vibrationButton = null!;
-    public Sprite soundButtonOn = null!;
-    public Sprite soundButtonOff = null!;
-    public Sprite musicButtonOn = null!;
-    public Sprite musicButtonOff = null!;
-    public Sprite vibrationButtonOn = null!;
-    public Sprite vibrationButtonOff = null!;
-
 
     protected override void OnCreated()
     {
@@ -37,8 +24,7 @@ public sealed class PausePopUp : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
-        slideIn = false;
-        SpriteChanges();
+        ResetSettings();
         PausePopUpCrystalValue.Text = ScoreManager.Digits(Managers.Score.collectedCrystalValue);
         playButton.GetBehaviour<AnimationController>()?.SetTrigger(OpenTrigger);
     }
@@ -62,36 +48,5 @@ public sealed class PausePopUp : Behaviour
     {
         World.Services.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         World.LoadScene(SceneNames.Game);
-    }
-
-    public void SettingsButton()
-    {
-        slideIn = !slideIn;
-        settingsAnimator.SetBool(MainMenu.SlideInParameter, slideIn);
-    }
-
-    public void MusicButton()
-    {
-        SettingsToggles.ToggleMusic();
-        SpriteChanges();
-    }
-
-    public void SoundButton()
-    {
-        SettingsToggles.ToggleSound();
-        SpriteChanges();
-    }
-
-    public void VibrationButton()
-    {
-        SettingsToggles.ToggleVibration();
-        SpriteChanges();
-    }
-
-    public void SpriteChanges()
-    {
-        SettingsToggles.ShowFace(musicButton, musicButtonOn, musicButtonOff, SettingsToggles.MusicOn);
-        SettingsToggles.ShowFace(vibrationButton, vibrationButtonOn, vibrationButtonOff, SettingsToggles.VibrationOn);
-        SettingsToggles.ShowFace(soundButton, soundButtonOn, soundButtonOff, SettingsToggles.SoundOn);
     }
 }

@@ -58,14 +58,14 @@ public static class MenuAnimations
     /// <summary>A panel that drops open from its top edge while "SlideIn" is set.</summary>
     public static AnimationController AddSlideInController(SceneObject panel)
     {
-        var controller = panel.AddBehaviour<AnimationController>().AddBool(Gloop.Screens.MainMenu.SlideInParameter);
+        var controller = panel.AddBehaviour<AnimationController>().AddBool(Gloop.Screens.SettingsScreen.SlideInParameter);
         var layer = controller.BaseLayer;
         var closed = layer.AddState(ClosedState, LazyPanelClosed.Value);
         var open = layer.AddState(OpenState, LazyPanelOpen.Value);
         var closing = layer.AddState(ClosingState, LazyPanelClosing.Value);
-        closed.TransitionTo(open).WhenBool(Gloop.Screens.MainMenu.SlideInParameter, true);
-        closing.TransitionTo(open).WhenBool(Gloop.Screens.MainMenu.SlideInParameter, true);
-        open.TransitionTo(closing).WhenBool(Gloop.Screens.MainMenu.SlideInParameter, false);
+        closed.TransitionTo(open).WhenBool(Gloop.Screens.SettingsScreen.SlideInParameter, true);
+        closing.TransitionTo(open).WhenBool(Gloop.Screens.SettingsScreen.SlideInParameter, true);
+        open.TransitionTo(closing).WhenBool(Gloop.Screens.SettingsScreen.SlideInParameter, false);
         return controller;
     }
 
