@@ -38,19 +38,9 @@ internal static class GameOverScreen
         watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
         over.watchAdButton = watch;
 
-        UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
-            .OnClick(root, nameof(GameOverPopUp.HomeButton));
-        UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
-            .OnClick(root, nameof(GameOverPopUp.RepeatButton));
+        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton));
 
-        var settings = SettingsPanel.Build(root, root, new Vector2(1f, 1f), new Vector2(-110f, -110f));
-        over.settingsAnimator = settings.Animator;
-        over.musicButton = settings.Music;
-        over.soundButton = settings.Sound;
-        over.vibrationButton = settings.Vibration;
-        (over.musicButtonOn, over.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
-        (over.soundButtonOn, over.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
-        (over.vibrationButtonOn, over.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
+        SettingsPanel.AddTo(over);
         return over;
     }
 }

@@ -21,14 +21,7 @@ internal static class MainMenuScreen
 
         menu.currentCrystalValue = UiKit.CrystalCounter(root, "Crystals", new Vector2(0f, 1f), new Vector2(40f, -50f), out _);
 
-        var settings = SettingsPanel.Build(root, root, new Vector2(1f, 1f), new Vector2(-110f, -110f));
-        menu.settingsAnimator = settings.Animator;
-        menu.musicButton = settings.Music;
-        menu.soundButton = settings.Sound;
-        menu.vibrationButton = settings.Vibration;
-        (menu.musicButtonOn, menu.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
-        (menu.soundButtonOn, menu.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
-        (menu.vibrationButtonOn, menu.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
+        SettingsPanel.AddTo(menu);
 
         menu.logo = Logo(root, menu);
 

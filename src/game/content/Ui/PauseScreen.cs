@@ -23,19 +23,9 @@ internal static class PauseScreen
         PopupAnimations.AddOpenTriggerButton(play.Owner);
         pause.playButton = play;
 
-        UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
-            .OnClick(root, nameof(PausePopUp.HomeButton));
-        UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
-            .OnClick(root, nameof(PausePopUp.RepeatButton));
+        PopupFrame.HomeAndRepeat(card, root, nameof(PausePopUp.HomeButton), nameof(PausePopUp.RepeatButton));
 
-        var settings = SettingsPanel.Build(root, root, new Vector2(1f, 1f), new Vector2(-110f, -110f));
-        pause.settingsAnimator = settings.Animator;
-        pause.musicButton = settings.Music;
-        pause.soundButton = settings.Sound;
-        pause.vibrationButton = settings.Vibration;
-        (pause.musicButtonOn, pause.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
-        (pause.soundButtonOn, pause.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
-        (pause.vibrationButtonOn, pause.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
+        SettingsPanel.AddTo(pause);
         return pause;
     }
 }

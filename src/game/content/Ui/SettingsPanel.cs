@@ -1,47 +1,41 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Platform;
-using Gloop.Platform.Animation;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
 /// <summary>
-/// The gear button and the panel of music, sound and vibration toggles that drops open under
-/// it; the menu, pause and game-over screens each have one, bound to their own handlers.
+/// The gear button in a screen's top right corner and the panel of music, sound and vibration
+/// toggles that drops open under it; the menu, pause and game-over screens each have one,
+/// bound to their own <see cref="SettingsScreen"/>.
 /// </summary>
-internal sealed class SettingsPanel
+internal static class SettingsPanel
 {
     public const float ToggleSize = 140f;
 
-    private SettingsPanel(AnimationController animator, UiButton music, UiButton sound, UiButton vibration)
+    private static readonly Vector2 Anchor = new(1f, 1f);
+    private static readonly Vector2 GearPosition = new(-110f, -110f);
+
+    /// <summary>Builds the gear and the panel on the screen's object and hands them and the toggle faces to the screen.</summary>
+    public static void AddTo(SettingsScreen screen)
     {
-        Animator = animator;
-        Music = music;
-        Sound = sound;
-        Vibration = vibration;
-    }
+        var root = screen.Owner;
+        var gear = UiKit.IconButton(root, "SettingsButton", Icons.GearIcon, Palette.UiSecondary, Anchor, GearPosition, 150f);
+        gear.OnClick(root, nameof(SettingsScreen.SettingsButton));
 
-    public AnimationController Animator { get; }
-    public UiButton Music { get; }
-    public UiButton Sound { get; }
-    public UiButton Vibration { get; }
-
-    /// <summary>Gear at <paramref name="position"/> from <paramref name="anchor"/>; the panel hangs below it.</summary>
-    public static SettingsPanel Build(SceneObject screen, SceneObject handlers, Vector2 anchor, Vector2 position)
-    {
-        var gear = UiKit.IconButton(screen, "SettingsButton", Icons.GearIcon, Palette.UiSecondary, anchor, position, 150f);
-        gear.OnClick(handlers, "SettingsButton");
-
-        var panel = UiKit.Image(screen, "SettingsPanel", Palette.UiPanel.WithAlpha(0.92f), 60f);
-        panel.Rect.Place(anchor, position + new Vector2(0f, -95f), new Vector2(170f, 3f * (ToggleSize + 26f) + 30f), new Vector2(0.5f, 1f));
+        var panel = UiKit.Image(root, "SettingsPanel", Palette.UiPanel.WithAlpha(0.92f), 60f);
+        panel.Rect.Place(Anchor, GearPosition + new Vector2(0f, -95f), new Vector2(170f, 3f * (ToggleSize + 26f) + 30f), new Vector2(0.5f, 1f));
         UiKit.Rim(panel.Owner, Palette.UiPanelShade, 6f);
-        var animator = MenuAnimations.AddSlideInController(panel.Owner);
+        screen.settingsAnimator = MenuAnimations.AddSlideInController(panel.Owner);
 
-        var music = Toggle(panel.Owner, "MusicButton", Icons.MusicOn, 0, handlers);
-        var sound = Toggle(panel.Owner, "SoundButton", Icons.SoundOn, 1, handlers);
-        var vibration = Toggle(panel.Owner, "VibrationButton", Icons.VibrationOn, 2, handlers);
-        return new SettingsPanel(animator, music, sound, vibration);
+        screen.musicButton = Toggle(panel.Owner, nameof(SettingsScreen.MusicButton), Icons.MusicOn, 0, root);
+        screen.soundButton = Toggle(panel.Owner, nameof(SettingsScreen.SoundButton), Icons.SoundOn, 1, root);
+        screen.vibrationButton = Toggle(panel.Owner, nameof(SettingsScreen.VibrationButton), Icons.VibrationOn, 2, root);
+        (screen.musicButtonOn, screen.musicButtonOff) = (Icons.MusicOn, Icons.MusicOff);
+        (screen.soundButtonOn, screen.soundButtonOff) = (Icons.SoundOn, Icons.SoundOff);
+        (screen.vibrationButtonOn, screen.vibrationButtonOff) = (Icons.VibrationOn, Icons.VibrationOff);
     }
 
     private static UiButton Toggle(SceneObject panel, string operation, Platform.Rendering.Sprite face, int row, SceneObject handlers)
