@@ -13,12 +13,11 @@ namespace Gloop.Platform.Services;
 /// A damaged file is moved aside and the store starts from defaults; a failed write keeps
 /// the values in memory. Neither ever throws.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 {
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
 
-    private readonly PreferenceTable _table = new();
     private readonly Logger _log;
     private readonly string _folder;
     private readonly string _temporaryPath;
@@ -50,42 +49,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>True when some write has not reached the file yet.</summary>
     public bool IsDirty => _dirty;
 
-    public int GetInt(string key) => _table.GetInt(key);
-
-    public float GetFloat(string key) => _table.GetFloat(key);
-
-    public string GetString(string key) => _table.GetString(key);
-
-    public bool HasKey(string key) => _table.HasKey(key);
-
-    public void SetInt(string key, int value) => Write(key, PreferenceValue.Of(value));
-
-    public void SetFloat(string key, float value) => Write(key, PreferenceValue.Of(value));
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Write(key, PreferenceValue.Of(value));
-    }
-
-    public void DeleteKey(string key)
-    {
-        if (_table.Remove(key))
-            MarkDirty();
-    }
-
-    public void DeleteAll()
-    {
-        _table.Clear();
-        MarkDirty();
-    }
-
     /// <summary>
     /// Writes the file when something changed. After a failed write it waits for the next
     /// change (or <see cref="Dispose"/>) before trying again, so a read-only folder costs
     /// nothing per frame.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
         if (!_dirty || _failedSinceLastWrite || _disposed)
             return;
@@ -106,14 +75,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _writer.Dispose();
     }
 
-    private void Write(string key, PreferenceValue value)
+    protected override void Wrote(bool changed)
     {
-        _table.Set(key, value);
-        MarkDirty();
-    }
-
-    private void MarkDirty()
-    {
+        if (!changed)
+            return;
         _dirty = true;
         _failedSinceLastWrite = false;
     }
@@ -127,7 +92,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var bytes = File.ReadAllBytes(FilePath);
-            if (PreferenceFileFormat.TryRead(bytes, _table, out problem))
+            if (PreferenceFileFormat.TryRead(bytes, Table, out problem))
                 return;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -135,7 +100,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             problem = "it could not be read: " + error.Message;
         }
 
-        _table.Clear();
+        Table.Clear();
         SetAside(problem);
     }
 
@@ -167,7 +132,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             step = SaveStep.Encode;
             _buffer.ResetWrittenCount();
             _writer.Reset(_buffer);
-            PreferenceFileFormat.Write(_table, _writer);
+            PreferenceFileFormat.Write(Table, _writer);
 
             step = SaveStep.WriteTemporary;
             using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
