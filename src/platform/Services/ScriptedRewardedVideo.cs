@@ -7,35 +7,13 @@ namespace Gloop.Platform.Services;
 /// Calling a test step at the wrong moment throws, so a test cannot script an order that
 /// a real service would never produce.
 /// </summary>
-public sealed class ScriptedRewardedVideo : IRewardedVideoService
+public sealed class ScriptedRewardedVideo : RewardedVideoService
 {
     public const string RewardType = "scripted";
     public const double RewardAmount = 1;
     public const string FailureReason = "scripted failure";
 
     private readonly List<string?> _loadRequests = [];
-    private bool _loadAfterClose;
-    private string? _unitIdAfterClose;
-
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad;
-
-    public event Action? Opening;
-
-    public event Action<string, double>? Rewarded;
-
-    public event Action? Closed;
-
-    public RewardedVideoPhase Phase { get; private set; }
-
-    public bool IsLoaded => Phase == RewardedVideoPhase.Ready;
-
-    public bool IsLoading => Phase == RewardedVideoPhase.Loading;
-
-    public bool IsShowing => Phase is RewardedVideoPhase.Showing or RewardedVideoPhase.Rewarded;
-
-    public string? UnitId { get; private set; }
 
     /// <summary>The unit id of every <see cref="Load"/> call, in order, including ignored ones.</summary>
     public IReadOnlyList<string?> LoadRequests => _loadRequests;
@@ -46,26 +24,14 @@ public sealed class ScriptedRewardedVideo : IRewardedVideoService
     /// <summary>The <see cref="Show"/> calls that found no loaded video.</summary>
     public int IgnoredShowCount { get; private set; }
 
-    /// <summary>
-    /// Recorded always. Starts a load when idle; during a show the load starts when the
-    /// video closes, as with the real service; otherwise ignored.
-    /// </summary>
-    public void Load(string? unitId = null)
+    /// <summary>Recorded always, then handled as the real service does.</summary>
+    public override void Load(string? unitId = null)
     {
         _loadRequests.Add(unitId);
-        if (IsShowing)
-        {
-            _loadAfterClose = true;
-            _unitIdAfterClose = unitId;
-            return;
-        }
-        if (Phase != RewardedVideoPhase.Idle)
-            return;
-        UnitId = unitId;
-        Phase = RewardedVideoPhase.Loading;
+        base.Load(unitId);
     }
 
-    public void Show()
+    public override void Show()
     {
         ShowCount++;
         if (Phase != RewardedVideoPhase.Ready)
@@ -73,12 +39,11 @@ public sealed class ScriptedRewardedVideo : IRewardedVideoService
             IgnoredShowCount++;
             return;
         }
-        Phase = RewardedVideoPhase.Showing;
-        Opening?.Invoke();
+        Open();
     }
 
     /// <summary>Nothing moves by itself.</summary>
-    public void Update(double realDeltaSeconds)
+    public override void Update(double realDeltaSeconds)
     {
     }
 
@@ -87,41 +52,24 @@ public sealed class ScriptedRewardedVideo : IRewardedVideoService
     {
         Require(RewardedVideoPhase.Loading, nameof(CompleteLoad));
         if (ok)
-        {
-            Phase = RewardedVideoPhase.Ready;
-            Loaded?.Invoke();
-            return;
-        }
-        Phase = RewardedVideoPhase.Idle;
-        FailedToLoad?.Invoke(FailureReason);
+            FinishLoad();
+        else
+            FailLoad(FailureReason);
     }
 
     /// <summary>The video on screen is watched to the end: <c>Rewarded</c>, then <c>Closed</c>.</summary>
     public void Earn()
     {
         Require(RewardedVideoPhase.Showing, nameof(Earn));
-        Phase = RewardedVideoPhase.Rewarded;
-        Rewarded?.Invoke(RewardType, RewardAmount);
-        Close();
+        GrantReward(RewardType, RewardAmount);
+        CloseShown();
     }
 
     /// <summary>The video on screen is closed before its end: <c>Closed</c> without a reward.</summary>
     public void CloseEarly()
     {
         Require(RewardedVideoPhase.Showing, nameof(CloseEarly));
-        Close();
-    }
-
-    private void Close()
-    {
-        Phase = RewardedVideoPhase.Idle;
-        if (_loadAfterClose)
-        {
-            _loadAfterClose = false;
-            UnitId = _unitIdAfterClose;
-            Phase = RewardedVideoPhase.Loading;
-        }
-        Closed?.Invoke();
+        CloseShown();
     }
 
     private void Require(RewardedVideoPhase expected, string step)

@@ -12,7 +12,7 @@ namespace Gloop.Platform.Services;
 /// The desktop renderer draws the screen from <see cref="IRewardedVideoService.Phase"/>,
 /// <see cref="SecondsLeft"/> and <see cref="CanClose"/>, and calls <see cref="Close"/>.
 /// </summary>
-public sealed class SponsorVideoService : IRewardedVideoService
+public sealed class SponsorVideoService : RewardedVideoService
 {
     public const double LoadSeconds = 1.0;
     public const double CountdownSeconds = 5.0;
@@ -25,8 +25,6 @@ public sealed class SponsorVideoService : IRewardedVideoService
     private readonly Logger _log;
     private double _loadElapsed;
     private bool _offlineAtLoadStart;
-    private bool _loadAfterClose;
-    private string? _unitIdAfterClose;
 
     public SponsorVideoService(IReachability reachability, Logger log)
     {
@@ -35,26 +33,6 @@ public sealed class SponsorVideoService : IRewardedVideoService
         _reachability = reachability;
         _log = log;
     }
-
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad;
-
-    public event Action? Opening;
-
-    public event Action<string, double>? Rewarded;
-
-    public event Action? Closed;
-
-    public RewardedVideoPhase Phase { get; private set; }
-
-    public bool IsLoaded => Phase == RewardedVideoPhase.Ready;
-
-    public bool IsLoading => Phase == RewardedVideoPhase.Loading;
-
-    public bool IsShowing => Phase is RewardedVideoPhase.Showing or RewardedVideoPhase.Rewarded;
-
-    public string? UnitId { get; private set; }
 
     /// <summary>Real seconds left on the sponsor screen's countdown; 0 when it is not counting.</summary>
     public double SecondsLeft { get; private set; }
@@ -65,34 +43,15 @@ public sealed class SponsorVideoService : IRewardedVideoService
     /// <summary>The screen offers its close button (the reward has been granted).</summary>
     public bool CanClose => Phase == RewardedVideoPhase.Rewarded;
 
-    public void Load(string? unitId = null)
-    {
-        switch (Phase)
-        {
-            case RewardedVideoPhase.Idle:
-                UnitId = unitId;
-                Phase = RewardedVideoPhase.Loading;
-                _loadElapsed = 0;
-                _offlineAtLoadStart = !_reachability.IsInternetReachable;
-                break;
-            case RewardedVideoPhase.Showing:
-            case RewardedVideoPhase.Rewarded:
-                _loadAfterClose = true;
-                _unitIdAfterClose = unitId;
-                break;
-        }
-    }
-
-    public void Show()
+    public override void Show()
     {
         if (Phase != RewardedVideoPhase.Ready)
         {
             _log.Info($"rewarded video: show ignored, no video is loaded ({Phase})");
             return;
         }
-        Phase = RewardedVideoPhase.Showing;
         SecondsLeft = CountdownSeconds;
-        Opening?.Invoke();
+        Open();
     }
 
     /// <summary>The sponsor screen's close: after the reward, or early without it.</summary>
@@ -103,17 +62,11 @@ public sealed class SponsorVideoService : IRewardedVideoService
             _log.Info($"rewarded video: close ignored, nothing is shown ({Phase})");
             return;
         }
-        Phase = RewardedVideoPhase.Idle;
         SecondsLeft = 0;
-        if (_loadAfterClose)
-        {
-            _loadAfterClose = false;
-            Load(_unitIdAfterClose);
-        }
-        Closed?.Invoke();
+        CloseShown();
     }
 
-    public void Update(double realDeltaSeconds)
+    public override void Update(double realDeltaSeconds)
     {
         // A NaN or negative step moves nothing.
         if (!(realDeltaSeconds > 0))
@@ -127,6 +80,13 @@ public sealed class SponsorVideoService : IRewardedVideoService
                 AdvanceCountdown(realDeltaSeconds);
                 break;
         }
+    }
+
+    /// <summary>The load's clock starts; offline now means it fails on the next update.</summary>
+    protected override void OnLoadStarted()
+    {
+        _loadElapsed = 0;
+        _offlineAtLoadStart = !_reachability.IsInternetReachable;
     }
 
     private void AdvanceLoad(double realDeltaSeconds)
@@ -146,8 +106,7 @@ public sealed class SponsorVideoService : IRewardedVideoService
             FailLoad(LostConnectionReason);
             return;
         }
-        Phase = RewardedVideoPhase.Ready;
-        Loaded?.Invoke();
+        FinishLoad();
     }
 
     private void AdvanceCountdown(double realDeltaSeconds)
@@ -155,13 +114,6 @@ public sealed class SponsorVideoService : IRewardedVideoService
         SecondsLeft = Math.Max(0, SecondsLeft - realDeltaSeconds);
         if (SecondsLeft > 0)
             return;
-        Phase = RewardedVideoPhase.Rewarded;
-        Rewarded?.Invoke(RewardType, RewardAmount);
-    }
-
-    private void FailLoad(string reason)
-    {
-        Phase = RewardedVideoPhase.Idle;
-        FailedToLoad?.Invoke(reason);
+        GrantReward(RewardType, RewardAmount);
     }
 }
