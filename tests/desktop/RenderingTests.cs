@@ -17,7 +17,7 @@ public sealed class RenderingTests : IClassFixture<HiddenWindowFixture>
         _fixture = fixture;
     }
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_demo_screenshot_is_a_real_picture()

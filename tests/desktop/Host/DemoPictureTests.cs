@@ -15,7 +15,7 @@ public sealed class DemoPictureTests : IClassFixture<HiddenWindowFixture>, IDisp
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("no window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_demo_runs_and_fills_the_window_with_a_real_picture()

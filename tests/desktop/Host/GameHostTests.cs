@@ -25,7 +25,7 @@ public sealed class GameHostTests : IClassFixture<HiddenWindowFixture>, IDisposa
         Directory.Delete(_folder, recursive: true);
     }
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("no window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     /// <summary>Writes a preference at the given frame, then asks the game to quit.</summary>
     private sealed class Quitter : Behaviour

@@ -14,7 +14,7 @@ public sealed class GameStartTests : IClassFixture<HiddenWindowFixture>, IDispos
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("no window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_splash_leads_to_the_menu_of_the_game_which_fills_the_window()

@@ -18,7 +18,7 @@ public sealed class GpuCacheTests : IClassFixture<HiddenWindowFixture>
 
     public GpuCacheTests(HiddenWindowFixture fixture) => _fixture = fixture;
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void A_mesh_goes_up_once_and_then_only_what_changed()

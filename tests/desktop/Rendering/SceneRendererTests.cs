@@ -18,7 +18,7 @@ public sealed class SceneRendererTests : IClassFixture<HiddenWindowFixture>
 
     public SceneRendererTests(HiddenWindowFixture fixture) => _fixture = fixture;
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_stress_scene_draws_a_full_and_colourful_picture()

@@ -22,7 +22,7 @@ public sealed class UiRendererTests : IClassFixture<HiddenWindowFixture>
 
     public UiRendererTests(HiddenWindowFixture fixture) => _fixture = fixture;
 
-    private GameWindow Window => _fixture.Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", _fixture.Log));
+    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void Ui_text_draws_turkish_letters_as_their_own_glyphs_where_the_measurer_says()

@@ -17,5 +17,9 @@ public sealed class HiddenWindowFixture : IDisposable
     /// <summary>What the window and raylib logged.</summary>
     public List<string> Log { get; } = new();
 
+    /// <summary>The window, for tests that run only with a display; says why when there is none.</summary>
+    public GameWindow RequireWindow() =>
+        Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", Log));
+
     public void Dispose() => Window?.Dispose();
 }
