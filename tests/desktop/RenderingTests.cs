@@ -8,17 +8,8 @@ namespace Gloop.Desktop.Tests;
 
 /// <summary>Draws through the backend in one shared hidden window and reads the pixels back.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class RenderingTests : IClassFixture<HiddenWindowFixture>
+public sealed class RenderingTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture)
 {
-    private readonly HiddenWindowFixture _fixture;
-
-    public RenderingTests(HiddenWindowFixture fixture)
-    {
-        _fixture = fixture;
-    }
-
-    private GameWindow Window => _fixture.RequireWindow();
-
     [WindowFact]
     public void The_demo_screenshot_is_a_real_picture()
     {

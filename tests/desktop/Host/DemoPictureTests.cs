@@ -6,16 +6,11 @@ namespace Gloop.Desktop.Tests.Host;
 
 /// <summary>The host runs the demo scene in a hidden window and looks at what reaches the window.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class DemoPictureTests : IClassFixture<HiddenWindowFixture>, IDisposable
+public sealed class DemoPictureTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture), IDisposable
 {
-    private readonly HiddenWindowFixture _fixture;
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-demo-").FullName;
 
-    public DemoPictureTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_demo_runs_and_fills_the_window_with_a_real_picture()

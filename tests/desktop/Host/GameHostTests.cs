@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Demo;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
@@ -10,22 +9,17 @@ using Gloop.Platform.Services;
 namespace Gloop.Desktop.Tests.Host;
 
 [Collection(RaylibCollection.Name)]
-public sealed class GameHostTests : IClassFixture<HiddenWindowFixture>, IDisposable
+public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture), IDisposable
 {
     private const string DataFolderVariable = PreferenceLocation.FolderOverrideVariable;
-    private readonly HiddenWindowFixture _fixture;
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-host-").FullName;
     private readonly string? _dataFolderBefore = Environment.GetEnvironmentVariable(DataFolderVariable);
-
-    public GameHostTests(HiddenWindowFixture fixture) => _fixture = fixture;
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(DataFolderVariable, _dataFolderBefore);
         Directory.Delete(_folder, recursive: true);
     }
-
-    private GameWindow Window => _fixture.RequireWindow();
 
     /// <summary>Writes a preference at the given frame, then asks the game to quit.</summary>
     private sealed class Quitter : Behaviour

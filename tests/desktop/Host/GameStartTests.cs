@@ -5,16 +5,11 @@ namespace Gloop.Desktop.Tests.Host;
 
 /// <summary>The executable's own start: the splash leads to the game's menu, drawn in a real window.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class GameStartTests : IClassFixture<HiddenWindowFixture>, IDisposable
+public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture), IDisposable
 {
-    private readonly HiddenWindowFixture _fixture;
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-start-").FullName;
 
-    public GameStartTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void The_splash_leads_to_the_menu_of_the_game_which_fills_the_window()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Tests.Support;
 using Gloop.Platform;
@@ -12,14 +11,8 @@ namespace Gloop.Desktop.Tests.Rendering;
 
 /// <summary>What the scene renderer sends to the GPU, and when it lets go, counted frame by frame.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class GpuCacheTests : IClassFixture<HiddenWindowFixture>
+public sealed class GpuCacheTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture)
 {
-    private readonly HiddenWindowFixture _fixture;
-
-    public GpuCacheTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
-    private GameWindow Window => _fixture.RequireWindow();
-
     [WindowFact]
     public void A_mesh_goes_up_once_and_then_only_what_changed()
     {

@@ -12,14 +12,8 @@ namespace Gloop.Desktop.Tests.Rendering;
 
 /// <summary>The scene renderer on real scenes in the shared hidden window, judged by the pixels it leaves.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class SceneRendererTests : IClassFixture<HiddenWindowFixture>
+public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture)
 {
-    private readonly HiddenWindowFixture _fixture;
-
-    public SceneRendererTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
-    private GameWindow Window => _fixture.RequireWindow();
-
     [WindowFact]
     public void The_stress_scene_draws_a_full_and_colourful_picture()
     {

@@ -15,14 +15,9 @@ namespace Gloop.Desktop.Tests.Rendering;
 
 /// <summary>The UI renderer in the shared hidden window (540 x 960: half a reference unit per pixel), judged by its pixels.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class UiRendererTests : IClassFixture<HiddenWindowFixture>
+public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture)
 {
     private const float PixelsPerUnit = 0.5f;
-    private readonly HiddenWindowFixture _fixture;
-
-    public UiRendererTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
-    private GameWindow Window => _fixture.RequireWindow();
 
     [WindowFact]
     public void Ui_text_draws_turkish_letters_as_their_own_glyphs_where_the_measurer_says()
