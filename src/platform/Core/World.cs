@@ -29,6 +29,10 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _frameOrder = new();
     private readonly List<Behaviour> _lateOrder = new();
     private bool _orderDirty = true;
+    // Set when a behaviour may have become ready for its before-first-frame step: one joined the
+    // pending list, an object was shown or a behaviour switched on. Until then the list (which
+    // keeps the behaviours of hidden objects) is not walked.
+    private bool _startsDirty;
     private SceneDefinition? _pendingLoad;
     private bool _disposed;
 
@@ -229,8 +233,10 @@ public sealed partial class World : IDisposable
 
     private void RunPendingStarts()
     {
-        if (_pendingStarts.Count == 0)
+        if (_pendingStarts.Count == 0 || !_startsDirty)
             return;
+        // Cleared first: whatever the steps below show or switch on is looked at again next frame.
+        _startsDirty = false;
         // Steps started while this runs (objects spawned by a before-first-frame step) run here too.
         for (var i = 0; i < _pendingStarts.Count; i++)
         {

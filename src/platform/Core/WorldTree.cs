@@ -50,6 +50,7 @@ public sealed partial class World
         if (!IsLive || !node.ActiveSelf || node.ActiveInHierarchy || node.IsDestroyed || node.World != this)
             return;
         node.ActiveInHierarchy = true;
+        _startsDirty = true;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
@@ -96,6 +97,8 @@ public sealed partial class World
 
     internal void BehaviourEnabledChanged(Behaviour behaviour)
     {
+        if (behaviour.Enabled)
+            _startsDirty = true;
         if (!IsLive || !behaviour.IsCreated || !behaviour.Owner.ActiveInHierarchy || behaviour.IsDestroyed)
             return;
         if (behaviour.Enabled && !behaviour.IsLive)
@@ -116,6 +119,7 @@ public sealed partial class World
         {
             behaviour.IsCreated = true;
             _pendingStarts.Add(behaviour);
+            _startsDirty = true;
             Invoke(behaviour, Phase.Created);
         }
         if (behaviour.Enabled && !behaviour.IsLive && behaviour.Owner.ActiveInHierarchy && !behaviour.IsDestroyed)

@@ -94,6 +94,54 @@ public class LifecycleTests
         Assert.Equal(new[] { "l.created", "l.enabled", "l.first", "l.step", "l.frame" }, log);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BehaviourWaitingForItsFirstFrame_StartsTheFrameAfterItIsSwitchedOnOrShown_HoweverLongItWaited(bool switchOn)
+    {
+        // Behaviours that are created but cannot start yet (switched off, or their object hidden
+        // again) wait quietly; switching on or showing, even from another first-frame step that
+        // runs after theirs in the same pass, starts them the next frame.
+        var log = new List<string>();
+        Recorder off = null!;
+        SceneObject hiddenObject = null!;
+        var world = TestWorld.Create(w =>
+        {
+            off = Recorder.On(w.AddRoot(new SceneObject("off")), log, "off", steps: true);
+            off.Enabled = false;
+            hiddenObject = w.AddRoot(new SceneObject("hidden"));
+            Recorder.On(hiddenObject, log, "hidden", steps: true);
+        });
+        hiddenObject.SetActive(false);
+        world.RunFrames(5);
+        Assert.DoesNotContain("off.first", log);
+        Assert.DoesNotContain("hidden.first", log);
+
+        var switcher = world.AddRoot(new SceneObject("switcher")).AddBehaviour<SwitchOnAtFirstFrame>();
+        if (switchOn)
+            switcher.Target = off;
+        else
+            switcher.Show = hiddenObject;
+        var label = switchOn ? "off" : "hidden";
+        world.Frame(1 / 60f);
+        log.Clear();
+        world.Frame(1 / 60f);
+        Assert.Equal(new[] { label + ".first", label + ".frame" }, log);
+    }
+
+    private sealed class SwitchOnAtFirstFrame : Behaviour
+    {
+        public Behaviour? Target { get; set; }
+        public SceneObject? Show { get; set; }
+
+        protected internal override void OnBeforeFirstFrame()
+        {
+            if (Target is not null)
+                Target.Enabled = true;
+            Show?.SetActive(true);
+        }
+    }
+
     [Fact]
     public void DisablingBehaviour_StopsItsSteps_AndReportsDisabledOnce()
     {
