@@ -32,6 +32,26 @@ public class SlimeMorphTests
     }
 
     [Fact]
+    public void Follower_DefersTheMorph_AndAReadSeesWhatEvaluateAtTheLatestBlendWrites()
+    {
+        var followed = Morph.CreateMesh();
+        var follow = Morph.Follower(followed);
+        var before = followed.VertexVersion;
+
+        follow(0.3f);
+        follow(1.7f);
+        Assert.True(followed.HasDeferredWrite);
+
+        var expected = Morph.CreateMesh();
+        Morph.Evaluate(1.7f, expected);
+        Assert.Equal(expected.Vertices, followed.Vertices);
+        Assert.Equal(expected.Normals, followed.Normals);
+        Assert.Equal(expected.Bounds, followed.Bounds);
+        Assert.True(followed.VertexVersion > before);
+        Assert.False(followed.HasDeferredWrite);
+    }
+
+    [Fact]
     public void Blend_MovesEveryVertexContinuously_AndClampsOutOfRange()
     {
         var mesh = Morph.CreateMesh();

@@ -36,6 +36,84 @@ public class MeshTests
     }
 
     [Fact]
+    public void DeferredVertexWrite_RunsOnceWithTheLatestWriter_WhenTheMeshIsNextRead()
+    {
+        var mesh = MeshBuilder.Cube();
+        var version = mesh.VertexVersion;
+        var runs = new List<float>();
+        Action<Mesh> ScaleTo(float factor) => target =>
+        {
+            runs.Add(factor);
+            var positions = target.Vertices;
+            var original = MeshBuilder.Cube().Vertices;
+            for (var i = 0; i < positions.Length; i++)
+                positions[i] = original[i] * factor;
+            target.MarkVerticesChanged();
+        };
+
+        mesh.DeferVertexWrite(ScaleTo(2f));
+        mesh.DeferVertexWrite(ScaleTo(3f));
+        Assert.True(mesh.HasDeferredWrite);
+        Assert.Empty(runs);
+
+        // Any read settles it: the bounds, the arrays and the version all show the latest write.
+        Assert.Equal(new Vector3(1.5f), mesh.Bounds.Extents);
+        Assert.Equal([3f], runs);
+        Assert.False(mesh.HasDeferredWrite);
+        Assert.True(mesh.VertexVersion > version);
+        Assert.Equal(new Vector3(1.5f), mesh.Vertices.Aggregate(Vector3.Max));
+        Assert.Equal([3f], runs);
+    }
+
+    [Theory]
+    [InlineData("vertices")]
+    [InlineData("normals")]
+    [InlineData("version")]
+    [InlineData("clone")]
+    [InlineData("geometry")]
+    [InlineData("normals recalculated")]
+    public void DeferredVertexWrite_IsDoneBeforeEveryReadOrChange(string what)
+    {
+        var mesh = MeshBuilder.Cube();
+        var ran = false;
+        mesh.DeferVertexWrite(target =>
+        {
+            ran = true;
+            var positions = target.Vertices;
+            for (var i = 0; i < positions.Length; i++)
+                positions[i] *= 4f;
+            target.MarkVerticesChanged();
+        });
+
+        switch (what)
+        {
+            case "vertices":
+                Assert.Equal(new Vector3(2f), mesh.Vertices.Aggregate(Vector3.Max));
+                break;
+            case "normals":
+                _ = mesh.Normals;
+                break;
+            case "version":
+                _ = mesh.VertexVersion;
+                break;
+            case "clone":
+                Assert.Equal(new Vector3(2f), mesh.Clone().Bounds.Extents);
+                break;
+            case "geometry":
+                // Replacing everything after the write leaves the new geometry, as writing at once would.
+                var quad = MeshBuilder.Quad();
+                mesh.SetGeometry(quad.Vertices, quad.Indices);
+                Assert.Equal(quad.Bounds, mesh.Bounds);
+                break;
+            case "normals recalculated":
+                mesh.RecalculateNormals();
+                break;
+        }
+        Assert.True(ran);
+        Assert.False(mesh.HasDeferredWrite);
+    }
+
+    [Fact]
     public void RewritingUVs_BumpsOnlyTheUvVersion_AndIndicesOnlyTheTopology()
     {
         var mesh = MeshBuilder.Cube();

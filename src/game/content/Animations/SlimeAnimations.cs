@@ -40,8 +40,10 @@ public static class SlimeAnimations
         var poses = LazyPoses.Value;
         var tree = controller.BaseLayer.AddBlendTree(ShapeState, ShapeController.BlendParameter);
         tree.Add(0f, poses[0]).Add(1f, poses[1]).Add(2f, poses[2]);
-        tree.BlendShapeTarget += blend => SlimeMorph.Shared.Evaluate(blend, bodyMesh);
-        SlimeMorph.Shared.Evaluate(startBlend, bodyMesh);
+        // The morph is written when the mesh is next read (drawn), not at every change of the blend.
+        var follow = SlimeMorph.Shared.Follower(bodyMesh);
+        tree.BlendShapeTarget += follow;
+        follow(startBlend);
 
         // Off until the run starts; the finish turns it off again.
         var squishy = controller.AddLayer(ShapeController.SquishyLayer, 0f);

@@ -107,6 +107,18 @@ public sealed class SlimeMorph
     }
 
     /// <summary>
+    /// A blend hook for <paramref name="target"/> (made with <see cref="CreateMesh"/>): each call
+    /// defers <see cref="Evaluate"/> at that blend until the mesh is next read, so a blend that
+    /// changes every physics step costs a morph only when the mesh is drawn. What a reader sees is
+    /// what <see cref="Evaluate"/> at the latest blend writes.
+    /// </summary>
+    public Action<float> Follower(Mesh target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new BlendFollower(this, target).Follow;
+    }
+
+    /// <summary>
     /// Where the eyes sit for a blend: the middle point between them, on the front (+Z) of the
     /// body at eye height. Move the eyes mesh here when the blend changes.
     /// </summary>
@@ -250,6 +262,30 @@ public sealed class SlimeMorph
     {
         var d = Vector2.Normalize(to - from);
         return new Vector2(-d.Y, d.X);
+    }
+
+    /// <summary>The latest blend of one mesh, written by its deferred morph.</summary>
+    private sealed class BlendFollower
+    {
+        private readonly SlimeMorph _morph;
+        private readonly Mesh _target;
+        private readonly Action<Mesh> _write;
+        private float _blend;
+
+        public BlendFollower(SlimeMorph morph, Mesh target)
+        {
+            _morph = morph;
+            _target = target;
+            _write = Write;
+        }
+
+        public void Follow(float blend)
+        {
+            _blend = blend;
+            _target.DeferVertexWrite(_write);
+        }
+
+        private void Write(Mesh mesh) => _morph.Evaluate(_blend, mesh);
     }
 
     private static (float A, float B) Tangents(Vector3 p, int faceAxis) => faceAxis switch

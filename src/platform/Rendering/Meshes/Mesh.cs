@@ -12,6 +12,11 @@ namespace Gloop.Platform.Rendering;
 /// bumps only this one) and <see cref="UvVersion"/> (texture coordinates rewritten).
 /// Arrays returned by the getters are the mesh's own: edit them in place and call
 /// <see cref="MarkVerticesChanged"/> or <see cref="MarkUVsChanged"/>, no copy involved.
+///
+/// A writer that recomputes every vertex from scratch (a morph following a blend value) can be
+/// deferred with <see cref="DeferVertexWrite"/>: it runs when the mesh is next read or changed,
+/// so a morph that changes every physics step costs nothing until something looks at the mesh
+/// (headless, nothing ever does).
 /// </summary>
 public sealed class Mesh
 {
@@ -25,6 +30,9 @@ public sealed class Mesh
     private int[] _indices = [];
     private ushort[] _indices16 = [];
     private int _indices16Version = -1;
+    private int _vertexVersion;
+    private Bounds _bounds;
+    private Action<Mesh>? _deferredWrite;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -34,14 +42,20 @@ public sealed class Mesh
 
     public int TriangleCount => _indices.Length / 3;
 
-    public int VertexVersion { get; private set; }
+    public int VertexVersion
+    {
+        get { Settle(); return _vertexVersion; }
+    }
 
     public int UvVersion { get; private set; }
 
     public int TopologyVersion { get; private set; }
 
     /// <summary>Box around the positions, kept up to date by every vertex change.</summary>
-    public Bounds Bounds { get; private set; }
+    public Bounds Bounds
+    {
+        get { Settle(); return _bounds; }
+    }
 
     /// <summary>
     /// Positions. Setting an array of another length resizes normals, UVs and colours to
@@ -49,10 +63,11 @@ public sealed class Mesh
     /// </summary>
     public Vector3[] Vertices
     {
-        get => _vertices;
+        get { Settle(); return _vertices; }
         set
         {
             ArgumentNullException.ThrowIfNull(value);
+            Settle();
             CheckVertexLimit(value.Length);
             if (value.Length != _vertices.Length)
             {
@@ -72,21 +87,23 @@ public sealed class Mesh
 
     public Vector3[] Normals
     {
-        get => _normals;
+        get { Settle(); return _normals; }
         set
         {
+            Settle();
             CheckLength(value, nameof(Normals));
             _normals = value;
-            VertexVersion++;
+            _vertexVersion++;
         }
     }
 
     /// <summary>Texture coordinates, one per vertex; (0, 0) is the bottom left of the texture.</summary>
     public Vector2[] UVs
     {
-        get => _uvs;
+        get { Settle(); return _uvs; }
         set
         {
+            Settle();
             CheckLength(value, nameof(UVs));
             _uvs = value;
             UvVersion++;
@@ -96,13 +113,14 @@ public sealed class Mesh
     /// <summary>Optional per-vertex colours, multiplied with the material colour; null when absent.</summary>
     public Color[]? Colors
     {
-        get => _colors;
+        get { Settle(); return _colors; }
         set
         {
+            Settle();
             if (value is not null)
                 CheckLength(value, nameof(Colors));
             _colors = value;
-            VertexVersion++;
+            _vertexVersion++;
         }
     }
 
@@ -112,6 +130,7 @@ public sealed class Mesh
         get => _indices;
         set
         {
+            Settle();
             CheckIndices(value, _vertices.Length);
             _indices = value;
             TopologyVersion++;
@@ -148,6 +167,7 @@ public sealed class Mesh
     public void SetGeometry(Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
+        Settle();
         CheckVertexLimit(vertices.Length);
         CheckIndices(indices, vertices.Length);
         if (normals is not null && normals.Length != vertices.Length)
@@ -173,11 +193,28 @@ public sealed class Mesh
     public void MarkVerticesChanged()
     {
         RecalculateBounds();
-        VertexVersion++;
+        _vertexVersion++;
     }
 
     /// <summary>Call after editing the UV array in place.</summary>
     public void MarkUVsChanged() => UvVersion++;
+
+    /// <summary>
+    /// Puts off a rewrite of the vertices until the mesh is next read or changed (any of its
+    /// arrays, <see cref="Bounds"/>, <see cref="VertexVersion"/>, a copy). <paramref name="write"/>
+    /// must rewrite everything it touches without reading what an earlier write left, and end
+    /// with <see cref="MarkVerticesChanged"/>: a write deferred while another still waits replaces
+    /// it, since it would have overwritten it anyway. The result is the same as writing at once;
+    /// only the number of vertex-version bumps differs (one per write that runs).
+    /// </summary>
+    public void DeferVertexWrite(Action<Mesh> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        _deferredWrite = write;
+    }
+
+    /// <summary>Whether a deferred write waits for the next read.</summary>
+    public bool HasDeferredWrite => _deferredWrite is not null;
 
     /// <summary>
     /// Smooth normals from the triangles, weighted by area. Vertices are not merged, so a
@@ -185,6 +222,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
+        Settle();
         Array.Clear(_normals);
         for (var i = 0; i + 2 < _indices.Length; i += 3)
         {
@@ -201,13 +239,14 @@ public sealed class Mesh
             var lengthSquared = n.LengthSquared();
             _normals[i] = lengthSquared > 1e-20f ? n / MathF.Sqrt(lengthSquared) : Vector3.UnitY;
         }
-        VertexVersion++;
+        _vertexVersion++;
     }
 
     public Bounds RecalculateBounds()
     {
+        Settle();
         if (_vertices.Length == 0)
-            return Bounds = default;
+            return _bounds = default;
         var min = _vertices[0];
         var max = min;
         for (var i = 1; i < _vertices.Length; i++)
@@ -215,12 +254,13 @@ public sealed class Mesh
             min = Vector3.Min(min, _vertices[i]);
             max = Vector3.Max(max, _vertices[i]);
         }
-        return Bounds = Bounds.FromMinMax(min, max);
+        return _bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>A deep copy, for an object that will change its own vertices.</summary>
     public Mesh Clone(string? name = null)
     {
+        Settle();
         var copy = new Mesh(name ?? Name);
         copy.SetGeometry(
             (Vector3[])_vertices.Clone(),
@@ -232,6 +272,16 @@ public sealed class Mesh
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+
+    /// <summary>Runs the deferred write, if one waits; it is taken off first, so the write's own reads do not recurse.</summary>
+    private void Settle()
+    {
+        if (_deferredWrite is null)
+            return;
+        var write = _deferredWrite;
+        _deferredWrite = null;
+        write(this);
+    }
 
     private void CheckVertexLimit(int count)
     {
