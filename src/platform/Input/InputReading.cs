@@ -10,6 +10,9 @@ internal sealed class InputReading
     private readonly bool[] _buttonWentDown = new bool[InputSample.MouseButtonCount];
     private readonly bool[] _buttonWentUp = new bool[InputSample.MouseButtonCount];
 
+    // False while every edge array is clear, so a frame without key or button activity skips them.
+    private bool _hasEdges;
+
     public Vector2 MouseMovement { get; private set; }
     public float WheelDelta { get; private set; }
 
@@ -23,6 +26,9 @@ internal sealed class InputReading
     {
         MouseMovement += mouseMovement;
         WheelDelta += sample.WheelDelta;
+        if (!sample.HasEdges)
+            return;
+        _hasEdges = true;
         for (var i = 0; i < _keyWentDown.Length; i++)
         {
             _keyWentDown[i] |= sample.Keys[i].WentDown;
@@ -40,10 +46,18 @@ internal sealed class InputReading
     {
         MouseMovement = pending.MouseMovement;
         WheelDelta = pending.WheelDelta;
-        Array.Copy(pending._keyWentDown, _keyWentDown, _keyWentDown.Length);
-        Array.Copy(pending._keyWentUp, _keyWentUp, _keyWentUp.Length);
-        Array.Copy(pending._buttonWentDown, _buttonWentDown, _buttonWentDown.Length);
-        Array.Copy(pending._buttonWentUp, _buttonWentUp, _buttonWentUp.Length);
+        if (pending._hasEdges)
+        {
+            Array.Copy(pending._keyWentDown, _keyWentDown, _keyWentDown.Length);
+            Array.Copy(pending._keyWentUp, _keyWentUp, _keyWentUp.Length);
+            Array.Copy(pending._buttonWentDown, _buttonWentDown, _buttonWentDown.Length);
+            Array.Copy(pending._buttonWentUp, _buttonWentUp, _buttonWentUp.Length);
+            _hasEdges = true;
+        }
+        else
+        {
+            ClearEdges();
+        }
         pending.Reset();
     }
 
@@ -51,9 +65,17 @@ internal sealed class InputReading
     {
         MouseMovement = Vector2.Zero;
         WheelDelta = 0f;
+        ClearEdges();
+    }
+
+    private void ClearEdges()
+    {
+        if (!_hasEdges)
+            return;
         Array.Clear(_keyWentDown);
         Array.Clear(_keyWentUp);
         Array.Clear(_buttonWentDown);
         Array.Clear(_buttonWentUp);
+        _hasEdges = false;
     }
 }

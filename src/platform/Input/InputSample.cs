@@ -23,6 +23,12 @@ public sealed class InputSample
     internal int DroppedTouchReports { get; private set; }
     internal bool EndsUnreportedTouches { get; private set; }
 
+    /// <summary>Some key or mouse button went down or up this frame; without one the edge arrays are all clear.</summary>
+    internal bool HasEdges { get; private set; }
+
+    /// <summary>Keys held down now.</summary>
+    internal int KeysDown { get; private set; }
+
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
@@ -73,14 +79,23 @@ public sealed class InputSample
     /// </summary>
     public void SetKey(Key key, bool isDown, bool wentDown = false, bool wentUp = false)
     {
-        if ((uint)key < (uint)KeyCount && key != Key.None)
-            Keys[(int)key].Report(isDown, wentDown, wentUp);
+        if ((uint)key >= (uint)KeyCount || key == Key.None)
+            return;
+        ref var state = ref Keys[(int)key];
+        var wasDown = state.IsDown;
+        state.Report(isDown, wentDown, wentUp);
+        if (state.IsDown != wasDown)
+            KeysDown += state.IsDown ? 1 : -1;
+        HasEdges |= state.WentDown | state.WentUp;
     }
 
     public void SetMouseButton(MouseButton button, bool isDown, bool wentDown = false, bool wentUp = false)
     {
-        if ((uint)button < (uint)MouseButtonCount)
-            MouseButtons[(int)button].Report(isDown, wentDown, wentUp);
+        if ((uint)button >= (uint)MouseButtonCount)
+            return;
+        ref var state = ref MouseButtons[(int)button];
+        state.Report(isDown, wentDown, wentUp);
+        HasEdges |= state.WentDown | state.WentUp;
     }
 
     /// <summary>
@@ -109,10 +124,14 @@ public sealed class InputSample
     /// <summary>Forgets the previous frame's edges and reports; states stay.</summary>
     internal void BeginFrame()
     {
-        for (var i = 0; i < Keys.Length; i++)
-            Keys[i].ClearEdges();
-        for (var i = 0; i < MouseButtons.Length; i++)
-            MouseButtons[i].ClearEdges();
+        if (HasEdges)
+        {
+            for (var i = 0; i < Keys.Length; i++)
+                Keys[i].ClearEdges();
+            for (var i = 0; i < MouseButtons.Length; i++)
+                MouseButtons[i].ClearEdges();
+            HasEdges = false;
+        }
         TouchReportCount = 0;
         DroppedTouchReports = 0;
         EndsUnreportedTouches = false;

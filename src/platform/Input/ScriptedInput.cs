@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly ButtonState[] _keys = new ButtonState[InputSample.KeyCount];
     private readonly ButtonState[] _buttons = new ButtonState[InputSample.MouseButtonCount];
     private long _frames;
+    // A key was pressed, released or tapped since the keys were last reported; see Sample.
+    private bool _keysChanged = true;
     private float _wheel;
     private Vector2 _reportedMousePosition;
 
@@ -57,12 +59,24 @@ public sealed class ScriptedInput : IInputSource
 
     public void Scroll(float notches) => _wheel += notches;
 
-    public void PressKey(Key key) => _keys[(int)key].Report(true, false, false);
+    public void PressKey(Key key)
+    {
+        _keys[(int)key].Report(true, false, false);
+        _keysChanged = true;
+    }
 
-    public void ReleaseKey(Key key) => _keys[(int)key].Report(false, false, false);
+    public void ReleaseKey(Key key)
+    {
+        _keys[(int)key].Report(false, false, false);
+        _keysChanged = true;
+    }
 
     /// <summary>Presses and releases a key within the next frame.</summary>
-    public void TapKey(Key key) => _keys[(int)key].Report(false, true, true);
+    public void TapKey(Key key)
+    {
+        _keys[(int)key].Report(false, true, true);
+        _keysChanged = true;
+    }
 
     public void BeginTouch(int fingerId, Vector2 pixels) => _touches.Add(new TouchReport(fingerId, TouchPhase.Began, pixels));
 
@@ -113,10 +127,18 @@ public sealed class ScriptedInput : IInputSource
         _reportedMousePosition = MousePosition;
         sample.AddWheel(_wheel);
         _wheel = 0f;
-        for (var i = 0; i < _keys.Length; i++)
+        // With every key up and unchanged, and none down in the sample, reporting each key up
+        // again would change nothing; only a held key or a change needs the pass.
+        if (_keysChanged || sample.KeysDown > 0)
         {
-            sample.SetKey((Key)i, _keys[i].IsDown, _keys[i].WentDown, _keys[i].WentUp);
-            _keys[i].ClearEdges();
+            var held = false;
+            for (var i = 0; i < _keys.Length; i++)
+            {
+                sample.SetKey((Key)i, _keys[i].IsDown, _keys[i].WentDown, _keys[i].WentUp);
+                _keys[i].ClearEdges();
+                held |= _keys[i].IsDown;
+            }
+            _keysChanged = held;
         }
         for (var i = 0; i < _buttons.Length; i++)
         {

@@ -46,4 +46,36 @@ public class KeyAndButtonEdgeTests
         Assert.False(test.Input.KeyWentDown(Key.Space));
         Assert.False(test.Input.MouseButtonWentUp(MouseButton.Left));
     }
+
+    [Fact]
+    public void EdgesAfterQuietFrames_AndAHoldAcrossManyFrames_AreEachSeenOnce()
+    {
+        // Frames without key activity skip the key tables; the next press, the hold and the
+        // release still show exactly as without the skipping, in frames and in physics steps.
+        var test = new InputWorld();
+        var downs = new List<bool>();
+        var ups = new List<bool>();
+        var stepUps = 0;
+        test.Probe.InFrame = input =>
+        {
+            downs.Add(input.KeyWentDown(Key.Space));
+            ups.Add(input.KeyWentUp(Key.Space));
+        };
+        test.Probe.InStep = input => stepUps += input.KeyWentUp(Key.Space) ? 1 : 0;
+        test.World.RunFrames(10);
+        Assert.DoesNotContain(true, downs);
+
+        test.Script.PressKey(Key.Space);
+        test.World.RunFrames(20);
+        Assert.True(test.Input.IsKeyDown(Key.Space));
+        test.Script.ReleaseKey(Key.Space);
+        test.World.RunFrames(10);
+
+        Assert.False(test.Input.IsKeyDown(Key.Space));
+        Assert.Equal(1, downs.Count(x => x));
+        Assert.True(downs[10]);
+        Assert.Equal(1, ups.Count(x => x));
+        Assert.True(ups[30]);
+        Assert.Equal(1, stepUps);
+    }
 }
