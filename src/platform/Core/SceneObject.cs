@@ -11,6 +11,8 @@ public sealed class SceneObject
 {
     public const string UntaggedTag = "Untagged";
 
+    private static int s_hierarchyVersion;
+
     private readonly List<SceneObject> _children = new();
     private readonly List<Behaviour> _behaviours = new();
     private string _name;
@@ -74,6 +76,15 @@ public sealed class SceneObject
 
     internal List<Behaviour> BehaviourList => _behaviours;
 
+    /// <summary>
+    /// Changes whenever any object anywhere gets a new parent, leaves its parent or gains a
+    /// behaviour, so a lookup up the tree (the nearest rect above a UI object) can be kept until then.
+    /// </summary>
+    internal static int HierarchyVersion => Volatile.Read(ref s_hierarchyVersion);
+
+    /// <summary>What the UI found among this object's behaviours; made by the UI on first use.</summary>
+    internal UI.UiNodeInfo? UiInfo { get; set; }
+
     public SceneObject GetChild(int index) => _children[index];
 
     public Behaviour GetBehaviourAt(int index) => _behaviours[index];
@@ -93,6 +104,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{behaviour.GetType().Name} is already attached to '{behaviour.Owner.Name}'");
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
+        HierarchyChanged();
         World?.BehaviourAdded(this, behaviour);
         return behaviour;
     }
@@ -237,6 +249,7 @@ public sealed class SceneObject
             oldWorld?.RemoveRoot(this);
 
         Parent = parent;
+        HierarchyChanged();
         var newWorld = parent is not null ? parent.World : oldWorld;
         if (parent is not null)
             parent._children.Add(this);
@@ -299,6 +312,7 @@ public sealed class SceneObject
             // Never shown, so no behaviour has run: it simply leaves its tree.
             Parent?._children.Remove(this);
             Parent = null;
+            HierarchyChanged();
             IsDestroyed = true;
             return;
         }
@@ -314,7 +328,11 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        HierarchyChanged();
     }
+
+    // Worlds on other threads (tests run in parallel) share the counter, so no bump may be lost.
+    private static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0 ? a.X : a.X / b.X,

@@ -9,10 +9,11 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public GroupState Enter(SceneObject node)
     {
         var state = this;
-        var behaviours = node.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
+        var groups = UiNodeInfo.Of(node).Groups;
+        for (var i = 0; i < groups.Length; i++)
         {
-            if (behaviours[i] is not ControlGroup group || !group.Enabled)
+            var group = groups[i];
+            if (!group.Enabled)
                 continue;
             if (group.IgnoreParentGroups)
                 state = Open;
@@ -30,11 +31,12 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
         var blocks = true;
         for (var current = node; current is not null; current = current.Parent)
         {
-            var behaviours = current.BehaviourList;
+            var groups = UiNodeInfo.Of(current).Groups;
             var stop = false;
-            for (var i = behaviours.Count - 1; i >= 0 && !stop; i--)
+            for (var i = groups.Length - 1; i >= 0 && !stop; i--)
             {
-                if (behaviours[i] is not ControlGroup group || !group.Enabled)
+                var group = groups[i];
+                if (!group.Enabled)
                     continue;
                 alpha *= group.Alpha;
                 interactable &= group.Interactable;

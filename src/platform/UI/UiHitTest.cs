@@ -22,11 +22,12 @@ internal static class UiHitTest
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            var behaviours = node.BehaviourList;
-            for (var i = 0; i < behaviours.Count; i++)
-                if (behaviours[i] is UiControl control && control.IsInteractable)
-                    return control;
-            if (node.GetBehaviour<Canvas>() is not null)
+            var info = UiNodeInfo.Of(node);
+            var controls = info.Controls;
+            for (var i = 0; i < controls.Length; i++)
+                if (controls[i].IsInteractable)
+                    return controls[i];
+            if (info.Canvas is not null)
                 break;
         }
         return null;
@@ -37,11 +38,12 @@ internal static class UiHitTest
     {
         for (var node = from.Owner.Parent; node is not null; node = node.Parent)
         {
-            var behaviours = node.BehaviourList;
-            for (var i = 0; i < behaviours.Count; i++)
-                if (behaviours[i] is UiControl { HandlesDrag: true } control && control.IsInteractable)
-                    return control;
-            if (node.GetBehaviour<Canvas>() is not null)
+            var info = UiNodeInfo.Of(node);
+            var controls = info.Controls;
+            for (var i = 0; i < controls.Length; i++)
+                if (controls[i].HandlesDrag && controls[i].IsInteractable)
+                    return controls[i];
+            if (info.Canvas is not null)
                 break;
         }
         return null;
@@ -51,27 +53,13 @@ internal static class UiHitTest
     {
         if (!node.ActiveInHierarchy)
             return;
+        var info = UiNodeInfo.Of(node);
         state = state.Enter(node);
-        var behaviours = node.BehaviourList;
-        UiRect? rect = null;
-        var catches = false;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            switch (behaviours[i])
-            {
-                case UiRect r:
-                    rect = r;
-                    break;
-                case UiGraphic { Enabled: true, RaycastTarget: true }:
-                case UiControl { Enabled: true }:
-                    catches = true;
-                    break;
-            }
-        }
-        if (catches && state.BlocksPointer && rect is not null && (!clipped || clip.Contains(point)) && rect.Contains(point))
+        var rect = info.LastRect;
+        if (rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point))
             topmost = node;
 
-        var scroll = node.GetBehaviour<ScrollArea>();
+        var scroll = info.Scroll;
         if (scroll is { Enabled: true })
         {
             clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;

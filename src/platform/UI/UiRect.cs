@@ -20,6 +20,8 @@ public sealed class UiRect : Behaviour
     private Vector2 _sizeDelta = new(100f);
     private BadValueWarning _badValue;
 
+    private UiRect? _parentRect;
+    private int _parentRectStamp = -1;
     private int _seenVersion = -1;
     private int _seenTransformVersion = -1;
     private UiRect? _seenParent;
@@ -172,13 +174,16 @@ public sealed class UiRect : Behaviour
     /// <summary>The nearest rect above this object (objects without one are passed through).</summary>
     internal UiRect? FindParentRect()
     {
-        for (var node = Owner.Parent; node is not null; node = node.Parent)
-        {
-            var rect = node.GetBehaviour<UiRect>();
-            if (rect is not null)
-                return rect;
-        }
-        return null;
+        // Kept until any object changes parent or gains a behaviour anywhere.
+        var stamp = SceneObject.HierarchyVersion;
+        if (_parentRectStamp == stamp)
+            return _parentRect;
+        UiRect? found = null;
+        for (var node = Owner.Parent; node is not null && found is null; node = node.Parent)
+            found = UiNodeInfo.Of(node).FirstRect;
+        _parentRect = found;
+        _parentRectStamp = stamp;
+        return found;
     }
 
     private void Set(ref Vector2 field, Vector2 value, string property)
@@ -211,7 +216,7 @@ public sealed class UiRect : Behaviour
 
     private void Compute(UiRect? parent, Vector2 canvasSize)
     {
-        if (parent is null && Owner.GetBehaviour<Canvas>() is not null)
+        if (parent is null && UiNodeInfo.Of(Owner).Canvas is not null)
         {
             // A canvas covers the picture whatever its own settings say.
             _localRect = new RectF(0, 0, canvasSize.X, canvasSize.Y);

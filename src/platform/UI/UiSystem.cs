@@ -143,7 +143,8 @@ public sealed class UiSystem
         RefreshDrawOrder();
         var at = ScreenToCanvas(pointer.Position);
         var hit = UiHitTest.FindTopmost(_drawOrder, at);
-        var receiver = UiHitTest.FindReceiver(hit);
+        // Only a press or a release needs the control under the pointer, found before any handler runs.
+        var receiver = pointer.WentDown ? UiHitTest.FindReceiver(hit) : null;
         var present = input.DeviceType == DeviceType.Desktop || pointer.IsDown || pointer.WentUp;
         HoveredObject = present ? hit : null;
         IsPointerOverUi = HoveredObject is not null;
