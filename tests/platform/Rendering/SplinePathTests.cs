@@ -78,6 +78,28 @@ public class SplinePathTests
     }
 
     [Fact]
+    public void NewControlPoints_OrClosingThePath_ReshapeTheCurveAtOnce()
+    {
+        // The curve keeps each segment's points and knots between reads; a change of the points
+        // or of closing must show at the next read, as on a path built with them from the start.
+        var path = MakePath(Winding);
+        _ = path.EvaluatePosition(3f);
+
+        Vector3[] moved = [new(0, 0, 0), new(2, 0, 7), new(-3, 0, 12), new(4, 2, 15)];
+        path.SetControlPoints(moved);
+        var fresh = MakePath(moved);
+        Assert.Equal(fresh.Length, path.Length);
+        Assert.Equal(fresh.EvaluatePosition(5f), path.EvaluatePosition(5f));
+
+        path.Closed = true;
+        var closed = MakePath(moved, closed: true);
+        Assert.Equal(closed.Length, path.Length);
+        Assert.Equal(closed.EvaluatePosition(path.Length - 0.5f), path.EvaluatePosition(path.Length - 0.5f));
+        path.EvaluateTangentAndUp(4f, out var tangent, out var up);
+        Assert.Equal((closed.EvaluateTangent(4f), closed.EvaluateUp(4f)), (tangent, up));
+    }
+
+    [Fact]
     public void TangentAndUp_FollowTheDirectionOfTravel()
     {
         var path = MakePath([new(0, 0, 0), new(10, 0, 0), new(10, 0, 10)]);

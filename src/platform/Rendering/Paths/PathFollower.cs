@@ -94,10 +94,10 @@ public sealed class PathFollower : Behaviour
         Transform.Position = path.EvaluatePosition(Distance);
         if (!AlignRotation)
             return;
-        var forward = path.EvaluateTangent(Distance);
+        path.EvaluateTangentAndUp(Distance, out var forward, out var up);
         if (Speed < 0f)
             forward = -forward;
-        var target = Transform.LookRotation(forward, path.EvaluateUp(Distance));
+        var target = Transform.LookRotation(forward, up);
         if (snapRotation || _rotationSmoothing <= 0f)
         {
             Transform.Rotation = target;

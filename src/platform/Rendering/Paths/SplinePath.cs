@@ -26,6 +26,8 @@ public sealed class SplinePath : Behaviour
     private int _builtPoseVersion = -1;
     private float[] _sampleLengths = [];
     private float _length;
+    private Segment[] _segments = [];
+    private int _segmentsPointsVersion = -1;
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Closed
@@ -94,7 +96,18 @@ public sealed class SplinePath : Behaviour
     {
         if (SegmentCount == 0)
             return Transform.Forward;
-        var u = ParameterAt(distance);
+        return TangentAt(ParameterAt(distance));
+    }
+
+    /// <summary><see cref="EvaluateTangent"/> and <see cref="EvaluateUp"/> at one distance, the curve looked up once.</summary>
+    public void EvaluateTangentAndUp(float distance, out Vector3 tangent, out Vector3 up)
+    {
+        tangent = EvaluateTangent(distance);
+        up = UpFrom(tangent);
+    }
+
+    private Vector3 TangentAt(float u)
+    {
         const float h = 1e-3f;
         var a = Math.Max(0f, u - h);
         var b = Math.Min(SegmentCount, u + h);
@@ -103,9 +116,10 @@ public sealed class SplinePath : Behaviour
     }
 
     /// <summary>The path object's up, made square to the tangent: the roll-free up of a road.</summary>
-    public Vector3 EvaluateUp(float distance)
+    public Vector3 EvaluateUp(float distance) => UpFrom(EvaluateTangent(distance));
+
+    private Vector3 UpFrom(Vector3 tangent)
     {
-        var tangent = EvaluateTangent(distance);
         var up = Transform.Up;
         var square = up - tangent * Vector3.Dot(up, tangent);
         if (square.LengthSquared() < 1e-8f)
@@ -176,9 +190,34 @@ public sealed class SplinePath : Behaviour
         var count = _points.Count;
         if (count == 1)
             return _points[0];
-        var segment = Math.Clamp((int)MathF.Floor(u), 0, SegmentCount - 1);
+        var segments = Segments();
+        var segment = Math.Clamp((int)MathF.Floor(u), 0, segments.Length - 1);
         var s = u - segment;
-        return CatmullRom(Point(segment - 1), Point(segment), Point(segment + 1), Point(segment + 2), s);
+        return CatmullRom(segments[segment], s);
+    }
+
+    /// <summary>Each segment's four points and knots, worked out once per change of the points.</summary>
+    private Segment[] Segments()
+    {
+        if (_segmentsPointsVersion == _pointsVersion)
+            return _segments;
+        var count = SegmentCount;
+        if (_segments.Length != count)
+            _segments = new Segment[count];
+        for (var i = 0; i < count; i++)
+        {
+            var p0 = Point(i - 1);
+            var p1 = Point(i);
+            var p2 = Point(i + 1);
+            var p3 = Point(i + 2);
+            var t0 = 0f;
+            var t1 = t0 + Knot(p0, p1);
+            var t2 = t1 + Knot(p1, p2);
+            var t3 = t2 + Knot(p2, p3);
+            _segments[i] = new Segment(p0, p1, p2, p3, t1, t2, t3);
+        }
+        _segmentsPointsVersion = _pointsVersion;
+        return _segments;
     }
 
     /// <summary>A control point by index, wrapped when closed, mirrored past the ends when open.</summary>
@@ -194,21 +233,22 @@ public sealed class SplinePath : Behaviour
         return _points[index];
     }
 
-    /// <summary>Centripetal Catmull-Rom between <paramref name="p1"/> and <paramref name="p2"/> (Barry and Goldman's form).</summary>
-    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float s)
+    /// <summary>Centripetal Catmull-Rom between a segment's middle points (Barry and Goldman's form).</summary>
+    private static Vector3 CatmullRom(in Segment segment, float s)
     {
-        var t0 = 0f;
-        var t1 = t0 + Knot(p0, p1);
-        var t2 = t1 + Knot(p1, p2);
-        var t3 = t2 + Knot(p2, p3);
+        const float t0 = 0f;
+        var (t1, t2, t3) = (segment.T1, segment.T2, segment.T3);
         var t = t1 + (t2 - t1) * s;
-        var a1 = Mix(p0, p1, t0, t1, t);
-        var a2 = Mix(p1, p2, t1, t2, t);
-        var a3 = Mix(p2, p3, t2, t3, t);
+        var a1 = Mix(segment.P0, segment.P1, t0, t1, t);
+        var a2 = Mix(segment.P1, segment.P2, t1, t2, t);
+        var a3 = Mix(segment.P2, segment.P3, t2, t3, t);
         var b1 = Mix(a1, a2, t0, t2, t);
         var b2 = Mix(a2, a3, t1, t3, t);
         return Mix(b1, b2, t1, t2, t);
     }
+
+    /// <summary>The four points around a segment (wrapped or mirrored at the ends) and its knots, t0 being 0.</summary>
+    private readonly record struct Segment(Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, float T1, float T2, float T3);
 
     /// <summary>Knot spacing; coincident points still get a small step so nothing divides by zero.</summary>
     private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Pow(Vector3.DistanceSquared(a, b), Alpha * 0.5f), 1e-4f);
