@@ -103,6 +103,35 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void OverLifetime_ARangeWithEqualEnds_HoldsItsValue_AndChangingItShowsAtTheNextStep()
+    {
+        // Equal ends are worked out once per step; a change of the range counts from the next step.
+        var (_, emitter) = Create(e =>
+        {
+            e.PlayOnShow = false;
+            e.StartLifetime = 2f;
+            e.StartSize = 0.4f;
+            e.StartSpeed = 0f;
+            e.StartColor = new Color(0.5f, 1f, 1f, 1f);
+            e.ColorOverLifetime = Color.White.WithAlpha(0.5f);
+            e.SizeOverLifetime = 0.5f;
+        });
+        emitter.Emit(1);
+
+        emitter.Simulate(0.5f);
+        Assert.Equal(new Color(0.5f, 1f, 1f, 0.5f), emitter[0].Color);
+        Assert.Equal(0.2f, emitter[0].Size);
+        emitter.Simulate(0.5f);
+        Assert.Equal(new Color(0.5f, 1f, 1f, 0.5f), emitter[0].Color);
+
+        emitter.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
+        emitter.SizeOverLifetime = new FloatRange(1f, 0f);
+        emitter.Simulate(0.5f);
+        Assert.Equal(0.25f, emitter[0].Color.A, 3);
+        Assert.Equal(0.1f, emitter[0].Size, 3);
+    }
+
+    [Fact]
     public void Stop_LetsLiveParticlesFinish_HidingRemovesThem()
     {
         var (world, emitter) = Create(e => e.Bursts = [new ParticleBurst(0f, 8)]);

@@ -241,6 +241,11 @@ public sealed class ParticleEmitter : Behaviour
             gravity = Transform.InverseTransformDirection(gravity);
         var colorOverLifetime = ColorOverLifetime;
         var sizeOverLifetime = SizeOverLifetime;
+        // A range whose ends are equal gives the same value at every age, so it is worked out once.
+        var fixedColor = colorOverLifetime.From == colorOverLifetime.To;
+        var fixedSize = sizeOverLifetime.From == sizeOverLifetime.To;
+        var colorFactor = colorOverLifetime.Lerp(0f);
+        var sizeFactor = sizeOverLifetime.Lerp(0f);
         var i = 0;
         while (i < _count)
         {
@@ -254,9 +259,16 @@ public sealed class ParticleEmitter : Behaviour
             }
             particle.Velocity += gravity * deltaTime;
             particle.Position += particle.Velocity * deltaTime;
-            var t = particle.NormalizedAge;
-            particle.Size = particle.StartSize * sizeOverLifetime.Lerp(t);
-            particle.Color = particle.StartColor * colorOverLifetime.Lerp(t);
+            if (!fixedColor || !fixedSize)
+            {
+                var t = particle.NormalizedAge;
+                if (!fixedColor)
+                    colorFactor = colorOverLifetime.Lerp(t);
+                if (!fixedSize)
+                    sizeFactor = sizeOverLifetime.Lerp(t);
+            }
+            particle.Size = particle.StartSize * sizeFactor;
+            particle.Color = particle.StartColor * colorFactor;
             i++;
         }
     }
