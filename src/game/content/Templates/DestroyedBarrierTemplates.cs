@@ -22,6 +22,10 @@ public static class DestroyedBarrierTemplates
     private static readonly Lazy<IReadOnlyList<BarrierShard>>[] LazyShards =
         BarrierTemplates.Shapes.Select(shape => new Lazy<IReadOnlyList<BarrierShard>>(() => BarrierShards.Create(shape))).ToArray();
 
+    // Which cluster each shard flies in and where the clusters' middles are: the same for every copy.
+    private static readonly Lazy<ClusterLayout>[] LazyLayouts =
+        BarrierTemplates.Shapes.Select(shape => new Lazy<ClusterLayout>(() => ClusterLayout.Of(LazyShards[(int)shape].Value))).ToArray();
+
     private static readonly Lazy<Mesh> LazyFlash = new(() => MeshBuilder.Torus(0.7f, 0.09f, 24, 6, "Flash"));
     private static readonly Lazy<Material>[] LazyFlashMaterials = BarrierTemplates.Shapes
         .Select(shape => new Lazy<Material>(() => new Material(shape + "Flash", Palette.GlowForShape(shape)) { Unlit = true, EmissiveColor = Palette.GlowForShape(shape) }))
@@ -68,13 +72,14 @@ public static class DestroyedBarrierTemplates
     private static void Chunks(SceneObject root, PlayerTags shape)
     {
         var shards = LazyShards[(int)shape].Value;
+        var layout = LazyLayouts[(int)shape].Value;
         var holeMiddle = new Vector3(0f, SlimeDimensions.SphereRadius, 0f);
         var clusters = new SceneObject?[ClusterColumns * ClusterRows];
-        var centers = ClusterCenters(shards);
+        var centers = layout.Centers;
         for (var i = 0; i < shards.Count; i++)
         {
             var shard = shards[i];
-            var index = ClusterOf(shard.Center);
+            var index = layout.ClusterOfShard[i];
             var cluster = clusters[index] ??= Cluster(root, index, centers[index], holeMiddle);
             var piece = new SceneObject("Chunk", cluster);
             piece.Transform.LocalPosition = shard.Center - centers[index];
@@ -104,6 +109,17 @@ public static class DestroyedBarrierTemplates
         var column = Math.Clamp((int)((center.X / BarrierWall.Width + 0.5f) * ClusterColumns), 0, ClusterColumns - 1);
         var row = Math.Clamp((int)(center.Y / BarrierWall.Height * ClusterRows), 0, ClusterRows - 1);
         return row * ClusterColumns + column;
+    }
+
+    private sealed record ClusterLayout(Vector3[] Centers, int[] ClusterOfShard)
+    {
+        public static ClusterLayout Of(IReadOnlyList<BarrierShard> shards)
+        {
+            var clusterOfShard = new int[shards.Count];
+            for (var i = 0; i < shards.Count; i++)
+                clusterOfShard[i] = ClusterOf(shards[i].Center);
+            return new ClusterLayout(ClusterCenters(shards), clusterOfShard);
+        }
     }
 
     private static Vector3[] ClusterCenters(IReadOnlyList<BarrierShard> shards)
