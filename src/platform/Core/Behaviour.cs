@@ -24,7 +24,7 @@ public abstract class Behaviour
     public Transform Transform => Owner.Transform;
 
     /// <summary>The world of the owner; only valid while the owner is in one.</summary>
-    public World World => Owner.World ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Name}' is not in a world");
+    public World World => Owner.World ?? NotInWorld();
 
     public GameTime Time => World.Time;
 
@@ -104,6 +104,9 @@ public abstract class Behaviour
         }
         return bound;
     }
+
+    // Kept out of the getter so the getter stays small enough to be inlined into game code.
+    private World NotInWorld() => throw new InvalidOperationException($"{GetType().Name} on '{Owner.Name}' is not in a world");
 
     internal void Attach(SceneObject owner)
     {

@@ -286,11 +286,31 @@ public sealed partial class World : IDisposable
     {
         if (_orderDirty)
             RebuildOrder();
-        for (var i = 0; i < order.Count; i++)
+        // One protected region for the whole pass rather than one per behaviour: a behaviour
+        // that throws is reported and the pass goes on with the next one, as with Invoke.
+        var i = 0;
+        while (i < order.Count)
         {
-            var behaviour = order[i];
-            if (behaviour.IsRunning && !behaviour.IsDestroyed)
-                Invoke(behaviour, phase);
+            try
+            {
+                for (; i < order.Count; i++)
+                {
+                    var behaviour = order[i];
+                    if (!behaviour.IsRunning || behaviour.IsDestroyed)
+                        continue;
+                    switch (phase)
+                    {
+                        case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
+                        case Phase.Frame: behaviour.OnFrame(); break;
+                        default: behaviour.OnLateFrame(); break;
+                    }
+                }
+            }
+            catch (Exception error) when (!RethrowErrors)
+            {
+                ReportError(order[i], phase.ToString(), error);
+                i++;
+            }
         }
     }
 

@@ -206,6 +206,24 @@ public class LifecycleTests
         Assert.Equal(3, world.ErrorCount);
     }
 
+    [Fact]
+    public void ABehaviourThatThrows_IsReported_AndTheOthersOfTheSamePassStillRun()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create(w =>
+        {
+            Recorder.On(w.AddRoot(new SceneObject("before")), log, "before", steps: true);
+            w.AddRoot(new SceneObject("bad")).AddBehaviour<Throws>();
+            w.AddRoot(new SceneObject("bad too")).AddBehaviour<Throws>();
+            Recorder.On(w.AddRoot(new SceneObject("after")), log, "after", steps: true);
+        });
+        world.RethrowErrors = false;
+        log.Clear();
+        world.Frame(0.02f);
+        Assert.Equal(new[] { "before.first", "after.first", "before.step", "after.step", "before.frame", "after.frame" }, log);
+        Assert.Equal(2, world.ErrorCount);
+    }
+
     private sealed class Throws : Behaviour
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");
