@@ -43,6 +43,8 @@ public static class GameBench
         SceneBuild();
         WholeLevels();
         QuietRun();
+        // Last, so the figures above are taken exactly as they always were.
+        PlayAll("the same levels played again", LevelTemplates.All.Length);
     }
 
     private static void WholeLevels()
@@ -50,6 +52,13 @@ public static class GameBench
         var templates = LevelTemplates.All.Length;
         // Once untimed, so the meshes, clips and level files are made and the code is compiled.
         PlayLevel(1);
+        // Most templates play here for the first time in the process, while the runtime is still
+        // compiling and optimising their code; the same play again comes at the end of the run.
+        PlayAll("whole levels played (" + templates + " templates)", templates);
+    }
+
+    private static void PlayAll(string what, int templates)
+    {
         double gameSeconds = 0, wallSeconds = 0;
         for (var level = 1; level <= templates; level++)
         {
@@ -57,7 +66,7 @@ public static class GameBench
             gameSeconds += game;
             wallSeconds += wall;
         }
-        Console.WriteLine($"{"whole levels played (" + templates + " templates)",-44} {gameSeconds,9:F1} s of game in {wallSeconds * 1000.0,9:F1} ms   {gameSeconds / wallSeconds,9:F0}x real time");
+        Console.WriteLine($"{what,-44} {gameSeconds,9:F1} s of game in {wallSeconds * 1000.0,9:F1} ms   {gameSeconds / wallSeconds,9:F0}x real time");
     }
 
     /// <summary>From the menu to the level-up popup, played by the bench hand; returns game and wall seconds.</summary>
