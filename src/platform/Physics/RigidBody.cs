@@ -150,6 +150,10 @@ public sealed class RigidBody : Behaviour
         ContactVelocity = _velocity;
 
         var transform = Transform;
+        // Read before the move, which leaves the world rotation as it is, so the pose is worked
+        // out once this step instead of again after the move.
+        var spins = !FreezeRotation && _angularVelocity != Vector3.Zero;
+        var rotation = spins ? transform.Rotation : Quaternion.Identity;
         if (_hasPendingPosition)
         {
             transform.Position = _pendingPosition;
@@ -160,11 +164,11 @@ public sealed class RigidBody : Behaviour
             transform.Position += _velocity * deltaSeconds;
         }
 
-        if (FreezeRotation || _angularVelocity == Vector3.Zero)
+        if (!spins)
             return;
         var degrees = _angularVelocity.Length() * deltaSeconds;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(_angularVelocity), degrees * DegreesToRadians);
-        transform.Rotation = turn * transform.Rotation;
+        transform.Rotation = turn * rotation;
     }
 
     /// <summary>Moves the body out of a solid and takes away the velocity into its surface.</summary>
