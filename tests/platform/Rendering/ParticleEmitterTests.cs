@@ -81,6 +81,26 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Pool_TakesItsSizeBeforeOrAfterTheFirstBirth_AndShrinkingKeepsTheOldestThatFit()
+    {
+        // The pool is only made at the first birth; a size set before or after counts the same.
+        var (_, emitter) = Create(e => e.PlayOnShow = false);
+        Assert.Equal(ParticleEmitter.DefaultMaxParticles, emitter.MaxParticles);
+        Assert.Equal(0, emitter.Particles.Length);
+        emitter.MaxParticles = 5;
+        emitter.Emit(8);
+        Assert.Equal((5, 5), (emitter.MaxParticles, emitter.ParticleCount));
+
+        emitter.MaxParticles = 12;
+        emitter.Emit(20);
+        Assert.Equal(12, emitter.ParticleCount);
+        var kept = emitter.Particles[..3].ToArray();
+        emitter.MaxParticles = 3;
+        Assert.Equal(3, emitter.ParticleCount);
+        Assert.Equal(kept, emitter.Particles.ToArray());
+    }
+
+    [Fact]
     public void OverLifetime_ColourAndSizeBlend_ThenTheParticleDies()
     {
         var (_, emitter) = Create(e =>

@@ -16,9 +16,12 @@ public sealed class ParticleEmitter : Behaviour
 {
     private const float Gravity = 9.81f;
 
-    private Particle[] _pool = new Particle[DefaultMaxParticles];
+    // The pool is made at the first birth, at its final size: most emitters are set up (and
+    // resized) right after they are made, and many never emit before they go.
+    private Particle[] _pool = [];
+    private int _capacity = DefaultMaxParticles;
     private int _count;
-    private Random _random = new(1);
+    private Random? _random;
     private int _randomSeed;
     private float _cycleTime;
     private float _emitDebt;
@@ -30,11 +33,14 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Size of the pool: particles beyond it are not born. Changing it reallocates, so set it up front.</summary>
     public int MaxParticles
     {
-        get => _pool.Length;
+        get => _capacity;
         set
         {
             var capacity = Math.Max(1, value);
-            if (capacity == _pool.Length)
+            if (capacity == _capacity)
+                return;
+            _capacity = capacity;
+            if (_pool.Length == 0)
                 return;
             var pool = new Particle[capacity];
             _count = Math.Min(_count, capacity);
@@ -150,6 +156,8 @@ public sealed class ParticleEmitter : Behaviour
     {
         var toWorld = Transform.LocalToWorld;
         var rotation = Transform.Rotation;
+        if (count > 0 && _pool.Length == 0)
+            _pool = new Particle[_capacity];
         for (var i = 0; i < count && _count < _pool.Length; i++)
             Spawn(toWorld, rotation);
     }
@@ -275,39 +283,41 @@ public sealed class ParticleEmitter : Behaviour
 
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
     {
+        // Seed 1 until a seed is set (showing sets one).
+        var random = _random ??= new Random(1);
         Vector3 position, direction;
         switch (Shape)
         {
             case EmitterShape.Sphere:
-                direction = RandomUnitVector();
-                position = direction * (ShapeRadius * MathF.Cbrt(_random.NextSingle()));
+                direction = RandomUnitVector(random);
+                position = direction * (ShapeRadius * MathF.Cbrt(random.NextSingle()));
                 break;
             case EmitterShape.Box:
-                position = new Vector3(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * BoxSize;
+                position = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * BoxSize;
                 direction = Vector3.UnitZ;
                 break;
             default:
-                var around = _random.NextSingle() * MathF.Tau;
-                var reach = ShapeRadius * MathF.Sqrt(_random.NextSingle());
+                var around = random.NextSingle() * MathF.Tau;
+                var reach = ShapeRadius * MathF.Sqrt(random.NextSingle());
                 position = new Vector3(MathF.Cos(around) * reach, MathF.Sin(around) * reach, 0f);
-                var tilt = ConeAngle * (MathF.PI / 180f) * _random.NextSingle();
+                var tilt = ConeAngle * (MathF.PI / 180f) * random.NextSingle();
                 direction = new Vector3(MathF.Sin(tilt) * MathF.Cos(around), MathF.Sin(tilt) * MathF.Sin(around), MathF.Cos(tilt));
                 break;
         }
-        var speed = StartSpeed.Pick(_random);
+        var speed = StartSpeed.Pick(random);
         if (SimulationSpace == SimulationSpace.World)
         {
             position = Vector3.Transform(position, toWorld);
             direction = Vector3.Transform(direction, rotation);
         }
-        var size = StartSize.Pick(_random);
-        var color = StartColor.Pick(_random);
+        var size = StartSize.Pick(random);
+        var color = StartColor.Pick(random);
         _pool[_count++] = new Particle
         {
             Position = position,
             Velocity = direction * speed,
             Age = 0f,
-            Lifetime = MathF.Max(StartLifetime.Pick(_random), 0.001f),
+            Lifetime = MathF.Max(StartLifetime.Pick(random), 0.001f),
             StartSize = size,
             StartColor = color,
             Size = size * SizeOverLifetime.From,
@@ -315,11 +325,11 @@ public sealed class ParticleEmitter : Behaviour
         };
     }
 
-    private Vector3 RandomUnitVector()
+    private static Vector3 RandomUnitVector(Random random)
     {
         for (var attempt = 0; attempt < 16; attempt++)
         {
-            var v = new Vector3(_random.NextSingle() * 2f - 1f, _random.NextSingle() * 2f - 1f, _random.NextSingle() * 2f - 1f);
+            var v = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
             var lengthSquared = v.LengthSquared();
             if (lengthSquared is > 1e-6f and <= 1f)
                 return v / MathF.Sqrt(lengthSquared);
