@@ -237,9 +237,10 @@ public sealed class SceneObject
             if (ReferenceEquals(node, this))
                 throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
 
-        var worldPosition = Transform.Position;
-        var worldRotation = Transform.Rotation;
-        var worldScale = Transform.LossyScale;
+        // Only a move that keeps the world pose needs it worked out beforehand.
+        var worldPosition = keepWorldPose ? Transform.Position : default;
+        var worldRotation = keepWorldPose ? Transform.Rotation : default;
+        var worldScale = keepWorldPose ? Transform.LossyScale : default;
         var oldWorld = World;
         var wasShown = ActiveInHierarchy;
 
