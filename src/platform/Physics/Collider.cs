@@ -13,6 +13,7 @@ public abstract class Collider : Behaviour
     private bool _shapeStale = true;
     private bool _bodyStale = true;
     private int _bodyGeneration;
+    private int _bodyHierarchyVersion;
 
     public bool IsTrigger { get; set; }
 
@@ -43,8 +44,6 @@ public abstract class Collider : Behaviour
                 _shape = ComputeShape(transform);
                 _shapeVersion = transform.Version;
                 _shapeStale = false;
-                _bodyStale = true; // a pose change may also be a new parent
-
             }
             return ref _shape;
         }
@@ -52,17 +51,20 @@ public abstract class Collider : Behaviour
 
     /// <summary>
     /// Brings the shape and <see cref="StepBody"/> up to date for a step. The body is looked up
-    /// again only when the pose changed (any change of an ancestor, reparenting included, bumps
-    /// the transform's version) or a body joined or left the world; static colliders skip it.
+    /// again only when the tree may have changed above the collider (an object anywhere got a new
+    /// parent or a new behaviour) or a body joined or left the world; a collider that merely
+    /// moves keeps its body.
     /// </summary>
     internal ref readonly WorldShape PrepareForStep(int bodyGeneration)
     {
         ref readonly var shape = ref Shape;
-        if (_bodyStale || _bodyGeneration != bodyGeneration)
+        var hierarchy = SceneObject.HierarchyVersion;
+        if (_bodyStale || _bodyGeneration != bodyGeneration || _bodyHierarchyVersion != hierarchy)
         {
             var body = AttachedBody;
             StepBody = body is not null && body.IsInPhysics ? body : null;
             _bodyGeneration = bodyGeneration;
+            _bodyHierarchyVersion = hierarchy;
             _bodyStale = false;
         }
         return ref shape;
