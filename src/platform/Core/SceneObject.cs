@@ -78,7 +78,8 @@ public sealed class SceneObject
 
     /// <summary>
     /// Changes whenever any object anywhere gets a new parent, leaves its parent or gains a
-    /// behaviour, so a lookup up the tree (the nearest rect above a UI object) can be kept until then.
+    /// behaviour, so a lookup up the tree (the nearest rect above a UI object, the body that
+    /// carries a collider) can be kept until then.
     /// </summary>
     internal static int HierarchyVersion => Volatile.Read(ref s_hierarchyVersion);
 
