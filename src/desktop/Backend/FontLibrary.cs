@@ -36,28 +36,31 @@ public sealed unsafe class FontLibrary : IDisposable
     public string? SourcePath { get; }
 
     /// <summary>Finds and loads the font. Needs an open window (the glyphs go into a texture).</summary>
-    public static FontLibrary Load(Logger logger) =>
-        Load(logger, Environment.GetEnvironmentVariable, FontLocator.SearchFolders(Environment.GetEnvironmentVariable));
+    public static FontLibrary Load(Logger logger) => Upload(Prepare(logger), logger);
 
-    internal static FontLibrary Load(Logger logger, Func<string, string?> environment, IEnumerable<string> folders)
+    internal static FontLibrary Load(Logger logger, Func<string, string?> environment, IEnumerable<string> folders) =>
+        Upload(FontRaster.Prepare(logger, environment, folders), logger);
+
+    /// <summary>The CPU half of <see cref="Load(Logger)"/>: no window needed, so it may run on a worker.</summary>
+    public static FontRaster Prepare(Logger logger) =>
+        FontRaster.Prepare(logger, Environment.GetEnvironmentVariable, FontLocator.SearchFolders(Environment.GetEnvironmentVariable));
+
+    /// <summary>Main thread, window open: the prepared glyphs into a texture, or the built-in font. Disposes the raster.</summary>
+    public static FontLibrary Upload(FontRaster raster, Logger logger)
     {
-        var found = FromOverride(logger, environment) ?? FontLocator.FindCovering(FontLocator.RankedCandidates(folders));
-        if (found is null)
+        using (raster)
         {
-            logger.Warn("font: no TrueType font with the Turkish letters was found in the system font folders; " +
-                        "using raylib's built-in font, which shows İ, Ş and Ğ as '?'. Set " + FontLocator.OverrideVariable + " to a .ttf file to fix this.");
-            return BuiltIn();
+            if (raster.Found is not { } found || raster.TakeUploaded() is not { } font)
+                return BuiltIn();
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                logger.Warn("font: raylib could not load " + found.Path + "; using its built-in font");
+                Raylib.UnloadFont(font);
+                return BuiltIn();
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new FontLibrary(font, found.Path, found.Coverage);
         }
-
-        var font = LoadFromMemory(found);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            logger.Warn("font: raylib could not load " + found.Path + "; using its built-in font");
-            return BuiltIn();
-        }
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontLibrary(font, found.Path, found.Coverage);
     }
 
     /// <summary>The characters loaded into the atlas for a font with this coverage.</summary>
@@ -99,32 +102,4 @@ public sealed unsafe class FontLibrary : IDisposable
     }
 
     private static FontLibrary BuiltIn() => new(Raylib.GetFontDefault(), null, null);
-
-    private static FoundFont? FromOverride(Logger logger, Func<string, string?> environment)
-    {
-        string? path = environment(FontLocator.OverrideVariable);
-        if (string.IsNullOrWhiteSpace(path))
-            return null;
-        if (!File.Exists(path))
-        {
-            logger.Warn("font: " + FontLocator.OverrideVariable + " names " + path + ", which does not exist; searching the system fonts instead");
-            return null;
-        }
-        var found = FontLocator.TryReadCovering(path);
-        if (found is null)
-            logger.Warn("font: " + path + " (from " + FontLocator.OverrideVariable + ") is not a TrueType font with the Turkish letters; searching the system fonts instead");
-        return found;
-    }
-
-    private static Font LoadFromMemory(FoundFont found)
-    {
-        var codepoints = CodepointsFor(found.Coverage);
-        var fileType = found.Path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf"u8 : ".ttf"u8;
-        fixed (byte* type = fileType)
-        fixed (byte* data = found.Data)
-        fixed (int* points = codepoints)
-        {
-            return Raylib.LoadFontFromMemory((sbyte*)type, data, found.Data.Length, RasterSize, points, codepoints.Length);
-        }
-    }
 }

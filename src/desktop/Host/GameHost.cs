@@ -15,8 +15,8 @@ namespace Gloop.Desktop.Host;
 /// sound device, drawn through the renderer.
 /// <para>
 /// Start-up, in order: the window (with the services made meanwhile on another thread: the
-/// preference file, language, network), the world, audio device and bridge, font, picture,
-/// renderer, sponsor screen, input feed, cursor; then the first scene. Shutdown flushes the
+/// preference file, language, network; and the font found and rasterised on a third), the
+/// world, audio device and bridge, font texture, picture, renderer, sponsor screen, input feed, cursor; then the first scene. Shutdown flushes the
 /// preferences first and stops the modules in reverse.
 /// </para>
 /// One frame (<see cref="Step"/>): real time since the last frame and the game's frame-rate
@@ -185,8 +185,11 @@ public sealed class GameHost : IDisposable
 
         // The services read the preference file and start the language and network queries;
         // none of it needs the window, so it runs while the window opens.
+        // The font file is found and its glyphs rasterised on another worker for the same
+        // reason; only the texture upload waits for the window.
         var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
         var services = Task.Run(() => makeServices(_log));
+        var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)
@@ -194,6 +197,9 @@ public sealed class GameHost : IDisposable
             ShowLaunchFrame();
             startup.MarkLaunchFrame();
         }
+        // Waited for before anything else captures raylib's log; freed at shutdown unless uploaded.
+        var raster = fontRaster.GetAwaiter().GetResult();
+        _modules.Started("font raster", raster.Dispose);
         Services = services.GetAwaiter().GetResult();
         _modules.Started("services", Services.Dispose);
         startup.Mark("services");
@@ -215,7 +221,7 @@ public sealed class GameHost : IDisposable
         });
         startup.Mark("audio");
 
-        Fonts = FontLibrary.Load(_log);
+        Fonts = FontLibrary.Upload(raster, _log);
         _modules.Started("fonts", Fonts.Dispose);
         startup.Mark("font");
 
