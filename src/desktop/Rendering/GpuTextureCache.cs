@@ -7,7 +7,7 @@ namespace Gloop.Desktop.Rendering;
 /// <summary>
 /// One GPU copy per engine texture, uploaded once and again only when its version moves.
 /// Rows go up as the engine stores them (top row first), so v = 0 is the top of the picture.
-/// Smooth textures get mipmaps and trilinear filtering (UI sprites are usually drawn
+/// Smooth textures get mipmaps (made on the CPU) and trilinear filtering (UI sprites are usually drawn
 /// smaller than made); others are sampled nearest. Shared by the scene and the UI
 /// renderer; entries unused for a while, or unused after a release request, are freed.
 /// A texture the driver refuses draws as raylib's white texture, with one warning.
@@ -49,50 +49,75 @@ public sealed unsafe class GpuTextureCache : GpuCache<EngineTexture, CachedTextu
         }
         else if (entry.Smooth != texture.Smooth && entry.Gpu.Id != 0)
         {
-            ApplyFilter(entry, texture.Smooth);
+            if (texture.Smooth && entry.Gpu.Mipmaps == 1)
+                Remake(entry, texture);
+            else
+                ApplyFilter(entry, texture.Smooth);
         }
         return entry.Gpu.Id != 0 ? entry.Gpu : White;
     }
 
     private void Upload(CachedTexture entry, EngineTexture texture)
     {
-        entry.Version = texture.Version;
-        uint id;
-        fixed (byte* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         Uploads++;
-        if (id == 0)
-        {
-            Report(entry, $"the driver refused texture '{texture.Name}' ({texture.Width} x {texture.Height}); drawing it white");
-            return;
-        }
-        entry.Gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Repeat);
-        ApplyFilter(entry, texture.Smooth);
+        Remake(entry, texture);
     }
 
     private void Update(CachedTexture entry, EngineTexture texture)
     {
+        Updates++;
+        // A texture with smaller levels is made again with all of them: they must show the new picture too.
+        if (texture.Smooth || entry.Gpu.Mipmaps > 1)
+        {
+            Remake(entry, texture);
+            return;
+        }
         entry.Version = texture.Version;
         fixed (byte* pixels = texture.Pixels)
             Raylib.UpdateTexture(entry.Gpu, pixels);
-        Updates++;
+        ApplyFilter(entry, smooth: false);
+    }
+
+    // Whenever the copy has smaller levels they were made from its current pixels.
+    private void Remake(CachedTexture entry, EngineTexture texture)
+    {
+        Unload(entry);
+        entry.Version = texture.Version;
+        entry.Gpu = Load(texture);
+        if (entry.Gpu.Id == 0)
+        {
+            entry.Gpu = default;
+            Report(entry, $"the driver refused texture '{texture.Name}' ({texture.Width} x {texture.Height}); drawing it white");
+            return;
+        }
+        Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Repeat);
         ApplyFilter(entry, texture.Smooth);
+    }
+
+    // Smooth textures get their smaller levels made on the CPU: a software GL driver spends
+    // about 100 ms setting up its first GPU mipmap generation, a stall at start-up or mid-game.
+    private static Texture2D Load(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            if (!texture.Smooth)
+            {
+                uint id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                return new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            var borrowed = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var levels = Raylib.ImageCopy(borrowed);
+            Raylib.ImageMipmaps(&levels);
+            var gpu = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
+            return gpu;
+        }
     }
 
     private static void ApplyFilter(CachedTexture entry, bool smooth)
     {
         entry.Smooth = smooth;
-        if (smooth)
-        {
-            // Rebuilt after every pixel update, or the smaller levels would show the old picture.
-            Raylib.GenTextureMipmaps(ref entry.Gpu);
-            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Point);
-        }
+        Raylib.SetTextureFilter(entry.Gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
     }
 
     protected override void Unload(CachedTexture entry)

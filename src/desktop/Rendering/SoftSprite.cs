@@ -17,9 +17,11 @@ public sealed unsafe class SoftSprite : IDisposable
     public SoftSprite()
     {
         var image = Raylib.GenImageGradientRadial(Size, Size, SolidCore, Color.White, new Color(255, 255, 255, 0));
+        // Mip levels made on the CPU: a software GL driver spends about 100 ms setting up
+        // its first GPU mipmap generation, on the main thread at start-up.
+        Raylib.ImageMipmaps(&image);
         _texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
