@@ -84,6 +84,40 @@ public sealed class TextRenderingTests : IClassFixture<HiddenWindowFixture>, IDi
     }
 
     [WindowFact]
+    public unsafe void A_font_rasterised_on_a_worker_matches_raylibs_own_load_and_an_unused_one_frees_cleanly()
+    {
+        Assert.NotNull(_fixture.Window);
+        if (!File.Exists(DejaVuRegular))
+            return;
+        string? Environment(string name) => name == FontLocator.OverrideVariable ? DejaVuRegular : null;
+        var raster = Task.Run(() => FontRaster.Prepare(Logger.Silent, Environment, [])).Result;
+        var unused = Task.Run(() => FontRaster.Prepare(Logger.Silent, Environment, [])).Result;
+        unused.Dispose();
+        unused.Dispose();
+        Assert.False(unused.HasGlyphs);
+
+        using var fonts = FontLibrary.Upload(raster, Logger.Silent);
+        var codepoints = FontLibrary.CodepointsFor(raster.Found!.Coverage);
+        var own = Raylib.LoadFontEx(DejaVuRegular, FontLibrary.RasterSize, codepoints, codepoints.Length);
+        try
+        {
+            var font = fonts.Font;
+            Assert.Equal((own.BaseSize, own.GlyphCount, own.GlyphPadding), (font.BaseSize, font.GlyphCount, font.GlyphPadding));
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                Assert.Equal(own.Recs[i], font.Recs[i]);
+                var (mine, theirs) = (font.Glyphs[i], own.Glyphs[i]);
+                Assert.Equal((theirs.Value, theirs.OffsetX, theirs.OffsetY, theirs.AdvanceX), (mine.Value, mine.OffsetX, mine.OffsetY, mine.AdvanceX));
+            }
+            Assert.True(font.Texture.Mipmaps > 1, "small text needs the atlas's smaller levels");
+        }
+        finally
+        {
+            Raylib.UnloadFont(own);
+        }
+    }
+
+    [WindowFact]
     public void Measuring_and_drawing_through_the_cache_match_raylibs_own_marshalling()
     {
         Assert.NotNull(_fixture.Window);
