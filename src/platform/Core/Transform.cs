@@ -172,17 +172,6 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        Version++;
-        if (_worldDirty)
-            return;
-        _worldDirty = true;
-        var children = Owner.ChildList;
-        for (var i = 0; i < children.Count; i++)
-            children[i].Transform.MarkDirtyFromParent();
-    }
-
-    private void MarkDirtyFromParent()
-    {
         // Descendants of a dirty node are always dirty, so the walk stops at the first dirty one.
         Version++;
         if (_worldDirty)
@@ -190,7 +179,7 @@ public sealed class Transform
         _worldDirty = true;
         var children = Owner.ChildList;
         for (var i = 0; i < children.Count; i++)
-            children[i].Transform.MarkDirtyFromParent();
+            children[i].Transform.MarkDirty();
     }
 
     /// <summary>Forces the next read to recompute, after the parent changed.</summary>
