@@ -7,21 +7,25 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 internal static class ContactDelivery
 {
-    public static void Trigger(World world, Collider receiver, RigidBody? body, Collider other)
+    public static void Trigger(World world, Collider receiver, RigidBody? body, Collider other) =>
+        Deliver(world, receiver, body, other, static (behaviour, o) => behaviour.OnTriggerEntered(o),
+            nameof(Behaviour.OnTriggerEntered));
+
+    public static void Solid(World world, Collider receiver, RigidBody? body, Collision collision) =>
+        Deliver(world, receiver, body, collision, static (behaviour, c) => behaviour.OnCollisionEntered(c),
+            nameof(Behaviour.OnCollisionEntered));
+
+    // The callbacks are static lambdas, cached by the compiler, so a delivery allocates nothing.
+    private static void Deliver<T>(World world, Collider receiver, RigidBody? body, T contact,
+        Action<Behaviour, T> callback, string callbackName)
     {
-        TriggerTo(world, receiver.Owner, other);
+        DeliverTo(world, receiver.Owner, contact, callback, callbackName);
         if (body is not null && !ReferenceEquals(body.Owner, receiver.Owner))
-            TriggerTo(world, body.Owner, other);
+            DeliverTo(world, body.Owner, contact, callback, callbackName);
     }
 
-    public static void Solid(World world, Collider receiver, RigidBody? body, Collision collision)
-    {
-        CollisionTo(world, receiver.Owner, collision);
-        if (body is not null && !ReferenceEquals(body.Owner, receiver.Owner))
-            CollisionTo(world, body.Owner, collision);
-    }
-
-    private static void TriggerTo(World world, SceneObject target, Collider other)
+    private static void DeliverTo<T>(World world, SceneObject target, T contact,
+        Action<Behaviour, T> callback, string callbackName)
     {
         var behaviours = target.BehaviourList;
         var count = behaviours.Count;
@@ -32,31 +36,11 @@ internal static class ContactDelivery
                 continue;
             try
             {
-                behaviour.OnTriggerEntered(other);
+                callback(behaviour, contact);
             }
             catch (Exception error) when (!world.RethrowErrors)
             {
-                world.ReportError(behaviour, nameof(Behaviour.OnTriggerEntered), error);
-            }
-        }
-    }
-
-    private static void CollisionTo(World world, SceneObject target, Collision collision)
-    {
-        var behaviours = target.BehaviourList;
-        var count = behaviours.Count;
-        for (var i = 0; i < count && i < behaviours.Count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.IsDestroyed || !behaviour.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                behaviour.OnCollisionEntered(collision);
-            }
-            catch (Exception error) when (!world.RethrowErrors)
-            {
-                world.ReportError(behaviour, nameof(Behaviour.OnCollisionEntered), error);
+                world.ReportError(behaviour, callbackName, error);
             }
         }
     }
