@@ -8,20 +8,7 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (!InputWarning.IsFinite(this, nameof(Center), value))
-                return;
-            _center = value;
-            MarkShapeChanged();
-        }
-    }
 
     /// <summary>Full local size on each axis; negative sizes are taken as their magnitude.</summary>
     public Vector3 Size
@@ -44,6 +31,6 @@ public sealed class BoxCollider : Collider
     private protected override WorldShape ComputeShape(Transform transform)
     {
         var halfExtents = Vector3.Abs(_size * transform.LossyScale) * 0.5f;
-        return WorldShape.Box(transform.TransformPoint(_center), transform.Rotation, halfExtents);
+        return WorldShape.Box(transform.TransformPoint(Center), transform.Rotation, halfExtents);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gloop.Platform.Physics;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    private Vector3 _center;
     private WorldShape _shape;
     private int _shapeVersion;
     private bool _shapeStale = true;
@@ -16,6 +19,19 @@ public abstract class Collider : Behaviour
     private int _bodyHierarchyVersion;
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>Where the shape sits, in the object's local space; a non-finite one is refused.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (!InputWarning.IsFinite(this, nameof(Center), value))
+                return;
+            _center = value;
+            MarkShapeChanged();
+        }
+    }
 
     /// <summary>The rigid body on this object or its nearest ancestor that has one; it moves this collider.</summary>
     public RigidBody? AttachedBody => Owner?.GetBehaviourInParent<RigidBody>();

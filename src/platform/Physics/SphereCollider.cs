@@ -9,20 +9,7 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (!InputWarning.IsFinite(this, nameof(Center), value))
-                return;
-            _center = value;
-            MarkShapeChanged();
-        }
-    }
 
     /// <summary>Local radius; a negative one is taken as its size, a non-finite one is refused.</summary>
     public float Radius
@@ -49,6 +36,6 @@ public sealed class SphereCollider : Collider
     {
         var scale = Vector3.Abs(transform.LossyScale);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(transform.TransformPoint(_center), _radius * largest);
+        return WorldShape.Sphere(transform.TransformPoint(Center), _radius * largest);
     }
 }
