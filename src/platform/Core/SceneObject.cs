@@ -312,9 +312,7 @@ public sealed class SceneObject
         if (World is null)
         {
             // Never shown, so no behaviour has run: it simply leaves its tree.
-            Parent?._children.Remove(this);
-            Parent = null;
-            HierarchyChanged();
+            DetachFromParentForDestroy();
             IsDestroyed = true;
             return;
         }
