@@ -40,7 +40,7 @@ public sealed class PhysicsWorld
         get => _gravity;
         set
         {
-            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
+            if (IsFinite(value))
                 _gravity = value;
             else
                 World.Log.Warn($"gravity {value} is not finite; kept {_gravity}");
@@ -172,8 +172,7 @@ public sealed class PhysicsWorld
         _bodies[index] = last;
         last.RegistryIndex = index;
         _bodies.RemoveAt(_bodies.Count - 1);
-        body.RegistryIndex = -1;
-        body.RegisteredWith = null;
+        body.LeavePhysics();
         _bodyGeneration++;
     }
 
@@ -199,10 +198,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
             _colliders[i].LeavePhysics();
         for (var i = 0; i < _bodies.Count; i++)
-        {
-            _bodies[i].RegisteredWith = null;
-            _bodies[i].RegistryIndex = -1;
-        }
+            _bodies[i].LeavePhysics();
         _colliders.Clear();
         _bodies.Clear();
         _moving.Clear();

@@ -109,6 +109,12 @@ public sealed class RigidBody : Behaviour
     /// <summary>Velocity after this step's integration, before any push-out took part of it away.</summary>
     internal Vector3 ContactVelocity { get; private set; }
 
+    internal void LeavePhysics()
+    {
+        RegisteredWith = null;
+        RegistryIndex = -1;
+    }
+
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> / <see cref="Mass"/>. Ignored by a kinematic body.</summary>
     public void AddImpulse(Vector3 impulse)
     {
