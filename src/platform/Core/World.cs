@@ -145,7 +145,6 @@ public sealed partial class World : IDisposable
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
         RunOrder(_lateOrder, Phase.LateFrame);
-        Input.EndFrame();
         EndOfFrame();
     }
 
@@ -277,7 +276,6 @@ public sealed partial class World : IDisposable
             RunOrder(_physicsOrder, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
-            Input.EndPhysicsStep();
             Time.InPhysicsStep = false;
         }
     }

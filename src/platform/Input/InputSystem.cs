@@ -152,19 +152,11 @@ public sealed class InputSystem
         }
     }
 
+    // Everything a step may read is taken at its start; what comes in later belongs to the next step.
     internal void BeginPhysicsStep()
     {
         _step.TakeFrom(_stepPending);
         _stepTouches.Publish();
-    }
-
-    internal void EndPhysicsStep()
-    {
-        // Everything a step may read was taken at its start; what comes in later belongs to the next step.
-    }
-
-    internal void EndFrame()
-    {
     }
 
     private Vector2 TakeMouseMovement()
