@@ -23,7 +23,7 @@ internal sealed class AnimationParameters
             _warn($"animation parameter '{name}' is declared twice; the first one is kept");
             return existing;
         }
-        _slots.Add(new Slot(name, type) { Value = float.IsFinite(value) ? value : 0f });
+        _slots.Add(new Slot(type) { Value = float.IsFinite(value) ? value : 0f });
         _indexByName.Add(name, _slots.Count - 1);
         return _slots.Count - 1;
     }
@@ -32,8 +32,6 @@ internal sealed class AnimationParameters
     public int IndexOf(string name) => _indexByName.TryGetValue(name, out var index) ? index : -1;
 
     public AnimationParameterType TypeAt(int index) => _slots[index].Type;
-
-    public string NameAt(int index) => _slots[index].Name;
 
     /// <summary>Bools and triggers read as 1 when set, ints as their value.</summary>
     public float ValueAt(int index) => _slots[index].Value;
@@ -89,9 +87,8 @@ internal sealed class AnimationParameters
         return index;
     }
 
-    private sealed class Slot(string name, AnimationParameterType type)
+    private sealed class Slot(AnimationParameterType type)
     {
-        public string Name { get; } = name;
         public AnimationParameterType Type { get; } = type;
         public float Value { get; set; }
     }
