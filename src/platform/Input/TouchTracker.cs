@@ -111,12 +111,6 @@ internal sealed class TouchTracker
         }
     }
 
-    public void Clear()
-    {
-        _recordCount = 0;
-        _publishedCount = 0;
-    }
-
     private int FindLive(int fingerId)
     {
         for (var i = 0; i < _recordCount; i++)
