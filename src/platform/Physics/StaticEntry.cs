@@ -25,8 +25,5 @@ internal readonly struct StaticEntry
     public bool IsTrigger { get; }
 
     /// <summary>Axis-aligned bounds test against <paramref name="min"/>..<paramref name="max"/>, widened by <paramref name="slack"/>.</summary>
-    public bool Near(Vector3 min, Vector3 max, float slack) =>
-        min.X <= BoundsMax.X + slack && max.X + slack >= BoundsMin.X &&
-        min.Y <= BoundsMax.Y + slack && max.Y + slack >= BoundsMin.Y &&
-        min.Z <= BoundsMax.Z + slack && max.Z + slack >= BoundsMin.Z;
+    public bool Near(Vector3 min, Vector3 max, float slack) => WorldShape.BoundsMeet(min, max, BoundsMin, BoundsMax, slack);
 }

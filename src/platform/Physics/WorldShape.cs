@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gloop.Platform.Physics;
 
@@ -70,9 +71,14 @@ internal struct WorldShape
     };
 
     public readonly bool BoundsOverlap(in WorldShape other, float slack = 0f) =>
-        BoundsMin.X <= other.BoundsMax.X + slack && BoundsMax.X + slack >= other.BoundsMin.X &&
-        BoundsMin.Y <= other.BoundsMax.Y + slack && BoundsMax.Y + slack >= other.BoundsMin.Y &&
-        BoundsMin.Z <= other.BoundsMax.Z + slack && BoundsMax.Z + slack >= other.BoundsMin.Z;
+        BoundsMeet(BoundsMin, BoundsMax, other.BoundsMin, other.BoundsMax, slack);
+
+    /// <summary>Whether two axis-aligned boxes meet once both are widened by <paramref name="slack"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool BoundsMeet(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB, float slack) =>
+        minA.X <= maxB.X + slack && maxA.X + slack >= minB.X &&
+        minA.Y <= maxB.Y + slack && maxA.Y + slack >= minB.Y &&
+        minA.Z <= maxB.Z + slack && maxA.Z + slack >= minB.Z;
 
 
     /// <summary>The point of a box nearest to <paramref name="point"/> (the point itself when inside).</summary>
