@@ -64,13 +64,7 @@ public sealed class Transform
         set
         {
             var parent = Parent;
-            if (parent is null)
-            {
-                LocalPosition = value;
-                return;
-            }
-            Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
         }
     }
 
