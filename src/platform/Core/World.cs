@@ -181,26 +181,15 @@ public sealed partial class World : IDisposable
     {
         var copy = template.Build();
         copy.Transform.SetLocalPose(position, rotation);
-        if (parent is null)
-            AddRoot(copy);
-        else
-            copy.SetParent(parent, keepWorldPose: true);
-        return copy;
+        return Place(copy, parent, keepWorldPose: true);
     }
 
     /// <summary>
     /// Copies a template under <paramref name="parent"/>. With <paramref name="keepWorldPose"/>
     /// the template's own pose is taken as the world pose; otherwise as the local pose.
     /// </summary>
-    public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true)
-    {
-        var copy = template.Build();
-        if (parent is null)
-            AddRoot(copy);
-        else
-            copy.SetParent(parent, keepWorldPose);
-        return copy;
-    }
+    public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true) =>
+        Place(template.Build(), parent, keepWorldPose);
 
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
     public SceneObject Spawn(Template template) => AddRoot(template.Build());
@@ -229,6 +218,14 @@ public sealed partial class World : IDisposable
     }
 
     internal void MarkOrderDirty() => _orderDirty = true;
+
+    private SceneObject Place(SceneObject copy, SceneObject? parent, bool keepWorldPose)
+    {
+        if (parent is null)
+            return AddRoot(copy);
+        copy.SetParent(parent, keepWorldPose);
+        return copy;
+    }
 
     private void RunPendingStarts()
     {
