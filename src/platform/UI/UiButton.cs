@@ -102,13 +102,5 @@ public sealed class UiButton : UiControl
 
     protected internal override void PointerCanceled() => IsPressed = false;
 
-    private void InvokeBinding(OperationBinding binding) => binding.Invoke(this);
-
-    private void RunClick()
-    {
-        for (var i = 0; i < _clickBindings.Count; i++)
-            RunHandler(InvokeBinding, _clickBindings[i], _clickBindings[i].Operation);
-        if (Clicked is { } clicked)
-            RunHandler(clicked, "click");
-    }
+    private void RunClick() => Raise(_clickBindings, Clicked, "click");
 }

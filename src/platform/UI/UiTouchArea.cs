@@ -56,14 +56,4 @@ public sealed class UiTouchArea : UiControl
         IsDragging = false;
         Raise(_dragEndBindings, DragEnded, "drag end");
     }
-
-    private void Raise(List<OperationBinding> bindings, Action? handler, string where)
-    {
-        for (var i = 0; i < bindings.Count; i++)
-            RunHandler(InvokeBinding, bindings[i], bindings[i].Operation);
-        if (handler is not null)
-            RunHandler(handler, where);
-    }
-
-    private void InvokeBinding(OperationBinding binding) => binding.Invoke(this);
 }
