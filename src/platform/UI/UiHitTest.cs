@@ -59,12 +59,7 @@ internal static class UiHitTest
         if (rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point))
             topmost = node;
 
-        var scroll = info.Scroll;
-        if (scroll is { Enabled: true })
-        {
-            clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;
-            clipped = true;
-        }
+        info.ClipChildren(ref clip, ref clipped);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], point, state, clip, clipped, ref topmost);
