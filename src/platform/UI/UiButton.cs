@@ -50,8 +50,6 @@ public sealed class UiButton : UiControl
     /// <summary>The tint for the button's state now.</summary>
     public Color CurrentTint => !IsInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    public IReadOnlyList<OperationBinding> ClickBindings => _clickBindings;
-
     /// <summary>Binds a click to the operation named <paramref name="operation"/> on the behaviours of <paramref name="target"/>.</summary>
     public UiButton OnClick(SceneObject target, string operation, object? argument = null)
     {
@@ -60,8 +58,6 @@ public sealed class UiButton : UiControl
         _clickBindings.Add(new OperationBinding(target, operation, argument));
         return this;
     }
-
-    public void ClearClickBindings() => _clickBindings.Clear();
 
     /// <summary>Clicks from code, as the player would; nothing happens unless the button is interactable.</summary>
     public bool Click()

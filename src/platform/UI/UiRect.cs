@@ -103,12 +103,6 @@ public sealed class UiRect : Behaviour
         get { Refresh(); return _worldScale; }
     }
 
-    /// <summary>Local units to canvas units.</summary>
-    public Matrix3x2 LocalToCanvas
-    {
-        get { Refresh(); return _matrix; }
-    }
-
     /// <summary>The rectangle on the canvas, in reference units, before its <see cref="WorldRotation"/> about <see cref="WorldPivot"/>.</summary>
     public RectF GetWorldRect()
     {

@@ -11,7 +11,6 @@ public sealed class UiTouchArea : UiControl
     private readonly List<OperationBinding> _dragBindings = new();
     private readonly List<OperationBinding> _dragEndBindings = new();
 
-    public event Action? PressedDown;
     public event Action? Dragged;
     public event Action? DragEnded;
 
@@ -29,12 +28,6 @@ public sealed class UiTouchArea : UiControl
     {
         _dragEndBindings.Add(new OperationBinding(target, operation));
         return this;
-    }
-
-    protected internal override void PointerPressed(in UiPointer pointer)
-    {
-        if (PressedDown is { } handler)
-            RunHandler(handler, "press");
     }
 
     protected internal override void PointerDragged(in UiPointer pointer)

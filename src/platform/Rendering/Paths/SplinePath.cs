@@ -69,9 +69,6 @@ public sealed class SplinePath : Behaviour
         _pointsVersion++;
     }
 
-    /// <summary>A control point in world space.</summary>
-    public Vector3 GetControlPointWorld(int index) => Vector3.Transform(_points[index], Transform.LocalToWorld);
-
     /// <summary>Distance wrapped round a closed path or clamped to an open one.</summary>
     public float NormalizeDistance(float distance)
     {
