@@ -125,7 +125,11 @@ public sealed class SplinePath : Behaviour
     }
 
     /// <summary>Facing along the tangent with <see cref="EvaluateUp"/> as up.</summary>
-    public Quaternion EvaluateRotation(float distance) => Transform.LookRotation(EvaluateTangent(distance), EvaluateUp(distance));
+    public Quaternion EvaluateRotation(float distance)
+    {
+        EvaluateTangentAndUp(distance, out var tangent, out var up);
+        return Transform.LookRotation(tangent, up);
+    }
 
     protected internal override void OnCreated()
     {
