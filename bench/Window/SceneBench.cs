@@ -33,7 +33,7 @@ public static class SceneBench
             using var world = StressScene.CreateWorld(logger);
 
             var timer = new FrameTimer(warmupFrames, measuredFrames);
-            var worldTicks = new long[Math.Max(1, measuredFrames)];
+            var worldTimer = new FrameTimer(warmupFrames, measuredFrames);
             long drawBytes = 0;
             double firstFrameMs = 0, firstFrameSinceStartMs = 0;
             int frame = 0;
@@ -41,9 +41,9 @@ public static class SceneBench
             {
                 timer.BeginFrame();
                 window.Update();
-                long worldStart = Stopwatch.GetTimestamp();
+                worldTimer.BeginFrame();
                 world.Frame(Step);
-                long worldEnd = Stopwatch.GetTimestamp();
+                worldTimer.EndFrame();
 
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var letterbox = window.Letterbox;
@@ -58,12 +58,8 @@ public static class SceneBench
                 long drawn = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 timer.EndFrame();
 
-                int measured = frame - warmupFrames;
-                if (measured >= 0 && measured < worldTicks.Length)
-                {
-                    worldTicks[measured] = worldEnd - worldStart;
+                if (frame >= warmupFrames)
                     drawBytes += drawn;
-                }
                 if (frame == 0)
                 {
                     firstFrameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -78,10 +74,10 @@ public static class SceneBench
                              $"{scene.MeshDrawCalls} mesh draws ({scene.CulledRenderers} culled), {scene.EffectQuads} effect quads, " +
                              $"{drawer.Ui.ItemsDrawn} UI items, morph of {StressMorphVertices(world)} vertices, font {FontName(fonts)}");
             report.Print(output, "engine scene");
-            int counted = Math.Clamp(frame - warmupFrames, 0, worldTicks.Length);
+            int counted = report.Frames;
             output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "engine scene: the world's frame alone median {0:F2} ms; drawing allocated {1:F1} bytes per frame",
-                MedianMs(worldTicks, counted), counted == 0 ? 0 : drawBytes / (double)counted));
+                worldTimer.Report().MedianMs, counted == 0 ? 0 : drawBytes / (double)counted));
             output.WriteLine($"engine scene: first frame on screen {firstFrameMs:F0} ms after the bench began (window, font, shader, scene), " +
                              $"{firstFrameSinceStartMs:F0} ms after process start");
             return report;
@@ -99,14 +95,4 @@ public static class SceneBench
     }
 
     private static string FontName(FontLibrary fonts) => fonts.SourcePath is null ? "built-in" : Path.GetFileName(fonts.SourcePath);
-
-    private static double MedianMs(long[] ticks, int count)
-    {
-        if (count == 0)
-            return 0;
-        var sorted = ticks[..count];
-        Array.Sort(sorted);
-        long middle = count % 2 == 1 ? sorted[count / 2] : (sorted[count / 2 - 1] + sorted[count / 2]) / 2;
-        return middle * 1000.0 / Stopwatch.Frequency;
-    }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 /// <summary>A linear RGBA colour with components in 0..1 (values above 1 are allowed for glow).</summary>
@@ -40,8 +38,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
-
-    public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>0..255 bytes, clamped.</summary>
     public (byte R, byte G, byte B, byte A) ToBytes() =>

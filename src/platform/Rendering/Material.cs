@@ -62,9 +62,6 @@ public sealed class Material
 
     public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
 
-    /// <summary>Names of the extra colour properties, for the renderer.</summary>
-    public IReadOnlyDictionary<string, Color> NamedColors => _namedColors;
-
     public void SetColor(string name, Color color)
     {
         switch (name)
@@ -87,8 +84,6 @@ public sealed class Material
         EmissionColorProperty => _emissiveColor,
         _ => _namedColors.TryGetValue(name, out var color) ? color : fallback,
     };
-
-    public bool HasColor(string name) => name is ColorProperty or EmissionColorProperty || _namedColors.ContainsKey(name);
 
     /// <summary>A copy that can be changed without touching the original.</summary>
     public Material Clone(string? name = null)

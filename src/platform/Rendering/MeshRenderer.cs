@@ -27,9 +27,6 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    /// <summary>The material as assigned, ignoring any private copy.</summary>
-    public Material? SharedMaterial => _shared;
-
     public bool HasMaterialInstance => _instance is not null;
 
     /// <summary>False skips drawing while the object stays shown.</summary>

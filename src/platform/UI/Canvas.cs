@@ -18,8 +18,6 @@ public sealed class Canvas : Behaviour
     private int _sortOrder;
     private UiRect? _rect;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
-
     public int SortOrder
     {
         get => _sortOrder;

@@ -22,30 +22,6 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
         return state;
     }
 
-    /// <summary>The state of an object, found by walking up to the first group that ignores its parents.</summary>
-    public static GroupState Of(SceneObject node)
-    {
-        // Walking up visits groups in reverse, so combine as it goes and stop at a fresh start.
-        var alpha = 1f;
-        var interactable = true;
-        var blocks = true;
-        for (var current = node; current is not null; current = current.Parent)
-        {
-            var groups = UiNodeInfo.Of(current).Groups;
-            var stop = false;
-            for (var i = groups.Length - 1; i >= 0 && !stop; i--)
-            {
-                var group = groups[i];
-                if (!group.Enabled)
-                    continue;
-                alpha *= group.Alpha;
-                interactable &= group.Interactable;
-                blocks &= group.BlocksPointer;
-                stop = group.IgnoreParentGroups;
-            }
-            if (stop)
-                break;
-        }
-        return new GroupState(alpha, interactable, blocks);
-    }
+    /// <summary>The state of an object: the groups from the root down to it, applied in the order the draw list meets them.</summary>
+    public static GroupState Of(SceneObject node) => (node.Parent is { } parent ? Of(parent) : Open).Enter(node);
 }

@@ -50,8 +50,6 @@ public sealed class UiButton : UiControl
     /// <summary>The tint for the button's state now.</summary>
     public Color CurrentTint => !IsInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    public IReadOnlyList<OperationBinding> ClickBindings => _clickBindings;
-
     /// <summary>Binds a click to the operation named <paramref name="operation"/> on the behaviours of <paramref name="target"/>.</summary>
     public UiButton OnClick(SceneObject target, string operation, object? argument = null)
     {
@@ -60,8 +58,6 @@ public sealed class UiButton : UiControl
         _clickBindings.Add(new OperationBinding(target, operation, argument));
         return this;
     }
-
-    public void ClearClickBindings() => _clickBindings.Clear();
 
     /// <summary>Clicks from code, as the player would; nothing happens unless the button is interactable.</summary>
     public bool Click()
@@ -102,13 +98,5 @@ public sealed class UiButton : UiControl
 
     protected internal override void PointerCanceled() => IsPressed = false;
 
-    private void InvokeBinding(OperationBinding binding) => binding.Invoke(this);
-
-    private void RunClick()
-    {
-        for (var i = 0; i < _clickBindings.Count; i++)
-            RunHandler(InvokeBinding, _clickBindings[i], _clickBindings[i].Operation);
-        if (Clicked is { } clicked)
-            RunHandler(clicked, "click");
-    }
+    private void RunClick() => Raise(_clickBindings, Clicked, "click");
 }

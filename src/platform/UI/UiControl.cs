@@ -9,6 +9,7 @@ namespace Gloop.Platform.UI;
 public abstract class UiControl : Behaviour
 {
     private UiRect? _rect;
+    private Action<OperationBinding>? _invokeBinding;
 
     /// <summary>The control's own switch; control groups above it can also switch it off.</summary>
     public bool Interactable { get; set; } = true;
@@ -52,6 +53,17 @@ public abstract class UiControl : Behaviour
         }
     }
 
+    /// <summary>Calls the bound operations in the order they were bound, then <paramref name="handler"/>; each one's failure is reported on its own.</summary>
+    protected void Raise(List<OperationBinding> bindings, Action? handler, string where)
+    {
+        // One delegate per control, made on first use: a drag raises this every frame.
+        var invoke = _invokeBinding ??= InvokeBinding;
+        for (var i = 0; i < bindings.Count; i++)
+            RunHandler(invoke, bindings[i], bindings[i].Operation);
+        if (handler is not null)
+            RunHandler(handler, where);
+    }
+
     /// <summary>As <see cref="RunHandler(Action, string)"/>, for a handler with an argument (no closure needed).</summary>
     protected void RunHandler<T>(Action<T> handler, T argument, string where)
     {
@@ -64,4 +76,6 @@ public abstract class UiControl : Behaviour
             Owner.World.ReportError(this, where, error);
         }
     }
+
+    private void InvokeBinding(OperationBinding binding) => binding.Invoke(this);
 }

@@ -16,17 +16,13 @@ internal static class UiDrawListBuilder
         if (!node.ActiveInHierarchy)
             return;
         state = state.Enter(node);
-        var behaviours = node.BehaviourList;
-        UiOutline? outline = null;
-        for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is UiOutline { Enabled: true } found)
-            {
-                outline = found;
-                break;
-            }
-        for (var i = 0; i < behaviours.Count; i++)
+        var info = UiNodeInfo.Of(node);
+        var graphics = info.Graphics;
+        var outline = graphics.Length > 0 ? FindOutline(node) : null;
+        for (var i = 0; i < graphics.Length; i++)
         {
-            if (behaviours[i] is not UiGraphic { Enabled: true } graphic)
+            var graphic = graphics[i];
+            if (!graphic.Enabled)
                 continue;
             var color = graphic.Color;
             if (graphic.TintedBy is { } button && button.IsActiveAndEnabled)
@@ -42,15 +38,19 @@ internal static class UiDrawListBuilder
             });
         }
 
-        var scroll = node.GetBehaviour<ScrollArea>();
-        if (scroll is { Enabled: true })
-        {
-            clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;
-            clipped = true;
-        }
+        info.ClipChildren(ref clip, ref clipped);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], state, clip, clipped, into, measurer);
+    }
+
+    private static UiOutline? FindOutline(SceneObject node)
+    {
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is UiOutline { Enabled: true } outline)
+                return outline;
+        return null;
     }
 
     private static UiDrawItem ImageItem(UiImage image, Color color, GroupState state, UiOutline? outline, RectF clip, bool clipped) =>

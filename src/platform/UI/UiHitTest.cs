@@ -18,30 +18,19 @@ internal static class UiHitTest
     }
 
     /// <summary>The first interactable control on the object or above it, up to its canvas.</summary>
-    public static UiControl? FindReceiver(SceneObject? hit)
-    {
-        for (var node = hit; node is not null; node = node.Parent)
-        {
-            var info = UiNodeInfo.Of(node);
-            var controls = info.Controls;
-            for (var i = 0; i < controls.Length; i++)
-                if (controls[i].IsInteractable)
-                    return controls[i];
-            if (info.Canvas is not null)
-                break;
-        }
-        return null;
-    }
+    public static UiControl? FindReceiver(SceneObject? hit) => FindControl(hit, dragsOnly: false);
 
     /// <summary>The first interactable control above <paramref name="from"/> (excluding it) that follows drags.</summary>
-    public static UiControl? FindDragHandlerAbove(UiControl from)
+    public static UiControl? FindDragHandlerAbove(UiControl from) => FindControl(from.Owner.Parent, dragsOnly: true);
+
+    private static UiControl? FindControl(SceneObject? from, bool dragsOnly)
     {
-        for (var node = from.Owner.Parent; node is not null; node = node.Parent)
+        for (var node = from; node is not null; node = node.Parent)
         {
             var info = UiNodeInfo.Of(node);
             var controls = info.Controls;
             for (var i = 0; i < controls.Length; i++)
-                if (controls[i].HandlesDrag && controls[i].IsInteractable)
+                if ((!dragsOnly || controls[i].HandlesDrag) && controls[i].IsInteractable)
                     return controls[i];
             if (info.Canvas is not null)
                 break;
@@ -59,12 +48,7 @@ internal static class UiHitTest
         if (rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point))
             topmost = node;
 
-        var scroll = info.Scroll;
-        if (scroll is { Enabled: true })
-        {
-            clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;
-            clipped = true;
-        }
+        info.ClipChildren(ref clip, ref clipped);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], point, state, clip, clipped, ref topmost);

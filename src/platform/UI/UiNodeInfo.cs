@@ -51,6 +51,15 @@ internal sealed class UiNodeInfo
         return false;
     }
 
+    /// <summary>Narrows the clip of everything beneath the object to its scroll area, while that is enabled.</summary>
+    public void ClipChildren(ref RectF clip, ref bool clipped)
+    {
+        if (Scroll is not { Enabled: true } scroll)
+            return;
+        clip = clipped ? clip.Intersect(scroll.ClipRect) : scroll.ClipRect;
+        clipped = true;
+    }
+
     private void Summarise(SceneObject node)
     {
         var behaviours = node.BehaviourList;

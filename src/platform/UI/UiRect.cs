@@ -22,11 +22,7 @@ public sealed class UiRect : Behaviour
 
     private UiRect? _parentRect;
     private int _parentRectStamp = -1;
-    private int _seenVersion = -1;
-    private int _seenTransformVersion = -1;
-    private UiRect? _seenParent;
-    private int _seenParentResult = -1;
-    private int _seenScreenStamp = -1;
+    private LayoutInputs? _computedFrom;
     private RectF _localRect;
     private Matrix3x2 _matrix = Matrix3x2.Identity;
     private Matrix3x2 _inverse = Matrix3x2.Identity;
@@ -105,12 +101,6 @@ public sealed class UiRect : Behaviour
     public Vector2 WorldScale
     {
         get { Refresh(); return _worldScale; }
-    }
-
-    /// <summary>Local units to canvas units.</summary>
-    public Matrix3x2 LocalToCanvas
-    {
-        get { Refresh(); return _matrix; }
     }
 
     /// <summary>The rectangle on the canvas, in reference units, before its <see cref="WorldRotation"/> about <see cref="WorldPivot"/>.</summary>
@@ -199,17 +189,10 @@ public sealed class UiRect : Behaviour
         var parent = FindParentRect();
         parent?.Refresh();
         var ui = Owner.World?.Ui;
-        var screenStamp = ui?.ScreenStamp ?? 0;
-        var parentResult = parent?.ResultVersion ?? 0;
-        var transformVersion = Transform.Version;
-        if (_seenVersion == Version && _seenTransformVersion == transformVersion && ReferenceEquals(_seenParent, parent)
-            && _seenParentResult == parentResult && _seenScreenStamp == screenStamp)
+        var inputs = new LayoutInputs(Version, Transform.Version, parent, parent?.ResultVersion ?? 0, ui?.ScreenStamp ?? 0);
+        if (_computedFrom == inputs)
             return;
-        _seenVersion = Version;
-        _seenTransformVersion = transformVersion;
-        _seenParent = parent;
-        _seenParentResult = parentResult;
-        _seenScreenStamp = screenStamp;
+        _computedFrom = inputs;
         Compute(parent, ui?.CanvasSize ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         ResultVersion++;
     }
@@ -258,4 +241,7 @@ public sealed class UiRect : Behaviour
         var radians = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
         return radians * (180f / MathF.PI);
     }
+
+    /// <summary>Everything a computed result depends on; the result is kept while these stay the same.</summary>
+    private readonly record struct LayoutInputs(int Version, int TransformVersion, UiRect? Parent, int ParentResult, int ScreenStamp);
 }

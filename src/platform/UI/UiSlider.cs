@@ -25,25 +25,13 @@ public sealed class UiSlider : UiControl
     public float MinValue
     {
         get => _min;
-        set
-        {
-            if (!_badValue.Accept(value, this, nameof(MinValue)))
-                return;
-            _min = value;
-            SetValue(_value, notify: true);
-        }
+        set => SetEnd(ref _min, value, nameof(MinValue));
     }
 
     public float MaxValue
     {
         get => _max;
-        set
-        {
-            if (!_badValue.Accept(value, this, nameof(MaxValue)))
-                return;
-            _max = value;
-            SetValue(_value, notify: true);
-        }
+        set => SetEnd(ref _max, value, nameof(MaxValue));
     }
 
     /// <summary>The value, held between the two ends.</summary>
@@ -126,6 +114,15 @@ public sealed class UiSlider : UiControl
 
     private UiRect Track() =>
         _handleRect?.FindParentRect() ?? _fillRect?.FindParentRect() ?? Rect;
+
+    /// <summary>Moves one end of the range and holds the value inside the new range.</summary>
+    private void SetEnd(ref float end, float value, string property)
+    {
+        if (!_badValue.Accept(value, this, property))
+            return;
+        end = value;
+        SetValue(_value, notify: true);
+    }
 
     private void SetValue(float value, bool notify)
     {

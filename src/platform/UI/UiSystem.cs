@@ -101,9 +101,6 @@ public sealed class UiSystem
         return UiHitTest.FindTopmost(_drawOrder, ScreenToCanvas(pixels));
     }
 
-    /// <summary>The control a press at a picture point would go to, or null.</summary>
-    public UiControl? FindControlAt(Vector2 pixels) => UiHitTest.FindReceiver(HitTest(pixels));
-
     internal void Register(Canvas canvas)
     {
         if (_canvases.Contains(canvas))

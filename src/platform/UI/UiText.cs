@@ -35,33 +35,21 @@ public sealed class UiText : UiGraphic
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (_badValue.Accept(value, this, nameof(FontSize)))
-                Change(ref _fontSize, Math.Max(1f, value));
-        }
+        set => ChangeAtLeast(ref _fontSize, value, 1f, nameof(FontSize));
     }
 
     /// <summary>The smallest size <see cref="TextOverflow.ShrinkToFit"/> goes down to.</summary>
     public float MinFontSize
     {
         get => _minFontSize;
-        set
-        {
-            if (_badValue.Accept(value, this, nameof(MinFontSize)))
-                Change(ref _minFontSize, Math.Max(1f, value));
-        }
+        set => ChangeAtLeast(ref _minFontSize, value, 1f, nameof(MinFontSize));
     }
 
     /// <summary>Line box height as a multiple of the font size.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set
-        {
-            if (_badValue.Accept(value, this, nameof(LineSpacing)))
-                Change(ref _lineSpacing, Math.Max(0.1f, value));
-        }
+        set => ChangeAtLeast(ref _lineSpacing, value, 0.1f, nameof(LineSpacing));
     }
 
     public TextAlignment Alignment
@@ -102,6 +90,13 @@ public sealed class UiText : UiGraphic
             _layoutMeasurer = measurer;
         }
         return _layout;
+    }
+
+    /// <summary>A size taken only when it is a number, and held to at least <paramref name="least"/>.</summary>
+    private void ChangeAtLeast(ref float field, float value, float least, string property)
+    {
+        if (_badValue.Accept(value, this, property))
+            Change(ref field, Math.Max(least, value));
     }
 
     private void Change<T>(ref T field, T value)

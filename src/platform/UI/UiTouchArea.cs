@@ -11,7 +11,6 @@ public sealed class UiTouchArea : UiControl
     private readonly List<OperationBinding> _dragBindings = new();
     private readonly List<OperationBinding> _dragEndBindings = new();
 
-    public event Action? PressedDown;
     public event Action? Dragged;
     public event Action? DragEnded;
 
@@ -29,12 +28,6 @@ public sealed class UiTouchArea : UiControl
     {
         _dragEndBindings.Add(new OperationBinding(target, operation));
         return this;
-    }
-
-    protected internal override void PointerPressed(in UiPointer pointer)
-    {
-        if (PressedDown is { } handler)
-            RunHandler(handler, "press");
     }
 
     protected internal override void PointerDragged(in UiPointer pointer)
@@ -56,14 +49,4 @@ public sealed class UiTouchArea : UiControl
         IsDragging = false;
         Raise(_dragEndBindings, DragEnded, "drag end");
     }
-
-    private void Raise(List<OperationBinding> bindings, Action? handler, string where)
-    {
-        for (var i = 0; i < bindings.Count; i++)
-            RunHandler(InvokeBinding, bindings[i], bindings[i].Operation);
-        if (handler is not null)
-            RunHandler(handler, where);
-    }
-
-    private void InvokeBinding(OperationBinding binding) => binding.Invoke(this);
 }

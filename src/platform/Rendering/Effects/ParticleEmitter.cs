@@ -154,10 +154,13 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Births <paramref name="count"/> particles now, playing or not (as many as the pool has room for).</summary>
     public void Emit(int count)
     {
+        // Most frames of a playing emitter are owed no birth: they need not read the pose.
+        if (count <= 0)
+            return;
+        if (_pool.Length == 0)
+            _pool = new Particle[_capacity];
         var toWorld = Transform.LocalToWorld;
         var rotation = Transform.Rotation;
-        if (count > 0 && _pool.Length == 0)
-            _pool = new Particle[_capacity];
         for (var i = 0; i < count && _count < _pool.Length; i++)
             Spawn(toWorld, rotation);
     }

@@ -137,15 +137,6 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Sets the indices from 16-bit values (copied).</summary>
-    public void SetIndices(ReadOnlySpan<ushort> indices)
-    {
-        var wide = new int[indices.Length];
-        for (var i = 0; i < indices.Length; i++)
-            wide[i] = indices[i];
-        Indices = wide;
-    }
-
     /// <summary>The indices as 16-bit values for the GPU, cached until the topology changes.</summary>
     public ushort[] GetIndices16()
     {

@@ -69,9 +69,6 @@ public sealed class SplinePath : Behaviour
         _pointsVersion++;
     }
 
-    /// <summary>A control point in world space.</summary>
-    public Vector3 GetControlPointWorld(int index) => Vector3.Transform(_points[index], Transform.LocalToWorld);
-
     /// <summary>Distance wrapped round a closed path or clamped to an open one.</summary>
     public float NormalizeDistance(float distance)
     {
@@ -128,7 +125,11 @@ public sealed class SplinePath : Behaviour
     }
 
     /// <summary>Facing along the tangent with <see cref="EvaluateUp"/> as up.</summary>
-    public Quaternion EvaluateRotation(float distance) => Transform.LookRotation(EvaluateTangent(distance), EvaluateUp(distance));
+    public Quaternion EvaluateRotation(float distance)
+    {
+        EvaluateTangentAndUp(distance, out var tangent, out var up);
+        return Transform.LookRotation(tangent, up);
+    }
 
     protected internal override void OnCreated()
     {
