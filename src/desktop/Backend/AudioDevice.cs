@@ -224,18 +224,6 @@ public sealed unsafe class AudioDevice : IDisposable
             Raylib.SetSoundPitch(slot.Clip!.Sounds[slot.SoundIndex], MathF.Max(pitch, 0.01f));
     }
 
-    /// <summary>Pan from -1 (left) to 1 (right).</summary>
-    public void SetPan(Voice voice, float pan)
-    {
-        if (!IsLive(voice))
-            return;
-        ref var slot = ref _voices[voice.Slot];
-        if (slot.Looping)
-            Raylib.SetAudioStreamPan(slot.Stream, ToRaylibPan(pan));
-        else
-            Raylib.SetSoundPan(slot.Clip!.Sounds[slot.SoundIndex], ToRaylibPan(pan));
-    }
-
     public void Stop(Voice voice)
     {
         if (IsLive(voice))

@@ -9,34 +9,10 @@ namespace Gloop.Desktop.Backend;
 public readonly record struct ImageStats(int Width, int Height, int DistinctColours, float NonBackgroundFraction, float MeanLuminance)
 {
     /// <summary>Reads a PNG (or any image raylib loads) and measures it against <paramref name="background"/>.</summary>
-    public static ImageStats FromFile(string path, Color background)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            return FromImage(image, background);
-        }
-        finally
-        {
-            if (Raylib.IsImageValid(image))
-                Raylib.UnloadImage(image);
-        }
-    }
+    public static ImageStats FromFile(string path, Color background) => MeasureAndUnload(Raylib.LoadImage(path), background);
 
     /// <summary>Reads a texture back from the GPU (needs an open window) and measures it.</summary>
-    public static ImageStats FromTexture(Texture2D texture, Color background)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            return FromImage(image, background);
-        }
-        finally
-        {
-            if (Raylib.IsImageValid(image))
-                Raylib.UnloadImage(image);
-        }
-    }
+    public static ImageStats FromTexture(Texture2D texture, Color background) => MeasureAndUnload(Raylib.LoadImageFromTexture(texture), background);
 
     /// <summary>
     /// Measures a loaded image. A pixel counts as background when every channel is within
@@ -66,6 +42,19 @@ public readonly record struct ImageStats(int Width, int Height, int DistinctColo
         finally
         {
             Raylib.UnloadImageColors(colours);
+        }
+    }
+
+    private static ImageStats MeasureAndUnload(Image image, Color background)
+    {
+        try
+        {
+            return FromImage(image, background);
+        }
+        finally
+        {
+            if (Raylib.IsImageValid(image))
+                Raylib.UnloadImage(image);
         }
     }
 }

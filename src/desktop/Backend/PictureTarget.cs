@@ -75,15 +75,21 @@ public sealed class PictureTarget : IDisposable
     /// Copies the picture into the window, bars around it. Call between BeginDrawing and
     /// EndDrawing, after <see cref="End"/>.
     /// </summary>
-    public void Present(Letterbox letterbox)
+    /// <param name="shift">Window pixels to move the picture by; it stays clipped to its own place between the bars.</param>
+    public void Present(Letterbox letterbox, Vector2 shift = default)
     {
         Raylib.ClearBackground(BarColour);
         if (letterbox.IsEmpty || !IsReady)
             return;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        var destination = new Rectangle(letterbox.X + shift.X, letterbox.Y + shift.Y, letterbox.Width, letterbox.Height);
+        bool clip = shift != Vector2.Zero;
+        if (clip)
+            Raylib.BeginScissorMode(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         Raylib.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        if (clip)
+            Raylib.EndScissorMode();
     }
 
     public void Dispose()

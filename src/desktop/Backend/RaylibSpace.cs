@@ -32,9 +32,6 @@ public static class RaylibSpace
     /// <summary>An engine point or direction in raylib's world.</summary>
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
-    /// <summary>A raylib point or direction back in the engine's world.</summary>
-    public static Vector3 ToEngine(Vector3 raylib) => new(raylib.X, raylib.Y, -raylib.Z);
-
     /// <summary>
     /// The matrix for raylib's DrawMesh, from the engine's System.Numerics world matrix
     /// (row vectors, translation in M41..M43), for meshes uploaded in engine-local coordinates.

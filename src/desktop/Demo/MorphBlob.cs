@@ -1,14 +1,15 @@
 using System.Numerics;
+using Gloop.Content.Meshes;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Desktop.Demo;
 
 /// <summary>
-/// The demo's slime: rewrites its own mesh every frame, easing towards <see cref="Shape"/>
-/// (0 cube, 1 sphere, 2 triangle), with a gentle jelly wobble and a colour per shape.
-/// Only the vertex arrays are touched, so the renderer re-uploads positions and normals
-/// but never rebuilds the mesh; nothing is allocated per frame.
+/// The demo's slime: the game's slime body (<see cref="SlimeMorph"/>) in a mesh of its own,
+/// easing towards <see cref="Shape"/> (0 cube, 1 sphere, 2 triangle), with a gentle jelly
+/// wobble and a colour per shape. Only the vertex arrays are touched, so the renderer
+/// re-uploads positions and normals but never rebuilds the mesh; nothing is allocated per frame.
 /// </summary>
 public sealed class MorphBlob : Behaviour
 {
@@ -18,8 +19,6 @@ public sealed class MorphBlob : Behaviour
     private static readonly Color SphereColour = new(0.32f, 0.82f, 1f);
     private static readonly Color PrismColour = new(1f, 0.78f, 0.2f);
 
-    private MorphShapes _shapes = null!;
-    private Vector3[] _weldedNormals = [];
     private Material? _material;
     private float _shown = -1f;
     private float _wobbleTime;
@@ -38,12 +37,7 @@ public sealed class MorphBlob : Behaviour
 
     protected internal override void OnCreated()
     {
-        _shapes = new MorphShapes();
-        Mesh = new Mesh("Demo slime");
-        var vertices = new Vector3[_shapes.VertexCount];
-        _shapes.Blend(Shape, vertices);
-        Mesh.SetGeometry(vertices, _shapes.Indices);
-        _weldedNormals = new Vector3[_shapes.VertexCount];
+        Mesh = SlimeMorph.Shared.CreateMesh("Demo slime");
         var renderer = Owner.GetBehaviour<MeshRenderer>() ?? Owner.AddBehaviour<MeshRenderer>();
         renderer.Mesh = Mesh;
         _material = renderer.GetMaterialInstance();
@@ -57,10 +51,7 @@ public sealed class MorphBlob : Behaviour
     {
         float target = Math.Clamp(float.IsFinite(Shape) ? Shape : 1f, 0f, 2f);
         _shown = _shown < 0f ? target : _shown + (target - _shown) * (1f - MathF.Exp(-deltaTime / FollowSeconds));
-        _shapes.Blend(_shown, Mesh.Vertices);
-        Mesh.RecalculateNormals();
-        WeldNormals();
-        Mesh.MarkVerticesChanged();
+        SlimeMorph.Shared.Evaluate(_shown, Mesh);
 
         _wobbleTime += deltaTime;
         _squash = MathF.Max(0f, _squash - deltaTime * 2.5f);
@@ -69,28 +60,14 @@ public sealed class MorphBlob : Behaviour
         float tall = 1f + breathe - spring;
         float wide = 1f / MathF.Sqrt(MathF.Max(0.2f, tall));
         Transform.LocalScale = new Vector3(wide, tall, wide);
+        // The body stands on its foot; lowering it by its half height keeps the squash about its middle.
+        Transform.LocalPosition = new Vector3(0f, -SlimeDimensions.SphereRadius * tall, 0f);
 
         if (_material is not null)
         {
             _material.Color = _shown <= 1f
                 ? Color.Lerp(CubeColour, SphereColour, _shown)
                 : Color.Lerp(SphereColour, PrismColour, _shown - 1f);
-        }
-    }
-
-    // Faces meet along the cube's edges with a vertex each; one normal for all of them keeps the surface smooth.
-    private void WeldNormals()
-    {
-        var normals = Mesh.Normals;
-        var weld = _shapes.WeldTo;
-        Array.Clear(_weldedNormals);
-        for (int i = 0; i < normals.Length; i++)
-            _weldedNormals[weld[i]] += normals[i];
-        for (int i = 0; i < normals.Length; i++)
-        {
-            var sum = _weldedNormals[weld[i]];
-            float length = sum.Length();
-            normals[i] = length > 1e-6f ? sum / length : normals[i];
         }
     }
 }

@@ -23,9 +23,6 @@ public sealed class FramePacer
 
     public FramePacer(bool fixedStep) => _fixedStep = fixedStep;
 
-    /// <summary>The cap raylib was last given; 0 is none.</summary>
-    public int AppliedCap => _appliedCap;
-
     /// <summary>Seconds since the previous call (the first call: one frame's worth).</summary>
     public float NextDelta()
     {

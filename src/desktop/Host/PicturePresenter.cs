@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Desktop.Backend;
-using Raylib_cs;
 
 namespace Gloop.Desktop.Host;
 
@@ -13,24 +12,7 @@ public static class PicturePresenter
 {
     /// <param name="joltReference">The jolt in reference pixels (1080 x 1920 canvas), y up.</param>
     public static void Present(PictureTarget picture, Letterbox box, Vector2 joltReference)
-    {
-        if (joltReference == Vector2.Zero)
-        {
-            picture.Present(box);
-            return;
-        }
-        Raylib.ClearBackground(PictureTarget.BarColour);
-        if (box.IsEmpty || !picture.IsReady)
-            return;
-        var shift = WindowShift(box, joltReference);
-        var texture = picture.RenderTexture.Texture;
-        // Render textures are stored bottom-up: a negative source height shows them upright.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var destination = new Rectangle(box.X + shift.X, box.Y + shift.Y, box.Width, box.Height);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
-        Raylib.EndScissorMode();
-    }
+        => picture.Present(box, WindowShift(box, joltReference));
 
     /// <summary>The jolt as a window shift: scaled to the picture, y turned downwards, whole pixels.</summary>
     public static Vector2 WindowShift(Letterbox box, Vector2 joltReference)
