@@ -47,9 +47,7 @@ public static class DestroyedBarrierTemplates
 
             var bomb = new SceneObject(BombName, root);
             bomb.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-            var flash = bomb.AddBehaviour<MeshRenderer>();
-            flash.Mesh = LazyFlash.Value;
-            flash.Material = LazyFlashMaterials[(int)shape].Value;
+            bomb.AddMesh(LazyFlash.Value, LazyFlashMaterials[(int)shape].Value);
             EffectAnimations.AddFlash(bomb);
             var pop = bomb.AddBehaviour<EffectSound>();
             pop.clip = SoundBank.Get(SoundBank.ExplosionPop);
@@ -83,9 +81,7 @@ public static class DestroyedBarrierTemplates
             var cluster = clusters[index] ??= Cluster(root, index, centers[index], holeMiddle);
             var piece = new SceneObject("Chunk", cluster);
             piece.Transform.LocalPosition = shard.Center - centers[index];
-            var renderer = piece.AddBehaviour<MeshRenderer>();
-            renderer.Mesh = shard.Mesh;
-            renderer.Material = ContentMaterials.VertexColored;
+            piece.AddMesh(shard.Mesh);
         }
     }
 
