@@ -58,7 +58,6 @@ public static class Palette
     public static readonly Color UiPrimary = Color.FromHex("#4CD964");
     public static readonly Color UiPrimaryDark = Color.FromHex("#2FAE47");
     public static readonly Color UiSecondary = Color.FromHex("#4AA8FF");
-    public static readonly Color UiSecondaryDark = Color.FromHex("#2D7FD6");
     public static readonly Color UiDanger = Color.FromHex("#FF4D5E");
     public static readonly Color UiGold = Color.FromHex("#FFB81C");
     public static readonly Color UiShadow = new(0.08f, 0.1f, 0.2f, 0.35f);

@@ -77,9 +77,8 @@ public static class CameraAnimations
     /// </summary>
     public static AnimationPlayer AddLevelEndPlayer(SceneObject rig)
     {
-        var player = rig.AddBehaviour<AnimationPlayer>();
+        var player = rig.AddClipPlayer(LazyLevelEnd.Value);
         player.PlayOnShow = false;
-        player.DefaultClip = LazyLevelEnd.Value;
         return player;
     }
 

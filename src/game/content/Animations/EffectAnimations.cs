@@ -32,20 +32,12 @@ public static class EffectAnimations
     private static readonly Lazy<AnimationClip> LazySplash = new(BuildSplash);
 
     /// <summary>The judgement word: pops, rises, fades, then asks to be removed.</summary>
-    public static AnimationPlayer AddJudgementRise(SceneObject text)
-    {
-        var player = text.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazyJudgement.Value;
-        return player;
-    }
+    public static AnimationPlayer AddJudgementRise(SceneObject text) =>
+        text.AddClipPlayer(LazyJudgement.Value);
 
     /// <summary>The explosion's flash, grown fast each time it is shown.</summary>
-    public static AnimationPlayer AddFlash(SceneObject bomb)
-    {
-        var player = bomb.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazyFlash.Value;
-        return player;
-    }
+    public static AnimationPlayer AddFlash(SceneObject bomb) =>
+        bomb.AddClipPlayer(LazyFlash.Value);
 
     /// <summary>A flag's controller: it waves while switched on (the finish switches it on).</summary>
     public static AnimationController AddFlagWave(SceneObject flag)
@@ -68,12 +60,8 @@ public static class EffectAnimations
     }
 
     /// <summary>The splash logo: pops in with its sound, rests, then goes on to the game.</summary>
-    public static AnimationPlayer AddSplash(SceneObject logo)
-    {
-        var player = logo.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazySplash.Value;
-        return player;
-    }
+    public static AnimationPlayer AddSplash(SceneObject logo) =>
+        logo.AddClipPlayer(LazySplash.Value);
 
     private static AnimationClip BuildJudgement()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Screens;
@@ -38,20 +37,12 @@ public static class PopupAnimations
         .Event(StarsRevealSeconds, nameof(FilledStar3AnimationTrigger.EndFilledStar1Anim)));
 
     /// <summary>A card that pops in every time its popup is shown.</summary>
-    public static AnimationPlayer AddPopIn(SceneObject card)
-    {
-        var player = card.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazyPopIn.Value;
-        return player;
-    }
+    public static AnimationPlayer AddPopIn(SceneObject card) =>
+        card.AddClipPlayer(LazyPopIn.Value);
 
     /// <summary>Something that gently breathes while shown, to invite a tap.</summary>
-    public static AnimationPlayer AddBreathing(SceneObject target)
-    {
-        var player = target.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazyBreathe.Value;
-        return player;
-    }
+    public static AnimationPlayer AddBreathing(SceneObject target) =>
+        target.AddClipPlayer(LazyBreathe.Value);
 
     /// <summary>
     /// A button that shows while "IsOpen" is set: it pops in and breathes, and shrinks away when
@@ -86,20 +77,12 @@ public static class PopupAnimations
     }
 
     /// <summary>The star row: its clip's end makes the collect button count down.</summary>
-    public static AnimationPlayer AddStarsReveal(SceneObject row)
-    {
-        var player = row.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = LazyStarsReveal.Value;
-        return player;
-    }
+    public static AnimationPlayer AddStarsReveal(SceneObject row) =>
+        row.AddClipPlayer(LazyStarsReveal.Value);
 
     /// <summary>One filled star popping in after the ones before it.</summary>
-    public static AnimationPlayer AddStarPop(SceneObject star, int index)
-    {
-        var player = star.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = StarPop(index);
-        return player;
-    }
+    public static AnimationPlayer AddStarPop(SceneObject star, int index) =>
+        star.AddClipPlayer(StarPop(index));
 
     /// <summary>The total's crystal: "IsCollect" makes it pulse as the flying crystals arrive.</summary>
     public static AnimationController AddCollectPulse(SceneObject holder)
@@ -116,29 +99,25 @@ public static class PopupAnimations
     private static readonly Lazy<AnimationClip> CollectPulse = new(() => new AnimationClip("CollectPulse", 0.2f, looping: true)
         .Scale(string.Empty, AnimatedProperties.Scale(0f, 1f), AnimatedProperties.Scale(0.1f, 1.22f), AnimatedProperties.Scale(0.2f, 1f)));
 
-    private static readonly AnimationClip?[] StarPops = new AnimationClip?[3];
+    private static readonly Lazy<AnimationClip>[] StarPops =
+        Enumerable.Range(0, 3).Select(index => new Lazy<AnimationClip>(() => BuildStarPop(index))).ToArray();
 
-    private static AnimationClip StarPop(int index)
+    private static AnimationClip StarPop(int index) => StarPops[Math.Clamp(index, 0, StarPops.Length - 1)].Value;
+
+    private static AnimationClip BuildStarPop(int index)
     {
-        index = Math.Clamp(index, 0, StarPops.Length - 1);
-        lock (StarPops)
-        {
-            if (StarPops[index] is { } cached)
-                return cached;
-            var start = 0.3f + index * StarInterval;
-            var clip = new AnimationClip("StarPop" + index, start + 0.35f)
-                .Scale(string.Empty,
-                    AnimatedProperties.Scale(0f, 0f, Ease.Step),
-                    AnimatedProperties.Scale(start, 0f),
-                    AnimatedProperties.Scale(start + 0.2f, 1.35f),
-                    AnimatedProperties.Scale(start + 0.35f, 1f))
-                .Rotation(string.Empty, Axis.Z, new Keyframe(start, -40f, Ease.Smooth), new Keyframe(start + 0.35f, 0f));
-            return StarPops[index] = clip;
-        }
+        var start = StarStart(index);
+        return new AnimationClip("StarPop" + index, start + 0.35f)
+            .Scale(string.Empty,
+                AnimatedProperties.Scale(0f, 0f, Ease.Step),
+                AnimatedProperties.Scale(start, 0f),
+                AnimatedProperties.Scale(start + 0.2f, 1.35f),
+                AnimatedProperties.Scale(start + 0.35f, 1f))
+            .Rotation(string.Empty, Axis.Z, new Keyframe(start, -40f, Ease.Smooth), new Keyframe(start + 0.35f, 0f));
     }
 
-    /// <summary>When star <paramref name="index"/>'s pop lands, for its sound.</summary>
-    public static float StarLandsAt(int index) => 0.3f + index * StarInterval + 0.2f;
+    private static float StarStart(int index) => 0.3f + index * StarInterval;
 
-    internal static Vector3 One => Vector3.One;
+    /// <summary>When star <paramref name="index"/>'s pop lands, for its sound.</summary>
+    public static float StarLandsAt(int index) => StarStart(index) + 0.2f;
 }

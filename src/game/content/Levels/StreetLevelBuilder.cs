@@ -114,9 +114,7 @@ internal static class StreetLevelBuilder
     {
         var node = new SceneObject(name, parent);
         node.Transform.SetLocalPose(localPosition, Yaw(localYaw));
-        var renderer = node.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = ContentMaterials.VertexColored;
+        node.AddMesh(mesh);
         return node;
     }
 

@@ -63,7 +63,4 @@ public static class StreetLayout
     /// two outer edges when that marker is two cells before the plaza.
     /// </summary>
     public const float CurveRailOffset = -2.31f;
-
-    /// <summary>Closest two corners may be, centre to centre: one turn must end before the next starts.</summary>
-    public const float MinCornerSpacing = 3f * CellLength;
 }

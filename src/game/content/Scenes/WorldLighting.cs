@@ -24,9 +24,7 @@ internal static class WorldLighting
         world.AddRoot(sun);
 
         var ground = new SceneObject("Ground");
-        var renderer = ground.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = LazyGround.Value;
-        renderer.Material = ContentMaterials.VertexColored;
+        ground.AddMesh(LazyGround.Value);
         world.AddRoot(ground);
     }
 }

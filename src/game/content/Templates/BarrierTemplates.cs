@@ -35,9 +35,7 @@ public static class BarrierTemplates
         return new Template(name, () =>
         {
             var root = new SceneObject(name) { Layer = PhysicsLayers.Barrier };
-            var renderer = root.AddBehaviour<MeshRenderer>();
-            renderer.Mesh = WallMesh(shape);
-            renderer.Material = ContentMaterials.VertexColored;
+            root.AddMesh(WallMesh(shape));
             var trigger = root.AddBehaviour<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(BarrierWall.Width, BarrierWall.Height, BarrierWall.Thickness);
@@ -45,9 +43,7 @@ public static class BarrierTemplates
             root.AddBehaviour<Obstacle>();
 
             var rim = new SceneObject("Rim", root);
-            var rimRenderer = rim.AddBehaviour<MeshRenderer>();
-            rimRenderer.Mesh = RimMesh(shape);
-            rimRenderer.Material = ContentMaterials.RimGlow(shape);
+            rim.AddMesh(RimMesh(shape), ContentMaterials.RimGlow(shape));
             return root;
         }, tag);
     }

@@ -27,9 +27,7 @@ public static class DecorationTemplates
     private static Template Decoration(string name, Func<Mesh> mesh) => new(name, () =>
     {
         var root = new SceneObject(name);
-        var renderer = root.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh();
-        renderer.Material = ContentMaterials.VertexColored;
+        root.AddMesh(mesh());
         return root;
     });
 }

@@ -47,9 +47,7 @@ public static class DestroyedBarrierTemplates
 
             var bomb = new SceneObject(BombName, root);
             bomb.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-            var flash = bomb.AddBehaviour<MeshRenderer>();
-            flash.Mesh = LazyFlash.Value;
-            flash.Material = LazyFlashMaterials[(int)shape].Value;
+            bomb.AddMesh(LazyFlash.Value, LazyFlashMaterials[(int)shape].Value);
             EffectAnimations.AddFlash(bomb);
             var pop = bomb.AddBehaviour<EffectSound>();
             pop.clip = SoundBank.Get(SoundBank.ExplosionPop);
@@ -83,9 +81,7 @@ public static class DestroyedBarrierTemplates
             var cluster = clusters[index] ??= Cluster(root, index, centers[index], holeMiddle);
             var piece = new SceneObject("Chunk", cluster);
             piece.Transform.LocalPosition = shard.Center - centers[index];
-            var renderer = piece.AddBehaviour<MeshRenderer>();
-            renderer.Mesh = shard.Mesh;
-            renderer.Material = ContentMaterials.VertexColored;
+            piece.AddMesh(shard.Mesh);
         }
     }
 
@@ -116,25 +112,18 @@ public static class DestroyedBarrierTemplates
         public static ClusterLayout Of(IReadOnlyList<BarrierShard> shards)
         {
             var clusterOfShard = new int[shards.Count];
+            var centers = new Vector3[ClusterColumns * ClusterRows];
+            var counts = new int[centers.Length];
             for (var i = 0; i < shards.Count; i++)
-                clusterOfShard[i] = ClusterOf(shards[i].Center);
-            return new ClusterLayout(ClusterCenters(shards), clusterOfShard);
+            {
+                var index = clusterOfShard[i] = ClusterOf(shards[i].Center);
+                centers[index] += shards[i].Center;
+                counts[index]++;
+            }
+            for (var i = 0; i < centers.Length; i++)
+                centers[i] = counts[i] > 0 ? centers[i] / counts[i] : Vector3.Zero;
+            return new ClusterLayout(centers, clusterOfShard);
         }
-    }
-
-    private static Vector3[] ClusterCenters(IReadOnlyList<BarrierShard> shards)
-    {
-        var sums = new Vector3[ClusterColumns * ClusterRows];
-        var counts = new int[sums.Length];
-        foreach (var shard in shards)
-        {
-            var index = ClusterOf(shard.Center);
-            sums[index] += shard.Center;
-            counts[index]++;
-        }
-        for (var i = 0; i < sums.Length; i++)
-            sums[i] = counts[i] > 0 ? sums[i] / counts[i] : Vector3.Zero;
-        return sums;
     }
 
     private static void Sparks(SceneObject root, PlayerTags shape)

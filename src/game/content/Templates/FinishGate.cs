@@ -23,9 +23,7 @@ internal static class FinishGate
     public static void Dress(SceneObject finish)
     {
         var arch = new SceneObject("Arch", finish);
-        var archRenderer = arch.AddBehaviour<MeshRenderer>();
-        archRenderer.Mesh = LazyArch.Value;
-        archRenderer.Material = ContentMaterials.VertexColored;
+        arch.AddMesh(LazyArch.Value);
         var cheer = EffectAnimations.AddArchCheer(arch);
 
         var flags = finish.AddBehaviour<finishFlagLowPhysics>();
@@ -54,9 +52,7 @@ internal static class FinishGate
     {
         var flag = new SceneObject(name, arch);
         flag.Transform.SetLocalPose(anchor, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f)));
-        var renderer = flag.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = ContentMaterials.VertexColored;
+        flag.AddMesh(mesh);
         return EffectAnimations.AddFlagWave(flag);
     }
 

@@ -89,9 +89,7 @@ internal static class RunnerParts
     {
         var body = new SceneObject(BodyName, root) { Tag = startTag };
         mesh = SlimeMorph.Shared.CreateMesh("Slime");
-        var renderer = body.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = SkinCatalog.Skins[0].skinMaterial;
+        body.AddMesh(mesh, SkinCatalog.Skins[0].skinMaterial);
 
         var trigger = body.AddBehaviour<SphereCollider>();
         trigger.IsTrigger = true;
@@ -103,9 +101,7 @@ internal static class RunnerParts
 
         var eyes = new SceneObject(EyesName, body);
         eyes.Transform.LocalPosition = SlimeMorph.EyeAnchor(Tuning.StartShapeValue / 100f);
-        var eyesRenderer = eyes.AddBehaviour<MeshRenderer>();
-        eyesRenderer.Mesh = LazyEyes.Value;
-        eyesRenderer.Material = ContentMaterials.VertexColored;
+        eyes.AddMesh(LazyEyes.Value);
         return body;
     }
 

@@ -38,9 +38,7 @@ public static class StreetPieceTemplates
     private static SceneObject Look(string name, Mesh mesh)
     {
         var root = new SceneObject(name);
-        var renderer = root.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = ContentMaterials.VertexColored;
+        root.AddMesh(mesh);
         return root;
     }
 }

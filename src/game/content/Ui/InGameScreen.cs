@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
@@ -109,8 +110,7 @@ internal static class InGameScreen
         var hint = UiKit.OutlinedText(root, "Hint",
             Localized.Pick(world, "Move up and down to change shape!", "Şekil değiştirmek için yukarı aşağı kaydır!"), 56f);
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-40f, -300f), new Vector2(820f, 180f), new Vector2(0.5f));
-        var player = hint.Owner.AddBehaviour<AnimationPlayer>();
-        player.DefaultClip = HintClip.Value;
+        hint.Owner.AddClipPlayer(HintClip.Value);
     }
 
     private static readonly Lazy<AnimationClip> HintClip = new(() => new AnimationClip("HintShowsOnce", 4.2f)
