@@ -3,6 +3,7 @@ using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
+using Gloop.Shape;
 
 namespace Gloop.Economy;
 
@@ -12,9 +13,6 @@ namespace Gloop.Economy;
 /// </summary>
 public sealed class StoreManageScript : Behaviour
 {
-    public const string ReturnTrigger = "NotFirstTimeLogoAnim";
-    public const string LogoBobTrigger = "LogoUpDown";
-
     public UiText storeText = null!;
     public UiText playersJewelValueText = null!;
 
@@ -35,8 +33,8 @@ public sealed class StoreManageScript : Behaviour
     public void closeStoreButton()
     {
         var logo = BackToMenu();
-        logo.SetTrigger(ReturnTrigger);
-        logo.SetTrigger(LogoBobTrigger);
+        logo.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
+        logo.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
     }
 
     private static AnimationController BackToMenu()

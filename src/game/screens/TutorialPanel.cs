@@ -2,6 +2,7 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
+using Gloop.Shape;
 
 namespace Gloop.Screens;
 
@@ -11,9 +12,6 @@ namespace Gloop.Screens;
 /// </summary>
 public sealed class TutorialPanel : Behaviour
 {
-    public const string ReturnTrigger = "NotFirstTimeLogoAnim";
-    public const string LogoBobTrigger = "LogoUpDown";
-
     /// <summary>Parent of the pages; each direct child is one page.</summary>
     public SceneObject TutorialPanelObjects = null!;
     public UiText tutorialDescription1 = null!;
@@ -69,8 +67,8 @@ public sealed class TutorialPanel : Behaviour
     {
         var menu = BackToMenu();
         var logo = menu.logoAnimator;
-        logo.SetTrigger(ReturnTrigger);
-        logo.SetTrigger(LogoBobTrigger);
+        logo.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
+        logo.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
     }
 
     private void ShowPage(int page)
