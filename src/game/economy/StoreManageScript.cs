@@ -3,7 +3,6 @@ using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
-using Gloop.Shape;
 
 namespace Gloop.Economy;
 
@@ -27,20 +26,11 @@ public sealed class StoreManageScript : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            BackToMenu();
+            Managers.UI.BackToMainMenu();
     }
 
     public void closeStoreButton()
     {
-        var logo = BackToMenu();
-        logo.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
-        logo.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
-    }
-
-    private static AnimationController BackToMenu()
-    {
-        var screens = Managers.UI;
-        screens.ChangeActivePopUp(screens.mainMenu.Owner);
-        return screens.mainMenu.logoAnimator;
+        Managers.UI.BackToMainMenu().PlayReturnLogo();
     }
 }

@@ -55,6 +55,14 @@ public sealed class MainMenu : SettingsScreen
             Managers.UI.ChangeActivePopUp(Managers.UI.exitGame.Owner);
     }
 
+    /// <summary>The logo's return to the menu: it comes back in and bobs, instead of the first-launch entrance.</summary>
+    public void PlayReturnLogo()
+    {
+        var animator = logoAnimator;
+        animator.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
+        animator.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
+    }
+
     public void PlayButton()
     {
         Managers.Game.isGameActive = true;

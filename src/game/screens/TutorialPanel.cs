@@ -2,7 +2,6 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
-using Gloop.Shape;
 
 namespace Gloop.Screens;
 
@@ -48,7 +47,7 @@ public sealed class TutorialPanel : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            BackToMenu();
+            Managers.UI.BackToMainMenu();
     }
 
     public void LeftButton()
@@ -65,10 +64,7 @@ public sealed class TutorialPanel : Behaviour
 
     public void CloseButton()
     {
-        var menu = BackToMenu();
-        var logo = menu.logoAnimator;
-        logo.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
-        logo.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
+        Managers.UI.BackToMainMenu().PlayReturnLogo();
     }
 
     private void ShowPage(int page)
@@ -76,12 +72,5 @@ public sealed class TutorialPanel : Behaviour
         TutorialPanelObjects.GetChild(i).SetActive(false);
         i = page;
         TutorialPanelObjects.GetChild(i).SetActive(true);
-    }
-
-    private static MainMenu BackToMenu()
-    {
-        var screens = Managers.UI;
-        screens.ChangeActivePopUp(screens.mainMenu.Owner);
-        return screens.mainMenu;
     }
 }

@@ -45,14 +45,9 @@ public sealed class CameraAnimationTrigger : Behaviour
         logo.SetActive(true);
         mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
         if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
-        {
-            mainLogoAnimator.SetTrigger(ReturnTrigger);
-            mainLogoAnimator.SetTrigger(LogoBobTrigger);
-        }
+            Managers.UI.mainMenu.PlayReturnLogo();
         else
-        {
             mainLogoAnimator.SetTrigger(FirstOpenTrigger);
-        }
         logo.GetBehaviour<UiImage>()!.Enabled = true;
     }
 
