@@ -23,7 +23,6 @@ public sealed class NewCharacterSC : Behaviour
     public const float LensRate = 4f;
     public const float SnapAngle = 1.5f;
     public const float TurnSharePerStep = 0.015f;
-    public const float SliderPerBlend = 0.5f;
     public const string CornerTag = "Corner";
 
     private static readonly Vector3 LookAheadWhileTurning = new(0f, 0.5f, 1.5f);
@@ -85,7 +84,7 @@ public sealed class NewCharacterSC : Behaviour
         oldY = Transform.EulerAnglesWorld.Y;
 
         vCam.FieldOfView = float.Lerp(vCam.FieldOfView, fov, Time.DeltaTime * LensRate);
-        Managers.UI.inGameUI.sliderShape.Value = animator.GetFloat(ShapeController.BlendParameter) * SliderPerBlend;
+        shape.ShowShapeOnSlider();
     }
 
     protected override void OnTriggerEntered(Collider other)
