@@ -35,17 +35,9 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnCreated()
     {
-        musicVolume = LoadOrSeed(PreferenceKeys.Music, PreferenceKeys.MusicDefault);
-        soundVolume = LoadOrSeed(PreferenceKeys.Sounds, PreferenceKeys.SoundsDefault);
-        if (Preferences.HasKey(PreferenceKeys.Vibration))
-        {
-            vibration = Preferences.GetInt(PreferenceKeys.Vibration);
-        }
-        else
-        {
-            vibration = PreferenceKeys.VibrationDefault;
-            Preferences.SetInt(PreferenceKeys.Vibration, vibration);
-        }
+        musicVolume = Preferences.LoadOrSeed(PreferenceKeys.Music, PreferenceKeys.MusicDefault);
+        soundVolume = Preferences.LoadOrSeed(PreferenceKeys.Sounds, PreferenceKeys.SoundsDefault);
+        vibration = Preferences.LoadOrSeed(PreferenceKeys.Vibration, PreferenceKeys.VibrationDefault);
     }
 
     protected override void OnBeforeFirstFrame()
@@ -87,13 +79,5 @@ public sealed class AudioManager : Behaviour
     {
         if (vibration == 1)
             World.Services.Vibration.Vibrate(BarrierVibrationMilliseconds);
-    }
-
-    private float LoadOrSeed(string key, float fallback)
-    {
-        if (Preferences.HasKey(key))
-            return Preferences.GetFloat(key);
-        Preferences.SetFloat(key, fallback);
-        return fallback;
     }
 }

@@ -4,6 +4,7 @@ using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
+using Gloop.Screens;
 using Gloop.Shape;
 
 namespace Gloop.Core;
@@ -22,8 +23,6 @@ public sealed class GameManager : Behaviour
 
     public const int TargetFrameRate = 60;
     public const int DevMoney = 9999;
-    public const string NoWifiScene = "NoWifi";
-    public const string GodModeParameter = "IsGodMode";
 
     public Template newChar = null!;
     public VirtualCamera vCam = null!;
@@ -65,7 +64,7 @@ public sealed class GameManager : Behaviour
     protected override void OnCreated()
     {
         if (!World.Services.Reachability.IsInternetReachable)
-            World.LoadScene(NoWifiScene);
+            World.LoadScene(SceneNames.NoWifi);
     }
 
     protected override void OnBeforeFirstFrame()
@@ -85,7 +84,7 @@ public sealed class GameManager : Behaviour
         if (MaxLevelScore == 0f)
             MaxLevelScore = maxLevelScore();
         if (IsGodMode)
-            sphereController.GetBehaviour<AnimationController>()?.SetBool(GodModeParameter, true);
+            sphereController.GetBehaviour<AnimationController>()?.SetBool(SphereController.GodModeParameter, true);
     }
 
     /// <summary>The active barriers in the scene right now, times the points each allows.</summary>

@@ -23,10 +23,7 @@ public sealed class NewCharacterSC : Behaviour
     public const float LensRate = 4f;
     public const float SnapAngle = 1.5f;
     public const float TurnSharePerStep = 0.015f;
-    public const float SliderPerBlend = 0.5f;
-    public const string BlendParameter = "Blend";
     public const string CornerTag = "Corner";
-    public const string FinishTag = "FinishNode";
 
     private static readonly Vector3 LookAheadWhileTurning = new(0f, 0.5f, 1.5f);
     private static readonly Vector3 LookAheadStraight = new(0f, 0.5f, 0f);
@@ -87,7 +84,7 @@ public sealed class NewCharacterSC : Behaviour
         oldY = Transform.EulerAnglesWorld.Y;
 
         vCam.FieldOfView = float.Lerp(vCam.FieldOfView, fov, Time.DeltaTime * LensRate);
-        Managers.UI.inGameUI.sliderShape.Value = animator.GetFloat(BlendParameter) * SliderPerBlend;
+        shape.ShowShapeOnSlider();
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -99,7 +96,7 @@ public sealed class NewCharacterSC : Behaviour
             targetPos = volume.Transform.Position;
             StartRoutine(Turn());
         }
-        if (volume.CompareTag(FinishTag))
+        if (volume.CompareTag(SphereController.FinishNodeTag))
             LevelFinish(volume);
     }
 

@@ -40,15 +40,15 @@ public sealed class ScoreManager : Behaviour
         MainMenuUISetTextValue();
     }
 
-    public void GetHighScore() => highScore = LoadOrSeed(PreferenceKeys.HighScore, PreferenceKeys.HighScoreDefault);
+    public void GetHighScore() => highScore = Preferences.LoadOrSeed(PreferenceKeys.HighScore, PreferenceKeys.HighScoreDefault);
 
-    public void GetCurrentLevel() => currentLevel = LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+    public void GetCurrentLevel() => currentLevel = Preferences.LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
 
     public void GetCurrentCrystal() =>
-        collectedCrystalValue = LoadOrSeed(PreferenceKeys.CollectedCrystalValue, PreferenceKeys.CollectedCrystalValueDefault);
+        collectedCrystalValue = Preferences.LoadOrSeed(PreferenceKeys.CollectedCrystalValue, PreferenceKeys.CollectedCrystalValueDefault);
 
     public void GetRewardedChestCount() =>
-        rewardedChestCounter = LoadOrSeed(PreferenceKeys.RewardedChestCounter, PreferenceKeys.RewardedChestCounterDefault);
+        rewardedChestCounter = Preferences.LoadOrSeed(PreferenceKeys.RewardedChestCounter, PreferenceKeys.RewardedChestCounterDefault);
 
     /// <summary>Adds a judged pass's points to the run score, which never drops below 0.</summary>
     public void OnScore(int value)
@@ -104,12 +104,4 @@ public sealed class ScoreManager : Behaviour
 
     /// <summary>Plain decimal digits, a minus sign when negative, no separators.</summary>
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private int LoadOrSeed(string key, int fallback)
-    {
-        if (Preferences.HasKey(key))
-            return Preferences.GetInt(key);
-        Preferences.SetInt(key, fallback);
-        return fallback;
-    }
 }

@@ -17,17 +17,8 @@ public sealed class SkinManage : Behaviour
     public SceneObject currentStoreCharacter = null!;
 
     /// <summary>The stored equipped skin; a first launch stores 0.</summary>
-    public int equippedSkinIndex
-    {
-        get
-        {
-            var preferences = World.Services.Preferences;
-            if (preferences.HasKey(PreferenceKeys.EquippedSkin))
-                return preferences.GetInt(PreferenceKeys.EquippedSkin);
-            preferences.SetInt(PreferenceKeys.EquippedSkin, PreferenceKeys.EquippedSkinDefault);
-            return PreferenceKeys.EquippedSkinDefault;
-        }
-    }
+    public int equippedSkinIndex =>
+        World.Services.Preferences.LoadOrSeed(PreferenceKeys.EquippedSkin, PreferenceKeys.EquippedSkinDefault);
 
     public Material equippedMaterial => EquippedSkin.skinMaterial;
 

@@ -12,9 +12,6 @@ namespace Gloop.Economy;
 /// </summary>
 public sealed class StoreManageScript : Behaviour
 {
-    public const string ReturnTrigger = "NotFirstTimeLogoAnim";
-    public const string LogoBobTrigger = "LogoUpDown";
-
     public UiText storeText = null!;
     public UiText playersJewelValueText = null!;
 
@@ -29,20 +26,11 @@ public sealed class StoreManageScript : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            BackToMenu();
+            Managers.UI.BackToMainMenu();
     }
 
     public void closeStoreButton()
     {
-        var logo = BackToMenu();
-        logo.SetTrigger(ReturnTrigger);
-        logo.SetTrigger(LogoBobTrigger);
-    }
-
-    private static AnimationController BackToMenu()
-    {
-        var screens = Managers.UI;
-        screens.ChangeActivePopUp(screens.mainMenu.Owner);
-        return screens.mainMenu.logoAnimator;
+        Managers.UI.BackToMainMenu().PlayReturnLogo();
     }
 }

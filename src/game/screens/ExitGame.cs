@@ -20,8 +20,7 @@ public sealed class ExitGame : Behaviour
 
     public void StayInGameButton()
     {
-        var screens = Managers.UI;
-        screens.ChangeActivePopUp(screens.mainMenu.Owner);
+        Managers.UI.BackToMainMenu();
     }
 
     public void ExitGameButton()

@@ -3,6 +3,7 @@ using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
+using Gloop.Shape;
 
 namespace Gloop.Screens;
 
@@ -18,9 +19,6 @@ public sealed class MainMenu : SettingsScreen
 
     public const float StartDelay = 0.5f;
     public const float WalkerRotationDelay = 0.1f;
-    public const string MainCameraName = "Main Camera";
-    public const string CameraIntroParameter = "IsStart";
-    public const string SquishyLayer = "SquishyAnim";
 
     public SceneObject chest = null!;
     public SceneObject logo = null!;
@@ -48,13 +46,21 @@ public sealed class MainMenu : SettingsScreen
             return;
         PlayButton();
         preferences.DeleteKey(PreferenceKeys.ReturnFromReplay);
-        World.FindByName(MainCameraName)?.GetBehaviour<AnimationController>()?.SetBool(CameraIntroParameter, false);
+        World.FindByName(CameraAnimationTrigger.MainCameraName)?.GetBehaviour<AnimationController>()?.SetBool(CameraAnimationTrigger.IntroParameter, false);
     }
 
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
             Managers.UI.ChangeActivePopUp(Managers.UI.exitGame.Owner);
+    }
+
+    /// <summary>The logo's return to the menu: it comes back in and bobs, instead of the first-launch entrance.</summary>
+    public void PlayReturnLogo()
+    {
+        var animator = logoAnimator;
+        animator.SetTrigger(CameraAnimationTrigger.ReturnTrigger);
+        animator.SetTrigger(CameraAnimationTrigger.LogoBobTrigger);
     }
 
     public void PlayButton()
@@ -79,7 +85,7 @@ public sealed class MainMenu : SettingsScreen
             CallLater(nameof(SetWalkerRotationLerp), WalkerRotationDelay);
         game.decalGameObject.SetActive(true);
         var animator = shape.shapeAnimator;
-        var squishy = animator.GetLayerIndex(SquishyLayer);
+        var squishy = animator.GetLayerIndex(ShapeController.SquishyLayer);
         if (squishy >= 0)
             animator.SetLayerWeight(squishy, 1f);
     }

@@ -11,9 +11,6 @@ namespace Gloop.Screens;
 /// </summary>
 public sealed class TutorialPanel : Behaviour
 {
-    public const string ReturnTrigger = "NotFirstTimeLogoAnim";
-    public const string LogoBobTrigger = "LogoUpDown";
-
     /// <summary>Parent of the pages; each direct child is one page.</summary>
     public SceneObject TutorialPanelObjects = null!;
     public UiText tutorialDescription1 = null!;
@@ -50,7 +47,7 @@ public sealed class TutorialPanel : Behaviour
     protected override void OnFrame()
     {
         if (World.Input.KeyWentDown(Key.Escape))
-            BackToMenu();
+            Managers.UI.BackToMainMenu();
     }
 
     public void LeftButton()
@@ -67,10 +64,7 @@ public sealed class TutorialPanel : Behaviour
 
     public void CloseButton()
     {
-        var menu = BackToMenu();
-        var logo = menu.logoAnimator;
-        logo.SetTrigger(ReturnTrigger);
-        logo.SetTrigger(LogoBobTrigger);
+        Managers.UI.BackToMainMenu().PlayReturnLogo();
     }
 
     private void ShowPage(int page)
@@ -78,12 +72,5 @@ public sealed class TutorialPanel : Behaviour
         TutorialPanelObjects.GetChild(i).SetActive(false);
         i = page;
         TutorialPanelObjects.GetChild(i).SetActive(true);
-    }
-
-    private static MainMenu BackToMenu()
-    {
-        var screens = Managers.UI;
-        screens.ChangeActivePopUp(screens.mainMenu.Owner);
-        return screens.mainMenu;
     }
 }

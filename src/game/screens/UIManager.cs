@@ -53,6 +53,13 @@ public sealed class UIManager : Behaviour
         newPopUp.SetActive(true);
     }
 
+    /// <summary>Puts the main menu in the slot, as every screen opened from it does to go back.</summary>
+    public MainMenu BackToMainMenu()
+    {
+        ChangeActivePopUp(mainMenu.Owner);
+        return mainMenu;
+    }
+
     /// <summary>A run was lost: the screen goes still and the game-over popup opens over the run.</summary>
     public void GameOverState()
     {

@@ -1,6 +1,7 @@
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
+using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Shape;
@@ -11,7 +12,7 @@ namespace Gloop.Shape;
 /// </summary>
 public sealed class CameraAnimationTrigger : Behaviour
 {
-    public const string MainCameraName = "Main Camera";
+    public const string MainCameraName = Camera.MainCameraName;
     public const string IntroParameter = "IsStart";
     public const string FirstOpenTrigger = "FirstOpenLogoAnim";
     public const string ReturnTrigger = "NotFirstTimeLogoAnim";
@@ -44,14 +45,9 @@ public sealed class CameraAnimationTrigger : Behaviour
         logo.SetActive(true);
         mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
         if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
-        {
-            mainLogoAnimator.SetTrigger(ReturnTrigger);
-            mainLogoAnimator.SetTrigger(LogoBobTrigger);
-        }
+            Managers.UI.mainMenu.PlayReturnLogo();
         else
-        {
             mainLogoAnimator.SetTrigger(FirstOpenTrigger);
-        }
         logo.GetBehaviour<UiImage>()!.Enabled = true;
     }
 

@@ -20,6 +20,9 @@ public sealed class ShapeController : Behaviour
     public const string SquishyLayer = "SquishyAnim";
     public const string CameraPivotName = "CameraLayer";
 
+    /// <summary>The in-game slider runs 0 to 1 over the morph's blend of 0 to 2.</summary>
+    public const float SliderPerBlend = 0.5f;
+
     /// <summary>Mouse axis units to shape value: one axis unit (10 pixels) moves the value by 15.</summary>
     public const float MouseSensitivity = 15f;
 
@@ -85,8 +88,12 @@ public sealed class ShapeController : Behaviour
             ChangeCharacterStateForPC();
         else
             ChangeCharacterStateForMobile();
-        Managers.UI.inGameUI.sliderShape.Value = shapeAnimator.GetFloat(BlendParameter) * 0.5f;
+        ShowShapeOnSlider();
     }
+
+    /// <summary>Puts the morph's blend on the in-game slider.</summary>
+    public void ShowShapeOnSlider() =>
+        Managers.UI.inGameUI.sliderShape.Value = shapeAnimator.GetFloat(BlendParameter) * SliderPerBlend;
 
     /// <summary>
     /// Relative touch control: the value follows the finger's vertical travel from where it was

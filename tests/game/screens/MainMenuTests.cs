@@ -1,6 +1,7 @@
 using Gloop.Core;
 using Gloop.Platform.Services;
 using Gloop.Screens;
+using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Screens;
 
@@ -28,7 +29,7 @@ public sealed class MainMenuTests
         Assert.True(scene.Runner.dust.IsPlaying);
         Assert.True(scene.Game.decalGameObject.ActiveSelf);
         var morph = scene.Runner.shapeAnimator;
-        Assert.Equal(1f, morph.GetLayerWeight(morph.GetLayerIndex(MainMenu.SquishyLayer)));
+        Assert.Equal(1f, morph.GetLayerWeight(morph.GetLayerIndex(ShapeController.SquishyLayer)));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class MainMenuTests
         Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
         Assert.False(ScreenScene.Shown(scene.Menu));
         Assert.False(scene.Preferences.HasKey(PreferenceKeys.ReturnFromReplay));
-        Assert.False(scene.MainCamera.GetBool(MainMenu.CameraIntroParameter));
+        Assert.False(scene.MainCamera.GetBool(CameraAnimationTrigger.IntroParameter));
         scene.RunSeconds(0.55f);
         Assert.True(scene.Game.isGameStart);
     }
@@ -61,7 +62,7 @@ public sealed class MainMenuTests
         Assert.True(ScreenScene.Shown(scene.Menu));
         Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
         Assert.False(scene.Game.isGameStart);
-        Assert.True(scene.MainCamera.GetBool(MainMenu.CameraIntroParameter));
+        Assert.True(scene.MainCamera.GetBool(CameraAnimationTrigger.IntroParameter));
     }
 
     [Fact]
@@ -108,8 +109,8 @@ public sealed class MainMenuTests
         scene.UI.storeManageScript.closeStoreButton();
         Assert.True(ScreenScene.Shown(scene.Menu));
         Assert.False(ScreenScene.Shown(scene.UI.storeManageScript));
-        Assert.True(logo.GetBool(TutorialPanel.ReturnTrigger));
-        Assert.True(logo.GetBool(TutorialPanel.LogoBobTrigger));
+        Assert.True(logo.GetBool(CameraAnimationTrigger.ReturnTrigger));
+        Assert.True(logo.GetBool(CameraAnimationTrigger.LogoBobTrigger));
 
         scene.Menu.TutorialButton();
         Assert.True(ScreenScene.Shown(scene.UI.tutorialPanel));

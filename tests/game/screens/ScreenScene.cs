@@ -104,8 +104,8 @@ internal sealed class ScreenScene
 
     private void BuildGame(World world)
     {
-        var camera = new SceneObject(MainMenu.MainCameraName);
-        MainCamera = camera.AddBehaviour<AnimationController>().AddBool(MainMenu.CameraIntroParameter, true);
+        var camera = new SceneObject(CameraAnimationTrigger.MainCameraName);
+        MainCamera = camera.AddBehaviour<AnimationController>().AddBool(CameraAnimationTrigger.IntroParameter, true);
         world.AddRoot(camera);
 
         var runner = BuildRunner(out var decal);
@@ -155,7 +155,7 @@ internal sealed class ScreenScene
         var runner = new SceneObject("Runner");
         Runner = runner.AddBehaviour<ShapeController>();
         var morph = runner.AddBehaviour<AnimationController>().AddFloat(ShapeController.BlendParameter);
-        morph.AddLayer(MainMenu.SquishyLayer, weight: 0f);
+        morph.AddLayer(ShapeController.SquishyLayer, weight: 0f);
         var skins = runner.AddBehaviour<SkinManage>();
         skins.skinScriptableObjects.Add(new SkinScriptableObject
         {
@@ -188,8 +188,8 @@ internal sealed class ScreenScene
         menu.chest = new SceneObject("Chest", root);
         menu.logo = new SceneObject("Logo", root);
         menu.logo.AddBehaviour<AnimationController>()
-            .AddTrigger(TutorialPanel.ReturnTrigger)
-            .AddTrigger(TutorialPanel.LogoBobTrigger)
+            .AddTrigger(CameraAnimationTrigger.ReturnTrigger)
+            .AddTrigger(CameraAnimationTrigger.LogoBobTrigger)
             .AddTrigger("FirstOpenLogoAnim");
         menu.currentCrystalValue = Text(root, "Crystals");
         menu.buttonTextValue = Text(root, "PlayCaption");

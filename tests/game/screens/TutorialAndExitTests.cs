@@ -1,4 +1,5 @@
 using Gloop.Screens;
+using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Screens;
 
@@ -58,8 +59,8 @@ public sealed class TutorialAndExitTests
 
         Assert.True(ScreenScene.Shown(scene.Menu));
         Assert.False(ScreenScene.Shown(tutorial));
-        Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(TutorialPanel.ReturnTrigger));
-        Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(TutorialPanel.LogoBobTrigger));
+        Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(CameraAnimationTrigger.ReturnTrigger));
+        Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(CameraAnimationTrigger.LogoBobTrigger));
     }
 
     private static ScreenScene Opened(out TutorialPanel tutorial)
