@@ -107,8 +107,12 @@ public sealed class RoutineScheduler
             }
             catch (Exception error)
             {
-                _world.Log.Warn($"routine of {routine.Handle.Owner} failed: {error}");
+                // A failed routine ends either way; like every other piece of game code it is
+                // counted and logged, or surfaces in a world that rethrows errors.
                 Finish(routine);
+                if (_world.RethrowErrors)
+                    throw;
+                _world.ReportError(routine.Handle.Owner, "a routine", error);
                 return;
             }
             if (!moved)

@@ -140,6 +140,9 @@ public class RunnerTests : IDisposable
         AddVolume("Corner", 1f, 90f);
         AddVolume("FinishNode", 1.3f, 0f);
         Managers.Game.isGameStart = true;
+        // This bare runner has no decal spawner, camera rig or screens, so the finish's dressing
+        // fails in the body's routine; only the runner's own stop is under test here.
+        _game.World.RethrowErrors = false;
 
         RunUntilTurning();
         for (var i = 0; i < 30 && Managers.Game.isGameStart; i++)

@@ -110,5 +110,20 @@ public class RoutineTests
         var handle = owner.StartRoutine(Fails());
         world.RunFrames(2);
         Assert.False(handle.IsRunning);
+        Assert.Equal(1, world.ErrorCount);
+    }
+
+    [Fact]
+    public void FailingRoutine_SurfacesInAWorldThatRethrows_AndStillEnds()
+    {
+        var (world, owner, _) = Setup();
+        IEnumerator Fails()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        var handle = owner.StartRoutine(Fails());
+        Assert.Throws<InvalidOperationException>(() => world.RunFrames(2));
+        Assert.False(handle.IsRunning);
     }
 }
