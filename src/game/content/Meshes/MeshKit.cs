@@ -4,47 +4,21 @@ using Gloop.Platform.Rendering;
 namespace Gloop.Content.Meshes;
 
 /// <summary>
-/// Collects coloured vertices and triangles for the content meshes. Every triangle is wound
-/// from its vertices' normals (clockwise seen from the side they point to), so builders list
-/// corners in any order, and shapes appended through a mirroring transform stay right.
+/// Collects coloured vertices and triangles for the content meshes, with the shapes they are
+/// made of. The engine's writer winds every triangle from its vertices' normals, so builders
+/// list corners in any order, and shapes appended through a mirroring transform stay right.
 /// </summary>
 internal sealed class MeshKit
 {
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int> _indices = new();
+    private readonly MeshWriter _writer = new();
 
-    public int VertexCount => _positions.Count;
+    public int VertexCount => _writer.VertexCount;
 
-    public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color)
-    {
-        _positions.Add(position);
-        var length = normal.Length();
-        _normals.Add(length > 1e-8f ? normal / length : Vector3.UnitY);
-        _uvs.Add(uv);
-        _colors.Add(color);
-        return _positions.Count - 1;
-    }
+    public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color) => _writer.Add(position, normal, uv, color);
 
-    public void Triangle(int a, int b, int c)
-    {
-        var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
-        if (face.LengthSquared() < 1e-14f)
-            return;
-        var facing = _normals[a] + _normals[b] + _normals[c];
-        if (Vector3.Dot(face, facing) >= 0f)
-            _indices.AddRange([a, b, c]);
-        else
-            _indices.AddRange([a, c, b]);
-    }
+    public void Triangle(int a, int b, int c) => _writer.Triangle(a, b, c);
 
-    public void Quad(int a, int b, int c, int d)
-    {
-        Triangle(a, b, c);
-        Triangle(a, c, d);
-    }
+    public void Quad(int a, int b, int c, int d) => _writer.Quad(a, b, c, d);
 
     /// <summary>A flat quad with one normal, corners in order round its edge.</summary>
     public void FlatQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
@@ -57,16 +31,22 @@ internal sealed class MeshKit
     }
 
     /// <summary>Copies a mesh in, moved by <paramref name="transform"/> and painted one colour.</summary>
-    public void Append(Mesh mesh, Matrix4x4 transform, Color color)
+    public void Append(Mesh mesh, Matrix4x4 transform, Color color) => Append(mesh, transform, (Color?)color);
+
+    /// <summary>Copies another kit's geometry in, with its colours, moved by <paramref name="transform"/>.</summary>
+    public void Append(MeshKit other, Matrix4x4 transform) => Append(other.Build("part"), transform, null);
+
+    private void Append(Mesh mesh, Matrix4x4 transform, Color? paint)
     {
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = _positions.Count;
+        var first = VertexCount;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var uvs = mesh.UVs;
+        var colors = mesh.Colors;
         for (var i = 0; i < vertices.Length; i++)
-            Add(Vector3.Transform(vertices[i], transform), Vector3.TransformNormal(normals[i], normalMatrix), uvs[i], color);
+            Add(Vector3.Transform(vertices[i], transform), Vector3.TransformNormal(normals[i], normalMatrix), uvs[i], paint ?? colors![i]);
         var indices = mesh.Indices;
         for (var t = 0; t + 2 < indices.Length; t += 3)
             Triangle(first + indices[t], first + indices[t + 1], first + indices[t + 2]);
@@ -130,12 +110,7 @@ internal sealed class MeshKit
         Append(kit, transform);
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh(name);
-        mesh.SetGeometry(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray());
-        return mesh;
-    }
+    public Mesh Build(string name) => _writer.Build(name);
 
     public static Matrix4x4 Pose(Vector3 position, float yawDegrees) =>
         Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position);
@@ -163,17 +138,5 @@ internal sealed class MeshKit
             Add(new Vector3(point, z), normal, new Vector2(0.5f + (point.X - center.X), 0.5f + (point.Y - center.Y)), color);
         for (var i = 0; i < outline.Count; i++)
             Triangle(middle, first + i, first + (i + 1) % outline.Count);
-    }
-
-    /// <summary>Copies another kit's geometry in, moved by <paramref name="transform"/>.</summary>
-    public void Append(MeshKit other, Matrix4x4 transform)
-    {
-        Matrix4x4.Invert(transform, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = VertexCount;
-        for (var i = 0; i < other._positions.Count; i++)
-            Add(Vector3.Transform(other._positions[i], transform), Vector3.TransformNormal(other._normals[i], normalMatrix), other._uvs[i], other._colors[i]);
-        for (var t = 0; t + 2 < other._indices.Count; t += 3)
-            Triangle(first + other._indices[t], first + other._indices[t + 1], first + other._indices[t + 2]);
     }
 }

@@ -5,13 +5,15 @@ namespace Gloop.Platform.Rendering;
 /// <summary>
 /// Collects vertices and triangles for the mesh builders. Each triangle is wound so that
 /// its front faces the way its vertices' normals point: builders only need to list the
-/// corners, never to get the clockwise order right by hand.
+/// corners, never to get the clockwise order right by hand. Vertices carry a colour when
+/// every one of them is given one.
 /// </summary>
-internal sealed class MeshWriter
+public sealed class MeshWriter
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
+    private readonly List<Color> _colors = new();
     private readonly List<int> _indices = new();
 
     public int VertexCount => _positions.Count;
@@ -19,9 +21,17 @@ internal sealed class MeshWriter
     public int Add(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);
-        _normals.Add(Vector3.Normalize(normal));
+        // A degenerate normal (a cone's tip, a collapsed edge) points up rather than poisoning the winding.
+        var length = normal.Length();
+        _normals.Add(length > 1e-8f ? normal / length : Vector3.UnitY);
         _uvs.Add(uv);
         return _positions.Count - 1;
+    }
+
+    public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        _colors.Add(color);
+        return Add(position, normal, uv);
     }
 
     public void Triangle(int a, int b, int c)
@@ -46,7 +56,8 @@ internal sealed class MeshWriter
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);
-        mesh.SetGeometry(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray());
+        var colors = _colors.Count == _positions.Count && _colors.Count > 0 ? _colors.ToArray() : null;
+        mesh.SetGeometry(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray(), colors);
         return mesh;
     }
 }
