@@ -27,7 +27,9 @@ internal static class SplineLevelBuilder
         var probe = SplineMeasure.Probe(file.SplinePoints);
         var length = probe.Length;
         var finish = file.SplineFinish ?? length - 3f;
-        var road = new Lazy<Mesh>(() => SplineRoad.Build(probe, 1f, MathF.Min(length - 1f, finish + 3f)));
+        // The road runs a little past the finish, never off the end of the spline.
+        var roadEnd = MathF.Min(length - 1f, finish + 3f);
+        var road = new Lazy<Mesh>(() => SplineRoad.Build(probe, 1f, roadEnd));
         var roadside = RoadsidePoses(probe, file.SplineObstacles, finish, length);
 
         return new Template(file.Name, () =>
@@ -41,8 +43,7 @@ internal static class SplineLevelBuilder
 
             var roadObject = StreetLevelBuilder.Piece(root, "Road", road.Value, Vector3.Zero, 0f);
             StreetLevelBuilder.Piece(roadObject, "StartEnd", SharedMeshes.EndPiece, probe.EvaluatePosition(0f) + probe.EvaluateTangent(0f), YawOf(probe.EvaluateTangent(0f)) + 90f);
-            var end = MathF.Min(length - 1f, finish + 3f);
-            StreetLevelBuilder.Piece(roadObject, "FinishEnd", SharedMeshes.EndPiece, probe.EvaluatePosition(end) + probe.EvaluateTangent(end), YawOf(probe.EvaluateTangent(end)) - 90f);
+            StreetLevelBuilder.Piece(roadObject, "FinishEnd", SharedMeshes.EndPiece, probe.EvaluatePosition(roadEnd) + probe.EvaluateTangent(roadEnd), YawOf(probe.EvaluateTangent(roadEnd)) - 90f);
             dressing.Dress(roadObject, LevelObjectKind.SplineRoad);
 
             foreach (var distance in file.SplineObstacles)
@@ -60,9 +61,7 @@ internal static class SplineLevelBuilder
             line.IsTrigger = true;
             line.Center = new Vector3(0f, 0.6f, 0f);
             line.Size = new Vector3(StreetLayout.Width + 0.4f, 1.2f, 0.5f);
-            var particles = new SceneObject(StreetLevelBuilder.ParticlesName, finishNode);
-            particles.SetActive(false);
-            finishNode.AddBehaviour<FinishNode>().particleParent = particles;
+            StreetLevelBuilder.AddFinishNode(finishNode);
             dressing.Dress(finishNode, LevelObjectKind.Finish);
 
             var sets = new SceneObject("Roadside", root);

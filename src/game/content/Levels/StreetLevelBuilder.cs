@@ -70,17 +70,21 @@ internal static class StreetLevelBuilder
         if (kind == LevelObjectKind.Obstacle)
             node.AddBehaviour<ObstacleNode>();
         if (kind == LevelObjectKind.Finish)
-        {
-            var particles = new SceneObject(ParticlesName, node);
-            particles.SetActive(false);
-            node.AddBehaviour<FinishNode>().particleParent = particles;
-        }
+            AddFinishNode(node);
         foreach (var child in marker.Children)
         {
             var childKind = child.Tag == LevelManager.CornerMarker && child.Trigger is not null ? LevelObjectKind.CornerVolume : LevelObjectKind.Other;
             dressing.Dress(Create(child, node, childKind, dressing), childKind);
         }
         return node;
+    }
+
+    /// <summary>The finish's behaviour and the hidden parent its celebration particles go under.</summary>
+    internal static void AddFinishNode(SceneObject node)
+    {
+        var particles = new SceneObject(ParticlesName, node);
+        particles.SetActive(false);
+        node.AddBehaviour<FinishNode>().particleParent = particles;
     }
 
     private static void AddRoad(SceneObject node, RoadKind road)
