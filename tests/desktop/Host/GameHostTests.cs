@@ -1,10 +1,11 @@
 using System.Numerics;
-using Gloop.Desktop.Demo;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Desktop.Tests.Support.Demo;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
+using Gloop.Screens;
 
 namespace Gloop.Desktop.Tests.Host;
 
@@ -82,7 +83,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
         Assert.False(GameHost.TryStart(setup, out var host, out int code));
         Assert.Null(host);
         Assert.Equal(ExitCodes.UnknownScene, code);
-        Assert.Contains(DemoScene.Name, Assert.Single(log));
+        Assert.Contains(SceneNames.Game, Assert.Single(log));
     }
 
     [WindowFact]

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Gloop.Desktop.Backend;
-using Gloop.Desktop.Demo;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Core;
 using Gloop.Platform.Services;
+using Gloop.Screens;
 
 namespace Gloop.Desktop.Tests.Host;
 
@@ -46,14 +47,14 @@ public sealed partial class ProcessTests : IDisposable
     public void A_counted_run_saves_its_screenshot_and_exits_cleanly()
     {
         string shot = Path.Combine(_folder, "shot.png");
-        var run = Start(["--hidden", "--scene", "Demo", "--frames", "5", "--screenshot", shot, "--print-startup"], withDisplay: true);
+        var run = Start(["--hidden", "--scene", SceneNames.Game, "--frames", "5", "--screenshot", shot, "--print-startup"], withDisplay: true);
         Assert.True(run.WaitForExit(Patience));
         string output = run.StandardOutput.ReadToEnd();
 
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Contains("startup: first frame on screen", output);
         Assert.True(new FileInfo(shot).Length > 1000);
-        Assert.Contains(DemoDirector.VisitsKey, File.ReadAllText(PreferenceFile));
+        Assert.Contains(PreferenceKeys.CurrentLevel, File.ReadAllText(PreferenceFile));
     }
 
     [WindowFact]
@@ -61,7 +62,7 @@ public sealed partial class ProcessTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var run = Start(["--hidden", "--scene", "Demo", "--print-startup"], withDisplay: true);
+        var run = Start(["--hidden", "--scene", SceneNames.Game, "--print-startup"], withDisplay: true);
         string? line = run.StandardOutput.ReadLine(); // the first frame is on screen
         Assert.StartsWith("startup:", line);
 
@@ -70,7 +71,7 @@ public sealed partial class ProcessTests : IDisposable
 
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Contains("SIGTERM", run.StandardError.ReadToEnd());
-        Assert.Contains(DemoDirector.VisitsKey, File.ReadAllText(PreferenceFile));
+        Assert.Contains(PreferenceKeys.CurrentLevel, File.ReadAllText(PreferenceFile));
     }
 
     private Process Start(string[] args, bool withDisplay)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gloop.Desktop.Backend;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// A cube whose faces are fine grids, and its morph between cube and sphere with a jelly

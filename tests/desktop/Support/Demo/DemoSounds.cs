@@ -1,6 +1,6 @@
 using Gloop.Platform.Audio;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>
 /// The demo's sounds, made with the synthesiser the first time each is wanted, so none of

@@ -1,7 +1,7 @@
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
-namespace Gloop.Desktop.Rendering;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// The stress scene's moving UI: a score that changes every tenth frame and a progress bar
@@ -23,7 +23,7 @@ public sealed class StressHud : Behaviour
 
     public UiImage? Progress { get; set; }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _frames++;
         if (Score is not null)

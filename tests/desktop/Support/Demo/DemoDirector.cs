@@ -4,7 +4,7 @@ using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>
 /// Ties the demo together: the mouse's "Mouse Y" and the slider both set the slime's shape
@@ -34,7 +34,7 @@ public sealed class DemoDirector : Behaviour
 
     public int BoingCount { get; private set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var services = World.Services;
         services.Preferences.SetInt(VisitsKey, services.Preferences.GetInt(VisitsKey) + 1);
@@ -47,7 +47,7 @@ public sealed class DemoDirector : Behaviour
         World.Time.TargetFrameRate = 60;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         // The video service outlives the scene: leave nothing of this one attached to it.
         if (_video is not null)
@@ -59,7 +59,7 @@ public sealed class DemoDirector : Behaviour
         Interface.Sponsor.Clicked -= OnSponsor;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var slider = Interface.Shape;
         if (!ReferenceEquals(World.Ui.PressedControl, slider))

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Platform;
 
-namespace Gloop.Desktop.Rendering;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>Turns its object about the vertical axis, so its world matrix changes every frame.</summary>
 public sealed class StressSpinner : Behaviour
@@ -10,6 +10,6 @@ public sealed class StressSpinner : Behaviour
 
     public float Phase { get; set; }
 
-    protected internal override void OnFrame() =>
+    protected override void OnFrame() =>
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)Time.ScaledTime * RadiansPerSecond + Phase);
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Gloop.Desktop.Backend;
+using Gloop.Desktop.Tests.Support.Stress;
 using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
-namespace Gloop.Desktop.Backend;
+namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>
 /// A small immediate-mode scene that exercises the backend end to end without the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>The demo's world: sky, sun and fog, a meadow with a ring road, shape toys and trees along it.</summary>
 public static class DemoStage

@@ -1,7 +1,7 @@
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>
 /// A small cheerful scene that uses every facility the desktop backend offers through the
@@ -17,6 +17,14 @@ public static class DemoScene
     public const int BuildIndex = 100;
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, BuildIndex, Build);
+
+    /// <summary>The demo alone, for a host started in a test.</summary>
+    public static SceneRegistry Registry()
+    {
+        var scenes = new SceneRegistry();
+        Register(scenes);
+        return scenes;
+    }
 
     public static void Build(World world)
     {

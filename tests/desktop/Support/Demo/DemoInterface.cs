@@ -4,7 +4,7 @@ using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>
 /// The demo's UI on the 1080 x 1920 canvas: a title card in both languages, a line of help

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>The slime that runs the ring: its morphing body, sparkles, and its name in both languages above it.</summary>
 public static class DemoSlime

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Gloop.Desktop.Backend;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// The <see cref="GridCubeMorph"/> as a raw raylib mesh, morphed on the CPU and re-uploaded

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Rendering;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// The stress scene's slime: a <see cref="GridCubeMorph"/> whose vertices are rewritten every
@@ -38,7 +37,7 @@ public sealed class StressMorph : Behaviour
         return mesh;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Mesh is not { } mesh || _morph is not { } morph || mesh.VertexCount != morph.VertexCount)
             return;

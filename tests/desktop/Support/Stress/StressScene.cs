@@ -6,7 +6,7 @@ using Gloop.Platform.Services;
 using Gloop.Platform.UI;
 using EngineColour = Gloop.Platform.Rendering.Color;
 
-namespace Gloop.Desktop.Rendering;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// A run-sized scene for tests and the frame benchmark, the engine's counterpart of the

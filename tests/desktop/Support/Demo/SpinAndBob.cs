@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Platform;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>A roadside toy: turns slowly about its up axis and bobs, each one a little out of step.</summary>
 public sealed class SpinAndBob : Behaviour
@@ -13,13 +13,13 @@ public sealed class SpinAndBob : Behaviour
     public float BobHeight { get; set; } = 0.15f;
     public float Phase { get; set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _rest = Transform.LocalPosition;
         _time = Phase;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _time += Time.DeltaTime;
         Transform.LocalPosition = _rest + new Vector3(0f, BobHeight * MathF.Sin(_time * 1.7f), 0f);

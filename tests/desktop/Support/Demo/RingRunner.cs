@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Platform;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>Runs its object round a circle on the ground, facing the way it goes, with a little hop.</summary>
 public sealed class RingRunner : Behaviour
@@ -17,9 +17,9 @@ public sealed class RingRunner : Behaviour
     /// <summary>Height of the object's centre above the ground.</summary>
     public float Height { get; set; } = 0.62f;
 
-    protected internal override void OnCreated() => Place();
+    protected override void OnCreated() => Place();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
         _angle += Speed / Radius * dt;

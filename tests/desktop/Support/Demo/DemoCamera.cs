@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>The camera rig that follows the slime: rig, then a pivot for shakes, then the camera itself.</summary>
 public static class DemoCamera

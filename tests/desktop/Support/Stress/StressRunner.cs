@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Rendering;
+namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
 /// Carries the camera and the slime down the stress scene's street at a steady pace and
@@ -19,7 +19,7 @@ public sealed class StressRunner : Behaviour
 
     public Trail? Trail { get; set; }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _travelled += Speed * Time.DeltaTime;
         if (_travelled >= Distance)

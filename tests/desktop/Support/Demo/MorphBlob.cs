@@ -3,7 +3,7 @@ using Gloop.Content.Meshes;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Desktop.Demo;
+namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>
 /// The demo's slime: the game's slime body (<see cref="SlimeMorph"/>) in a mesh of its own,
@@ -35,7 +35,7 @@ public sealed class MorphBlob : Behaviour
     /// <summary>A quick squash and spring back, for a click.</summary>
     public void Boing() => _squash = 1f;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Mesh = SlimeMorph.Shared.CreateMesh("Demo slime");
         var renderer = Owner.GetBehaviour<MeshRenderer>() ?? Owner.AddBehaviour<MeshRenderer>();
@@ -45,7 +45,7 @@ public sealed class MorphBlob : Behaviour
         Rewrite(0f);
     }
 
-    protected internal override void OnFrame() => Rewrite(Time.DeltaTime);
+    protected override void OnFrame() => Rewrite(Time.DeltaTime);
 
     private void Rewrite(float deltaTime)
     {
