@@ -108,10 +108,9 @@ public sealed class BackendDemo : IDisposable
             Draw(_sphere, _sun, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(2.2f, 0.35f, z));
         }
 
-        float blend = 0.5f + 0.5f * MathF.Sin(time * 1.3f);
-        _morph.Update(blend, 0.035f, time);
+        _morph.Update(1f + MathF.Sin(time * 1.3f), 0.035f * MathF.Sin(time * 6f));
         _shader.SetEmissive(new Vector3(0.2f, 0.5f, 0.2f), 0.15f);
-        Draw(_morph.Mesh, _slime, Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateRotationY(time * 0.7f) * Matrix4x4.CreateTranslation(0f, 0.75f, 0f));
+        Draw(_morph.Mesh, _slime, Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateRotationY(time * 0.7f) * Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
         _shader.SetEmissive(Vector3.Zero, 0f);
 
         // A mirrored copy: lit from the same side, and culled the other way round.

@@ -1,33 +1,38 @@
 using System.Numerics;
+using Gloop.Content.Meshes;
+using Gloop.Desktop.Backend;
 using Raylib_cs;
+using EngineMesh = Gloop.Platform.Rendering.Mesh;
 
 namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>
-/// The <see cref="GridCubeMorph"/> as a raw raylib mesh, morphed on the CPU and re-uploaded
-/// each frame: the cost shape of the game's slime, for the demo and the frame benchmark.
-/// Built in raylib's space (counter-clockwise fronts, v down). Positions and normals are
-/// written straight into the mesh's own buffers, so a frame allocates nothing.
+/// The game's slime body (<see cref="SlimeMorph"/>) as a raw raylib mesh, morphed on the CPU
+/// and re-uploaded each frame, for the backend demo and the bare frame benchmark. The engine
+/// data goes up as it is, with the triangle order reversed for raylib and v flipped (see
+/// <see cref="RaylibSpace"/>); positions and normals are copied straight into the mesh's own
+/// buffers, so a frame allocates nothing.
 /// </summary>
 public sealed unsafe class MorphingMesh : IDisposable
 {
-    private readonly GridCubeMorph _morph;
+    private readonly EngineMesh _shape = SlimeMorph.Shared.CreateMesh("Bare slime");
     private Mesh _mesh;
 
-    /// <param name="segments">Grid cells along a face edge: 22 gives 3,174 vertices.</param>
-    public MorphingMesh(int segments = 22)
+    public MorphingMesh()
     {
-        _morph = new GridCubeMorph(segments);
-        _mesh = new Mesh(_morph.VertexCount, _morph.IndexCount / 3);
+        var indices = _shape.GetIndices16();
+        _mesh = new Mesh(_shape.VertexCount, indices.Length / 3);
         _mesh.AllocVertices();
         _mesh.AllocNormals();
         _mesh.AllocTexCoords();
         _mesh.AllocIndices();
+        var gpuIndices = _mesh.IndicesAs<ushort>();
+        indices.CopyTo(gpuIndices);
+        RaylibSpace.ReverseWinding(gpuIndices);
         var uvs = _mesh.TexCoordsAs<Vector2>();
-        _morph.WriteGrid(uvs, _mesh.IndicesAs<ushort>());
         for (int i = 0; i < uvs.Length; i++)
-            uvs[i].Y = 1f - uvs[i].Y;
-        Update(0f, 0f, 0f);
+            uvs[i] = new Vector2(_shape.UVs[i].X, 1f - _shape.UVs[i].Y);
+        Update(0f, 0f);
         Raylib.UploadMesh(ref _mesh, true);
     }
 
@@ -36,12 +41,14 @@ public sealed unsafe class MorphingMesh : IDisposable
     public int VertexCount => _mesh.VertexCount;
 
     /// <summary>
-    /// Reshapes the mesh (see <see cref="GridCubeMorph.Shape"/>) and uploads positions and
-    /// normals when the mesh is on the GPU.
+    /// Reshapes the body (see <see cref="SlimeMorph.Evaluate"/>: <paramref name="blend"/> 0 cube,
+    /// 1 sphere, 2 triangle) and uploads positions and normals when the mesh is on the GPU.
     /// </summary>
-    public void Update(float sphereBlend, float wobble, float time)
+    public void Update(float blend, float squash)
     {
-        _morph.Shape(_mesh.VerticesAs<Vector3>(), _mesh.NormalsAs<Vector3>(), sphereBlend, wobble, time);
+        SlimeMorph.Shared.Evaluate(blend, _shape, squash);
+        _shape.Vertices.CopyTo(_mesh.VerticesAs<Vector3>());
+        _shape.Normals.CopyTo(_mesh.NormalsAs<Vector3>());
         if (_mesh.VaoId != 0)
         {
             Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _mesh.VertexCount * sizeof(Vector3), 0);

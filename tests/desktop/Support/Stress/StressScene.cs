@@ -11,7 +11,7 @@ namespace Gloop.Desktop.Tests.Support.Stress;
 /// <summary>
 /// A run-sized scene for tests and the frame benchmark, the engine's counterpart of the
 /// bench's bare raylib loop: a street with rows of bushes and three-block barriers (a fifth
-/// of them spinning), a slime whose 3,174 vertices are rewritten every frame, 25
+/// of them spinning), the game's slime body morphed every frame, 25
 /// see-through panes, sparkles, a trail, a sun, a sky with fog, and a HUD of 10 rounded
 /// rects and 8 texts with a changing score and a filling bar. The camera runs down the
 /// street with the slime. About <c>objectCount</c> things to draw (200 gives 156 lit meshes).
@@ -135,7 +135,7 @@ public static class StressScene
         cameraObject.Transform.SetLocalPose(new Vector3(0f, 3.4f, -6f), Transform.LookRotation(new Vector3(0f, -2.6f, 8f), Vector3.UnitY));
 
         var slime = new SceneObject("Slime", runner);
-        slime.Transform.LocalPosition = new Vector3(0f, 0.7f, 1f);
+        slime.Transform.LocalPosition = new Vector3(0f, 0.1f, 1f);
         slime.Transform.LocalScale = new Vector3(1.2f);
         var morph = slime.AddBehaviour<StressMorph>();
         var renderer = slime.AddBehaviour<MeshRenderer>();
