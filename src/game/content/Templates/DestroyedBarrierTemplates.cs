@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sounds;

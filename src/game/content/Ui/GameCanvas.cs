@@ -1,3 +1,4 @@
+using Gloop.Audio;
 using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.UI;

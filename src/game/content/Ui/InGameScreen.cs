@@ -1,10 +1,12 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 using Gloop.Shape;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
@@ -44,9 +46,9 @@ internal static class InGameScreen
 
         var jump = UiKit.IconButton(root, "JumpButton", Icons.JumpIcon, Palette.UiGold, new Vector2(1f, 0f), new Vector2(-160f, 230f), 190f);
         jump.OnClick(root, nameof(InGameUI.JumpButton));
-        var hop = jump.Owner.AddBehaviour<Templates.EffectSound>();
+        var hop = jump.Owner.AddBehaviour<EffectSound>();
         hop.clip = Sounds.SoundBank.Get(Sounds.SoundBank.Jump);
-        jump.OnClick(jump.Owner, nameof(Templates.EffectSound.Play));
+        jump.OnClick(jump.Owner, nameof(EffectSound.Play));
         screen.jumpButton = jump;
         root.AddBehaviour<JumpButtonOnSplineLevels>().jumpButton = jump;
 

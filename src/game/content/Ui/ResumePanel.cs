@@ -3,6 +3,7 @@ using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 

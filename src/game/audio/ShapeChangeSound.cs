@@ -3,7 +3,7 @@ using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Shape;
 
-namespace Gloop.Content.Templates;
+namespace Gloop.Audio;
 
 /// <summary>
 /// On the runner: a soft whoosh each time the slime settles into another shape during a run,

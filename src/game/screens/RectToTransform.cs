@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
-namespace Gloop.Content.Ui;
+namespace Gloop.Screens;
 
 /// <summary>
 /// Keeps a UI node's transform at its rect's place on the canvas (in reference units), so code

@@ -2,7 +2,7 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 
-namespace Gloop.Content.Templates;
+namespace Gloop.Audio;
 
 /// <summary>
 /// A small sound of the scene, played through the game's effects source so the sound setting

@@ -2,7 +2,7 @@ using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Content.Animations;
+namespace Gloop.Shape;
 
 /// <summary>
 /// On the rig: once the finish starts the end-of-level move, the rig stops following, so the

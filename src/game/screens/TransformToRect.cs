@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
-namespace Gloop.Content.Ui;
+namespace Gloop.Screens;
 
 /// <summary>
 /// Shows a UI node where its transform is: a node moved by its transform (a flying crystal)

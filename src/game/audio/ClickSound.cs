@@ -3,7 +3,7 @@ using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.UI;
 
-namespace Gloop.Content.Ui;
+namespace Gloop.Audio;
 
 /// <summary>On the canvas: every button of the screens clicks softly when pressed, at the sound setting.</summary>
 public sealed class ClickSound : Behaviour

@@ -1,8 +1,7 @@
-using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Content.Templates;
+namespace Gloop.Core;
 
 /// <summary>A word in the world (on the finish banner) written in the device language before its first frame.</summary>
 public sealed class LocalizedWord3D : Behaviour

@@ -2,7 +2,7 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
-namespace Gloop.Content.Ui;
+namespace Gloop.Screens;
 
 /// <summary>
 /// The jump only means something on a spline level, where the body falls back under gravity;

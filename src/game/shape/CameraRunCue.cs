@@ -1,8 +1,9 @@
+using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 
-namespace Gloop.Content.Animations;
+namespace Gloop.Shape;
 
 /// <summary>
 /// On the "Main Camera": as soon as play brings up the run's screen, it tells the camera's

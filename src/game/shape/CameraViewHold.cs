@@ -1,7 +1,7 @@
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 
-namespace Gloop.Content.Animations;
+namespace Gloop.Shape;
 
 /// <summary>
 /// On the "Main Camera": once the intro has brought it to the chase view, its controller is

@@ -2,7 +2,7 @@ using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
-namespace Gloop.Content.Templates;
+namespace Gloop.Shape;
 
 /// <summary>
 /// On the spline runner, before its path follower: the follower moves only while the run is
