@@ -5,7 +5,10 @@ using Gloop.Platform.UI;
 
 namespace Gloop.Audio;
 
-/// <summary>On the canvas: every button of the screens clicks softly when pressed, at the sound setting.</summary>
+/// <summary>
+/// On the canvas: every button of the screens clicks softly when pressed, at the sound setting.
+/// Built by <see cref="Gloop.Content.Ui.GameCanvas"/>.
+/// </summary>
 public sealed class ClickSound : Behaviour
 {
     public AudioClip clip = null!;

@@ -7,6 +7,8 @@ namespace Gloop.Audio;
 /// <summary>
 /// A small sound of the scene, played through the game's effects source so the sound setting
 /// applies: when its object shows (the explosion's pop), or when a control calls <see cref="Play"/>.
+/// Built by <see cref="Gloop.Content.Templates.DestroyedBarrierTemplates"/> and
+/// <see cref="Gloop.Content.Ui.InGameScreen"/>.
 /// </summary>
 public sealed class EffectSound : Behaviour
 {

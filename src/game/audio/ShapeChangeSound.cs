@@ -8,6 +8,7 @@ namespace Gloop.Audio;
 /// <summary>
 /// On the runner: a soft whoosh each time the slime settles into another shape during a run,
 /// never more often than a few times a second, so a quick slide does not stutter.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>.
 /// </summary>
 public sealed class ShapeChangeSound : Behaviour
 {

@@ -3,7 +3,11 @@ using Gloop.Platform.Rendering;
 
 namespace Gloop.Core;
 
-/// <summary>A word in the world (on the finish banner) written in the device language before its first frame.</summary>
+/// <summary>
+/// A word in the world (on the finish banner) written in the device language before its first
+/// frame.
+/// Built by <see cref="Gloop.Content.Templates.FinishGate"/>.
+/// </summary>
 public sealed class LocalizedWord3D : Behaviour
 {
     public string english = string.Empty;

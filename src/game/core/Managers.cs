@@ -9,6 +9,7 @@ namespace Gloop.Core;
 /// The registry through which every behaviour reaches the managers. It sits first on the
 /// manager object, so its creation step publishes the managers on that object before any
 /// other behaviour's creation step reads them; every load of "Game" publishes them afresh.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class Managers : Behaviour
 {

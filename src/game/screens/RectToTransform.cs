@@ -7,6 +7,7 @@ namespace Gloop.Screens;
 /// <summary>
 /// Keeps a UI node's transform at its rect's place on the canvas (in reference units), so code
 /// that aims at transforms (the flying crystals of the count-up) finds the node on screen.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>.
 /// </summary>
 public sealed class RectToTransform : Behaviour
 {

@@ -7,6 +7,7 @@ namespace Gloop.Screens;
 /// <summary>
 /// Shows a UI node where its transform is: a node moved by its transform (a flying crystal)
 /// under a parent that fills the canvas gets its rect placed at that canvas point.
+/// Built by <see cref="Gloop.Content.Ui.FlyingCrystalTemplate"/>.
 /// </summary>
 public sealed class TransformToRect : Behaviour
 {

@@ -9,6 +9,9 @@ namespace Gloop.Shape;
 /// <summary>
 /// Receives the camera's animation events: the end of the intro (the menu unlocks and its logo
 /// plays), the end of the level (the level-up state) and the end of a shake.
+/// Built by <see cref="Gloop.Content.Scenes.CameraRig"/>; animated by
+/// <see cref="Gloop.Content.Animations.CameraAnimations"/> and
+/// <see cref="Gloop.Content.Animations.MenuAnimations"/>.
 /// </summary>
 public sealed class CameraAnimationTrigger : Behaviour
 {

@@ -7,6 +7,8 @@ namespace Gloop.Shape;
 /// On the "Main Camera": once the intro has brought it to the chase view, its controller is
 /// switched off, so it stops writing the camera's pose and the finish can place the camera
 /// in front of the slime without the intro pulling it back.
+/// Built by <see cref="Gloop.Content.Scenes.CameraRig"/>; animated by
+/// <see cref="Gloop.Content.Animations.CameraAnimations"/>.
 /// </summary>
 public sealed class CameraViewHold : Behaviour
 {

@@ -13,6 +13,8 @@ namespace Gloop.Shape;
 /// Owns the runner's shape value (0 to 200): each physics step of a run it turns the finger or
 /// mouse into the value, the morph's "Blend" and the body's tag. Also carries the judgement of
 /// a pass, the destroyed barrier's flash, the finish sequence and the trail.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
+/// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
 /// </summary>
 public sealed class ShapeController : Behaviour
 {

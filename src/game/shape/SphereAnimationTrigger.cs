@@ -4,7 +4,11 @@ using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;
 
-/// <summary>Receives the body's animation events.</summary>
+/// <summary>
+/// Receives the body's animation events.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
+/// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
+/// </summary>
 public sealed class SphereAnimationTrigger : Behaviour
 {
     public AnimationController animator => GetBehaviour<AnimationController>()!;

@@ -9,6 +9,7 @@ namespace Gloop.Shape;
 /// on, so the slime waits on the menu instead of walking into the first barrier, and stops
 /// where it crashed instead of running on through the level behind the game-over popup.
 /// A pause keeps the run on, so a paused spline runner still walks, as it always has.
+/// Built by <see cref="Gloop.Content.Templates.SplineRunner"/>.
 /// </summary>
 public sealed class SplineRunnerGate : Behaviour
 {

@@ -15,6 +15,9 @@ namespace Gloop.Content.Templates;
 /// What both runners are made of: the root's shape controller and skin dresser, the body
 /// (child 0, named "sphere") with its morphing mesh, eyes, trigger and god-mode look, and the
 /// look-ahead node, dust, paint-decal spawner and trail mount.
+/// Builds <see cref="Gloop.Audio.ShapeChangeSound"/>, <see cref="Gloop.Shape.ShapeController"/>,
+/// <see cref="Gloop.Shape.SphereController"/>, <see cref="Gloop.Shape.SphereAnimationTrigger"/>,
+/// <see cref="Gloop.Shape.decalSpawn"/> and <see cref="Gloop.Economy.SkinManage"/>.
 /// </summary>
 internal static class RunnerParts
 {

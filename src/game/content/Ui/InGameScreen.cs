@@ -17,6 +17,8 @@ namespace Gloop.Content.Ui;
 /// The screen of a run: crystals and the level at the top, pause top right, the shape slider
 /// down the right edge with the cube, sphere and triangle marked where each fits best, the
 /// jump button (spline levels only) and a hint for the first seconds.
+/// Builds <see cref="Gloop.Audio.EffectSound"/>, <see cref="Gloop.Shape.InGameUI"/> and
+/// <see cref="Gloop.Screens.JumpButtonOnSplineLevels"/>.
 /// </summary>
 internal static class InGameScreen
 {
