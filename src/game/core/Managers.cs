@@ -8,7 +8,9 @@ namespace Gloop.Core;
 /// <summary>
 /// The registry through which every behaviour reaches the managers. It sits first on the
 /// manager object, so its creation step publishes the managers on that object before any
-/// other behaviour's creation step reads them; every load of "Game" publishes them afresh.
+/// other behaviour's creation step reads them; every load of "Game" publishes them afresh, and
+/// when the manager object goes with its scene the registry forgets them, so a late read is
+/// reported instead of handed a dead manager.
 /// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class Managers : Behaviour
@@ -22,6 +24,7 @@ public sealed class Managers : Behaviour
     private static SpawnManager? _spawnManager;
     private static LevelManager? _levelmanager;
     private static BossManager? _bossManager;
+    private static Managers? _publisher;
 
     public static GameManager Game => _gameManager ?? throw NotPublished(nameof(Game));
 
@@ -43,6 +46,7 @@ public sealed class Managers : Behaviour
 
     protected override void OnCreated()
     {
+        _publisher = this;
         _gameManager = Publish<GameManager>();
         _uiManager = Publish<UIManager>();
         _audioManager = Publish<AudioManager>();
@@ -54,6 +58,23 @@ public sealed class Managers : Behaviour
         _bossManager = Publish<BossManager>();
     }
 
+    protected override void OnDestroyed()
+    {
+        // Only the registry that published the managers takes them away again.
+        if (!ReferenceEquals(_publisher, this))
+            return;
+        _publisher = null;
+        _gameManager = null;
+        _uiManager = null;
+        _audioManager = null;
+        _scoreManager = null;
+        _inputManager = null;
+        _adsManager = null;
+        _spawnManager = null;
+        _levelmanager = null;
+        _bossManager = null;
+    }
+
     private T? Publish<T>() where T : Behaviour
     {
         var manager = GetBehaviour<T>();
@@ -63,5 +84,5 @@ public sealed class Managers : Behaviour
     }
 
     private static InvalidOperationException NotPublished(string slot) =>
-        new($"{nameof(Managers)}.{slot} was read before a manager object published it");
+        new($"{nameof(Managers)}.{slot} was read while no manager object is published: before the scene \"Game\" built one, or after it went");
 }

@@ -10,7 +10,10 @@ namespace Gloop.Shape;
 /// </summary>
 public sealed class CameraPivotAnimationTrigger : Behaviour
 {
-    public AnimationController animator => GetBehaviour<AnimationController>()!;
+    /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
+    public AnimationController animator { get; private set; } = null!;
+
+    protected override void OnCreated() => animator = GetBehaviour<AnimationController>()!;
 
     public void CameraShakeEnd()
     {

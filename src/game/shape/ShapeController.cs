@@ -54,16 +54,21 @@ public sealed class ShapeController : Behaviour
     // The finger whose touch-down set deltaY.
     private int _anchoredFinger = NoFinger;
 
-    public SkinManage skinManage => GetBehaviour<SkinManage>()!;
+    /// <summary>The skin dresser on the runner's root, taken at creation.</summary>
+    public SkinManage skinManage { get; private set; } = null!;
 
-    /// <summary>The morph's animation controller on the runner's root.</summary>
-    public AnimationController shapeAnimator => GetBehaviour<AnimationController>()!;
+    /// <summary>The morph's animation controller on the runner's root, taken at creation.</summary>
+    public AnimationController shapeAnimator { get; private set; } = null!;
 
-    /// <summary>The camera pivot's animation controller, whose "IsShaking" shakes the view.</summary>
-    public AnimationController cameraPivotAnimator => World.FindByName(CameraPivotName)!.GetBehaviour<AnimationController>()!;
+    /// <summary>
+    /// The camera pivot's animation controller, whose "IsShaking" shakes the view. Taken before the
+    /// runner's first frame: the camera rig is a later root of the scene, not yet shown when the
+    /// runner is created.
+    /// </summary>
+    public AnimationController cameraPivotAnimator { get; private set; } = null!;
 
-    /// <summary>Moves a spline runner; absent on a street runner.</summary>
-    public PathFollower? pathFollower => GetBehaviour<PathFollower>();
+    /// <summary>Moves a spline runner; absent on a street runner. Taken at creation.</summary>
+    public PathFollower? pathFollower { get; private set; }
 
     /// <summary>A spline runner's speed on a level: a little faster every level, never above 5.</summary>
     public static float SplineSpeedFor(int level)
@@ -72,8 +77,17 @@ public sealed class ShapeController : Behaviour
         return speed >= 5f ? 5f : speed;
     }
 
+    protected override void OnCreated()
+    {
+        // The runner's own parts are all attached by the time it is first shown.
+        skinManage = GetBehaviour<SkinManage>()!;
+        shapeAnimator = GetBehaviour<AnimationController>()!;
+        pathFollower = GetBehaviour<PathFollower>();
+    }
+
     protected override void OnBeforeFirstFrame()
     {
+        cameraPivotAnimator = World.FindByName(CameraPivotName)?.GetBehaviour<AnimationController>()!;
         World.Services.AssetReleaser.ReleaseUnusedAssets();
         if (Managers.Game.isBezier)
             PlaceOnSpline();

@@ -11,7 +11,10 @@ namespace Gloop.Shape;
 /// </summary>
 public sealed class SphereAnimationTrigger : Behaviour
 {
-    public AnimationController animator => GetBehaviour<AnimationController>()!;
+    /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
+    public AnimationController animator { get; private set; } = null!;
+
+    protected override void OnCreated() => animator = GetBehaviour<AnimationController>()!;
 
     /// <summary>Called by the event at the end of the god-mode animation.</summary>
     public void EndGodMode()
