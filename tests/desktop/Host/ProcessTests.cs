@@ -85,7 +85,7 @@ public sealed partial class ProcessTests : IDisposable
         start.ArgumentList.Add(typeof(Gloop.Desktop.Program).Assembly.Location);
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
-        start.Environment[PreferenceLocation.FolderOverrideVariable] = _folder;
+        start.Environment[PreferenceLocation.FolderOverrideVariable(Product.Identity)] = _folder;
         // No sound card here: the silent path, without depending on the machine.
         string alsa = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(alsa, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
