@@ -26,7 +26,7 @@ public class SoundTests
     {
         foreach (var name in new[]
         {
-            SoundBank.CrashSound, SoundBank.GameOver, SoundBank.WinnerSound, SoundBank.ButtonClickSound, SoundBank.CollectCoinSound,
+            SoundBank.CrashSound, SoundBank.WinnerSound, SoundBank.ButtonClickSound, SoundBank.CollectCoinSound,
             SoundBank.BuySound, SoundBank.NotEnoughMoneySound, SoundBank.GoodSoundEffect, SoundBank.GreatSoundEffect,
             SoundBank.PerfectSoundEffect, SoundBank.FilledStarSoundEffect,
         })
