@@ -26,6 +26,39 @@ public static class SoundBench
         WavFile.Write(wav, pass, AudioMixer.SampleRate);
         Console.WriteLine();
         Console.WriteLine($"wrote {wav}: peak {AudioLevels.ToDb(AudioLevels.Peak(pass)):F2} dBFS, RMS {AudioLevels.ToDb(AudioLevels.Rms(pass)):F2} dBFS");
+        Console.WriteLine();
+        MeasureLiveMix();
+    }
+
+    /// <summary>The live path as the desktop drives it: a new one-shot and a chunk of mix every frame, over the music.</summary>
+    private static void MeasureLiveMix()
+    {
+        const int frames = 2000;
+        var mixer = new AudioMixer();
+        var chunk = new float[1536];
+        var effects = SoundBank.PlayedFromStart.Select(SoundBank.Get).ToArray();
+        mixer.Play(1, MusicLoop.Clip, 1f, 1f, loop: true, oneShot: false);
+        var times = new List<double>(frames);
+        var id = 2;
+        for (var warm = 0; warm < 200; warm++)
+            Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Frame();
+            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Gloop.Bench.Headless.Figures.Print($"mix a {chunk.Length}-frame chunk ({mixer.VoiceCount} voices at the end)", times);
+        Console.WriteLine($"bytes allocated per frame of live mixing: {allocated / (double)frames:F1}");
+
+        void Frame()
+        {
+            mixer.Play(id, effects[id % effects.Length], 0.5f, 1f + id % 3 * 0.05f, loop: false, oneShot: true);
+            id++;
+            mixer.Render(chunk);
+        }
     }
 
     private static void PrintClip(AudioClip clip) =>

@@ -30,7 +30,7 @@ public class SoundTests
             SoundBank.BuySound, SoundBank.NotEnoughMoneySound, SoundBank.GoodSoundEffect, SoundBank.GreatSoundEffect,
             SoundBank.PerfectSoundEffect, SoundBank.FilledStarSoundEffect,
         })
-            Assert.Contains(name, SoundBank.Names);
+            Assert.Contains(name, SoundBank.PlayedFromStart); // made ahead, while the splash shows
         Assert.Equal(SoundBank.HitHipCount, SoundBank.HitHips().Length);
 
         // More notes and more sparkle as the grade improves: longer and busier.
