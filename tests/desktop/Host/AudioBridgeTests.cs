@@ -48,10 +48,10 @@ public sealed class AudioBridgeTests
         stage.Source.PlayOneShot(Tone("blip", 0.01f));
 
         var both = AudioLevels.Rms(stage.Listen(4));
-        var loopAlone = AudioLevels.Rms(stage.Listen(4));
+        var loopAlone = AudioLevels.Rms(stage.Listen(16));
         stage.Source.Volume = 0.25f;
-        stage.Listen(1); // the volume glides over a couple of milliseconds
-        var quieter = AudioLevels.Rms(stage.Listen(4));
+        stage.Listen(4); // the volume glides over a few milliseconds
+        var quieter = AudioLevels.Rms(stage.Listen(16));
         stage.Source.Stop();
         stage.Listen(1); // what was still in the limiter's short look-ahead
         var stopped = AudioLevels.Peak(stage.Listen(2));
