@@ -13,6 +13,12 @@ public static class SoundBench
 {
     public static void Run(string[] args)
     {
+        // Cold, as the splash's warm-up makes them: the first thing this process builds.
+        var build = System.Diagnostics.Stopwatch.StartNew();
+        SoundBank.Prewarm();
+        var effects = build.Elapsed.TotalMilliseconds;
+        _ = MusicLoop.Clip;
+        Console.WriteLine($"making the start-up effects {effects:F0} ms, the music {build.Elapsed.TotalMilliseconds - effects:F0} ms");
         Console.WriteLine($"{"clip",-24} {"seconds",7} {"peak dB",8} {"RMS dB",8} {"loud dB",8}");
         foreach (var name in SoundBank.Names)
             PrintClip(SoundBank.Get(name));

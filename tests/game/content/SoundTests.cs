@@ -66,21 +66,9 @@ public class SoundTests
         Assert.True(Rms(samples.AsSpan(samples.Length - music.SampleRate / 2)) > 0.03f);
     }
 
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var s in samples)
-            peak = MathF.Max(peak, MathF.Abs(s));
-        return peak;
-    }
+    private static float Peak(ReadOnlySpan<float> samples) => AudioLevels.Peak(samples);
 
-    private static float Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples)
-            sum += s * s;
-        return (float)Math.Sqrt(sum / samples.Length);
-    }
+    private static float Rms(ReadOnlySpan<float> samples) => AudioLevels.Rms(samples);
 
     /// <summary>Share of the signal's energy in its sample-to-sample changes: more highs, more sparkle.</summary>
     private static float Brightness(AudioClip clip)
