@@ -62,14 +62,22 @@ internal sealed class PcmBuffer
     {
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
-        Span<double> frequency = stackalloc double[Sidebands * 2 + 1];
-        Span<double> phase = stackalloc double[frequency.Length];
-        Span<double> weight = stackalloc double[frequency.Length];
+        // Each sideband is a phasor turned by its frequency every sample: cheaper than a sine each.
+        Span<double> turnCos = stackalloc double[Sidebands * 2 + 1];
+        Span<double> turnSin = stackalloc double[turnCos.Length];
+        Span<double> re = stackalloc double[turnCos.Length];
+        Span<double> im = stackalloc double[turnCos.Length];
+        Span<double> weight = stackalloc double[turnCos.Length];
+        Span<bool> inBand = stackalloc bool[turnCos.Length];
         var top = SampleRate * BandTop;
         for (var k = -Sidebands; k <= Sidebands; k++)
         {
+            var j = k + Sidebands;
             var f = hz + k * BellModulatorRatio * hz;
-            frequency[k + Sidebands] = Math.Abs(f) < top ? f / SampleRate : double.NaN;
+            inBand[j] = Math.Abs(f) < top;
+            turnCos[j] = Math.Cos(Tau * f / SampleRate);
+            turnSin[j] = Math.Sin(Tau * f / SampleRate);
+            (re[j], im[j]) = (1.0, 0.0);
         }
         for (var i = 0; i < count; i++)
         {
@@ -79,16 +87,15 @@ internal sealed class PcmBuffer
             {
                 var index = brightness * Math.Exp(-t * decay * 1.6);
                 for (var k = -Sidebands; k <= Sidebands; k++)
-                    weight[k + Sidebands] = Bessel.J(k, index);
+                    weight[k + Sidebands] = inBand[k + Sidebands] ? Bessel.J(k, index) : 0.0;
             }
             var value = 0.0;
-            for (var j = 0; j < frequency.Length; j++)
+            for (var j = 0; j < re.Length; j++)
             {
-                if (double.IsNaN(frequency[j]))
-                    continue;
-                value += weight[j] * Math.Sin(Tau * phase[j]);
-                phase[j] += frequency[j];
-                phase[j] -= Math.Floor(phase[j]);
+                value += weight[j] * im[j];
+                var turned = re[j] * turnCos[j] - im[j] * turnSin[j];
+                im[j] = re[j] * turnSin[j] + im[j] * turnCos[j];
+                re[j] = turned;
             }
             Add(first + i, (float)value * gain * Envelope(t, duration, 0.002f, decay, 0.02f));
         }
