@@ -103,7 +103,8 @@ public sealed class LevelUpPopupTests
         Assert.Equal(LevelUpPopup.CollectedCaptionColor, popup.collectButtonText!.Color);
         Assert.Equal(children + 1, popup.Owner.ChildCount);
 
-        scene.RunSeconds(1.2f);
+        // Long enough for the count-up and the last crystal's flight to the total.
+        scene.RunSeconds(2f);
         Assert.Equal("0", popup.currentCrystalValue.Text);
         Assert.Equal("110", popup.collectedCrystalValue.Text);
         Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
@@ -131,10 +132,11 @@ public sealed class LevelUpPopupTests
     {
         var scene = Finished(20f, 36f);
         var popup = scene.UI.levelUpPopup;
-        var trigger = popup.Owner.AddBehaviour<FilledStar3AnimationTrigger>();
-        trigger.collectButton = popup.collectButton;
-        trigger.doubleCrystalButton = popup.doubleCrystalButton;
-        trigger.collectButtonFilled = popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>()!;
+        // The popup's own trigger, with the star reveal held so the test says when it ends.
+        var stars = popup.Owner.FindDescendant("Stars")!;
+        stars.GetBehaviour<Platform.Animation.AnimationPlayer>()!.Stop();
+        var trigger = stars.GetBehaviour<FilledStar3AnimationTrigger>()!;
+        Assert.Same(popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>(), trigger.collectButtonFilled);
 
         trigger.EndFilledStar1Anim();
         scene.RunSeconds(1f);

@@ -13,7 +13,8 @@ public sealed class PopupTests
         scene.UI.PauseState();
         scene.RunFrames(1);
         Assert.Equal("40", pause.PausePopUpCrystalValue.Text);
-        Assert.True(pause.playButton.Owner.GetBehaviour<Platform.Animation.AnimationController>()!.GetBool(PausePopUp.OpenTrigger));
+        // The open trigger is taken up in the frame it is set: the continue button pops.
+        Assert.True(pause.playButton.Owner.GetBehaviour<Platform.Animation.AnimationController>()!.IsInState(Gloop.Content.Animations.PopupAnimations.OpenState));
 
         pause.SettingsButton();
         pause.ContinuePlayButton();
