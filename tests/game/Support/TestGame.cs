@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Ads;
 using Gloop.Audio;
 using Gloop.Core;
@@ -72,6 +73,16 @@ internal sealed class TestGame : IDisposable
         for (var i = 0; i < frames && !condition(); i++)
             World.Frame(FrameSeconds);
         Assert.True(condition(), failure);
+    }
+
+    public Vector3 RunnerPosition => Runner.Transform.Position;
+
+    /// <summary>Waits for the camera intro to unlock the menu, then presses PRESS TO START and waits for the run to begin.</summary>
+    public void PressPlay()
+    {
+        RunUntil(() => UI.mainMenu.playButton.IsInteractable, 5f, "the menu never unlocked");
+        Assert.True(UI.mainMenu.playButton.Click());
+        RunUntil(() => Game.isGameStart, 2f, "the run never started");
     }
 
     /// <summary>The object shown exactly: active itself and under active parents.</summary>
