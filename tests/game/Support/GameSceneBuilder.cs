@@ -40,8 +40,11 @@ internal sealed class GameSceneBuilder
     /// <summary>Writes to the store before the world starts.</summary>
     public Action<IPreferenceStore>? Seed { get; init; }
 
-    /// <summary>Runs after each load of "Game" is built and before its creation steps.</summary>
-    public Action<World>? AfterBuild { get; init; }
+    /// <summary>
+    /// Runs on the manager object of each load of "Game" once the scene is built and before its
+    /// creation steps, so a test can hand the managers small templates of its own.
+    /// </summary>
+    public Action<SceneObject>? ConfigureManagers { get; init; }
 
     /// <summary>The seed of the game's shared random source, so layouts and rolls repeat.</summary>
     public int RandomSeed { get; init; } = 7;
@@ -63,7 +66,7 @@ internal sealed class GameSceneBuilder
             .Register(SceneNames.Game, GameScenes.GameIndex, world =>
             {
                 GameScene.Build(world, levels);
-                AfterBuild?.Invoke(world);
+                ConfigureManagers?.Invoke(world.Roots.First(root => root.Name == ManagerObject.Name));
             })
             .Register(SceneNames.NoWifi, GameScenes.NoWifiIndex, NoWifiScene.Build);
         return new TestGame(scenes, preferences, this);
