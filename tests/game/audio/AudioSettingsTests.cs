@@ -1,5 +1,5 @@
-using Gloop.Content.Sounds;
 using Gloop.Audio;
+using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Game.Tests.Core;
 using Gloop.Platform.Audio;

@@ -1,7 +1,7 @@
-using Gloop.Game.Tests.Support;
 using System.Numerics;
 using Gloop.Core;
 using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Services;
@@ -53,11 +53,11 @@ public sealed class GameScenarioTests
     [InlineData(85, 0f)]
     public void A_matching_run_follows_the_street_round_its_corners_and_stops_at_the_finish(int level, float sounds)
     {
-        using var game = new GameSceneBuilder { Seed = store =>
+        using var game = new GameSceneBuilder
         {
-            store.SetInt(PreferenceKeys.CurrentLevel, level);
-            store.SetFloat(PreferenceKeys.Sounds, sounds);
-        } }.Start();
+            Level = level,
+            Seed = store => store.SetFloat(PreferenceKeys.Sounds, sounds),
+        }.Start();
         game.RunFrames(1);
         var barriers = game.World.FindAll<Obstacle>().Count;
         Assert.True(barriers > 0);

@@ -1,6 +1,6 @@
-using Gloop.Game.Tests.Support;
 using System.Numerics;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 

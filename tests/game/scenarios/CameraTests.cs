@@ -1,6 +1,6 @@
-using Gloop.Game.Tests.Support;
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Shape;

@@ -1,5 +1,5 @@
-using Gloop.Game.Tests.Support;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,5 +1,5 @@
-using Gloop.Game.Tests.Support;
 using System.Numerics;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 

@@ -1,5 +1,5 @@
-using Gloop.Game.Tests.Support;
 using System.Text.RegularExpressions;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;

@@ -1,5 +1,5 @@
-using Gloop.Content.Sounds;
 using System.Numerics;
+using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Platform.Physics;
 using Gloop.Shape;

@@ -1,5 +1,5 @@
-using Gloop.Content.Sounds;
 using System.Numerics;
+using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;

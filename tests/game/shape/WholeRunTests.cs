@@ -1,7 +1,7 @@
-using Gloop.Game.Tests.Support;
 using System.Numerics;
 using Gloop.Core;
 using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Shape;
 
