@@ -57,6 +57,11 @@ internal sealed class TestGame : IDisposable
     public SpawnManager Spawn => Managers.Spawn;
     public LevelManager Level => Managers.Level;
 
+    public MainMenu Menu => UI.mainMenu;
+
+    /// <summary>The "Main Camera" under the rig's shake pivot, the one the intro and the finish move.</summary>
+    public SceneObject MainCamera => World.FindByName(CameraAnimationTrigger.MainCameraName)!;
+
     /// <summary>The runner of this load: the scene's spline runner, or the street runner a street level spawned.</summary>
     public ShapeController Runner => Game.shapeController;
 
@@ -65,6 +70,13 @@ internal sealed class TestGame : IDisposable
     public void RunFrames(int count = 1) => World.RunFrames(count, FrameSeconds);
 
     public void RunSeconds(float seconds) => World.RunSeconds(seconds, FrameSeconds);
+
+    /// <summary>Escape goes down in the next frame.</summary>
+    public void PressEscape()
+    {
+        Input.TapKey(Key.Escape);
+        RunFrames(1);
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="seconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, float seconds, string failure)

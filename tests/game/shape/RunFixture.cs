@@ -73,7 +73,7 @@ internal sealed class RunFixture : IDisposable
     public SphereController Body => Game.sphereController;
     public SceneObject Obstacles => Host.Spawn.obstaclesParent.Owner;
     public AnimationController CameraPivot => World.FindByName(ShapeController.CameraPivotName)!.GetBehaviour<AnimationController>()!;
-    public SceneObject MainCamera => World.FindByName(CameraAnimationTrigger.MainCameraName)!;
+    public SceneObject MainCamera => Host.MainCamera;
     public AnimationPlayer VirtualCameraPlayer => World.FindWithTag(FinishSequence.VirtualCameraTag)!.GetBehaviour<AnimationPlayer>()!;
     public finishFlagLowPhysics Flags { get; private set; } = null!;
     public InGameUI InGame => Ui.inGameUI;
