@@ -13,11 +13,15 @@ namespace Gloop.Game.Tests.Support;
 /// <summary>
 /// Builds the game headless over the real scenes: "Game" is <see cref="GameScene.Build(World, Template[])"/>
 /// itself, so every test runs the real wiring in the real order; "Splash" and "NoWifi" are the
-/// real ones too. The options say what a test differs by; the services are test doubles.
+/// real ones too. The options say what a test differs by; the services are the doubles on
+/// <see cref="TestGame"/> (manual clock, scripted input, recording vibration and web opener, ...).
 /// <code>
-/// using var game = new GameSceneBuilder { Levels = [TestTemplates.SplineLevel("Bend")] }.Start();
-/// using var game = new GameSceneBuilder { Level = 3, Turkish = true, Online = false }.Start();
-/// game.Input.SetMousePosition(new Vector2(540f, 900f));
+/// // A hand-made street level (see Core.TestTemplates), English, online, store in memory:
+/// using var game = new GameSceneBuilder { Levels = [TestTemplates.StreetLevel("Lane", new Marker("Start", Vector3.Zero))] }.Start();
+/// // A shipped level by number, in Turkish, with a store of the test's own:
+/// using var game = new GameSceneBuilder { Level = 3, Turkish = true, Preferences = store }.Start();
+/// game.PressPlay();                                   // the menu's intro, then PRESS TO START
+/// game.Input.SetMousePosition(new Vector2(540f, 900f)); // scripted mouse and keys
 /// game.RunFrames(10);
 /// Assert.True(game.Game.isGameStart);
 /// </code>
