@@ -212,7 +212,7 @@ public sealed class GameHost : IDisposable
         AlsaMessages.Silence();
         var device = AudioDevice.Open(_log);
         _modules.Started("audio device", device.Dispose);
-        Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);
+        Audio = new AudioBridge(new DeviceVoiceOutput(device));
         World.Audio.Sink = Audio;
         _modules.Started("audio bridge", () =>
         {
