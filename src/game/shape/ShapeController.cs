@@ -54,11 +54,11 @@ public sealed class ShapeController : Behaviour
     // The finger whose touch-down set deltaY.
     private int _anchoredFinger = NoFinger;
 
-    /// <summary>The skin dresser on the runner's root, taken at creation.</summary>
-    public SkinManage skinManage { get; private set; } = null!;
+    /// <summary>The skin dresser on the runner's root: wired by the runner's builder, else taken at creation.</summary>
+    public SkinManage skinManage { get; internal set; } = null!;
 
-    /// <summary>The morph's animation controller on the runner's root, taken at creation.</summary>
-    public AnimationController shapeAnimator { get; private set; } = null!;
+    /// <summary>The morph's animation controller on the runner's root: wired by the runner's builder, else taken at creation.</summary>
+    public AnimationController shapeAnimator { get; internal set; } = null!;
 
     /// <summary>
     /// The camera pivot's animation controller, whose "IsShaking" shakes the view. Taken before the
@@ -67,8 +67,8 @@ public sealed class ShapeController : Behaviour
     /// </summary>
     public AnimationController cameraPivotAnimator { get; private set; } = null!;
 
-    /// <summary>Moves a spline runner; absent on a street runner. Taken at creation.</summary>
-    public PathFollower? pathFollower { get; private set; }
+    /// <summary>Moves a spline runner; absent on a street runner. Wired by the spline runner's builder, else taken at creation.</summary>
+    public PathFollower? pathFollower { get; internal set; }
 
     /// <summary>A spline runner's speed on a level: a little faster every level, never above 5.</summary>
     public static float SplineSpeedFor(int level)
@@ -79,10 +79,10 @@ public sealed class ShapeController : Behaviour
 
     protected override void OnCreated()
     {
-        // The runner's own parts are all attached by the time it is first shown.
-        skinManage = GetBehaviour<SkinManage>()!;
-        shapeAnimator = GetBehaviour<AnimationController>()!;
-        pathFollower = GetBehaviour<PathFollower>();
+        // A runner put together by hand has its parts attached by the time it is first shown.
+        skinManage ??= GetBehaviour<SkinManage>()!;
+        shapeAnimator ??= GetBehaviour<AnimationController>()!;
+        pathFollower ??= GetBehaviour<PathFollower>();
     }
 
     protected override void OnBeforeFirstFrame()

@@ -47,7 +47,7 @@ internal static class RunnerParts
         shape.shapeValue = Tuning.StartShapeValue;
         shape.YPos = Tuning.StartShapeValue;
         shape.sphere = body;
-        SlimeAnimations.AddShapeController(root, bodyMesh, Tuning.StartShapeValue / 100f);
+        shape.shapeAnimator = SlimeAnimations.AddShapeController(root, bodyMesh, Tuning.StartShapeValue / 100f);
 
         var lookAhead = new SceneObject(LookAheadName, root);
         lookAhead.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -59,6 +59,7 @@ internal static class RunnerParts
         root.AddBehaviour<ShapeChangeSound>().clip = SoundBank.Get(SoundBank.MorphWhoosh);
 
         var skins = root.AddBehaviour<SkinManage>();
+        shape.skinManage = skins;
         skins.skinScriptableObjects = SkinCatalog.NewList();
 
         var decal = new SceneObject(DecalName, root);

@@ -24,6 +24,7 @@ public static class SplineRunner
         var shape = RunnerParts.Build(root);
         root.AddBehaviour<SplineRunnerGate>();
         var follower = root.AddBehaviour<PathFollower>();
+        shape.pathFollower = follower;
         follower.IsFollowing = false;
         follower.RotationSmoothing = 60f;
 
