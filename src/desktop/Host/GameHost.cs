@@ -1,4 +1,5 @@
 using Gloop.Desktop.Backend;
+using Gloop.Content.Sprites;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
@@ -190,10 +191,12 @@ public sealed class GameHost : IDisposable
         var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
+        var icon = Task.Run(AppIcon.PaintAll);
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)
         {
+            WindowIcon.Apply(icon, _log);
             ShowLaunchFrame();
             startup.MarkLaunchFrame();
         }
