@@ -65,14 +65,19 @@ public sealed unsafe class AudioDevice : IDisposable
         RaylibLog.RouteTo(logger);
         // raylib's own failure lines would say the same thing as ours, less clearly.
         RaylibLog.BeginCapture();
-        Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
+        bool ready = false;
+        var info = RaylibLog.ReadInfo(() =>
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        });
         RaylibLog.EndCapture();
         if (!ready)
         {
             logger.Warn("audio: no audio device could be opened; the game runs silent");
             return new AudioDevice(silent: true);
         }
+        logger.Note("audio: " + DeviceFacts.Audio(info));
         return new AudioDevice(silent: false);
     }
 

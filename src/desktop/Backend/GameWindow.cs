@@ -76,7 +76,11 @@ public sealed class GameWindow : IDisposable
         RaylibLog.RouteTo(logger);
         int width = Math.Clamp(options.Width, options.MinWidth, MaxSide);
         int height = Math.Clamp(options.Height, options.MinHeight, MaxSide);
-        if (!InitWithFallbacks(options, width, height, logger))
+        bool opened = false;
+        var info = RaylibLog.ReadInfo(() => opened = InitWithFallbacks(options, width, height, logger));
+        if (opened)
+            logger.Note("graphics: " + DeviceFacts.Graphics(info));
+        if (!opened)
         {
             logger.Warn("window: the graphics driver refused to open a window, even without multisampling and vsync");
             return false;

@@ -82,7 +82,7 @@ public sealed class GameHost : IDisposable
         host = null;
         if (setup.Window is null && !DisplayProbe.IsAvailable)
         {
-            setup.Log.Info("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
+            setup.Log.Note("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
             exitCode = ExitCodes.NoDisplay;
             return false;
         }
@@ -111,7 +111,7 @@ public sealed class GameHost : IDisposable
         while (StopReason is null)
             Step();
         if (_setup.Signals is { StopRequested: true })
-            _log.Info("Gloop: " + StopReason + "; saving and closing");
+            _log.Note("Gloop: " + StopReason + "; saving and closing");
         if (_setup.Options.ScreenshotPath is { } path && !SaveWindowPng(path))
             return ExitCodes.ScreenshotFailed;
         return ExitCodes.Ok;
@@ -150,7 +150,7 @@ public sealed class GameHost : IDisposable
             Step();
         bool saved = WindowCapture.SavePng(_box, _compose, path, _log);
         if (saved)
-            _log.Info("Gloop: saved the window to " + Path.GetFullPath(path));
+            _log.Note("Gloop: saved the window to " + Path.GetFullPath(path));
         return saved;
     }
 
@@ -178,7 +178,7 @@ public sealed class GameHost : IDisposable
         string? sceneName = _setup.Options.SceneName;
         if (sceneName is not null ? scenes.Find(sceneName) is null : scenes.First is null)
         {
-            _log.Info(sceneName is null
+            _log.Note(sceneName is null
                 ? "Gloop has no scene to start"
                 : $"Gloop has no scene '{sceneName}'; known: {string.Join(", ", scenes.All.Select(scene => scene.Name))}");
             return ExitCodes.UnknownScene;
