@@ -1,6 +1,7 @@
 using Gloop.Content.Sprites;
 using Gloop.Desktop.Backend;
 using Gloop.Platform.Diagnostics;
+using Gloop.Desktop.Tests.Support;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests;
@@ -13,7 +14,7 @@ namespace Gloop.Desktop.Tests;
 /// </summary>
 public sealed unsafe class IconFileTests
 {
-    private static string ShippedPng => Path.Combine(RepositoryRoot(), "src", "desktop", "Packaging", "linux", "gloop.png");
+    private static string ShippedPng => Path.Combine(RepositoryFolder.Root, "src", "desktop", "Packaging", "linux", "gloop.png");
 
     [Fact]
     public void The_shipped_png_is_the_painted_icon_at_its_largest_size()
@@ -39,13 +40,5 @@ public sealed unsafe class IconFileTests
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Gloop.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("no Gloop.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -31,6 +31,7 @@ public sealed class LogFile : IDisposable
     private bool _ended;
     private bool _closed;
     private bool _catching;
+    private int _mainThread;
 
     private LogFile(string filePath, StreamWriter writer, PreviousRun previous, long sizeLimit)
     {
@@ -86,7 +87,7 @@ public sealed class LogFile : IDisposable
             if (_written + line.Length > _sizeLimit)
             {
                 _full = true;
-                Append($"log: this file reached {_sizeLimit / (1024 * 1024)} MB; later lines go to the console only");
+                Append($"log: this file reached its limit of {_sizeLimit / 1024} KB; later lines go to the console only");
                 return;
             }
             Append(line);
@@ -109,7 +110,10 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    /// <summary>Records any error that escapes a thread (main or worker) before the runtime ends the process.</summary>
+    /// <summary>
+    /// Records any error that escapes a thread (main or worker) before the runtime ends the
+    /// process. Call it from the main thread, which the record then names as such.
+    /// </summary>
     public void CatchUnhandledErrors()
     {
         lock (_gate)
@@ -117,6 +121,7 @@ public sealed class LogFile : IDisposable
             if (_catching)
                 return;
             _catching = true;
+            _mainThread = Environment.CurrentManagedThreadId;
         }
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }
@@ -144,12 +149,14 @@ public sealed class LogFile : IDisposable
 
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => RecordCrash(ThreadDescription(), e.ExceptionObject);
 
-    private static string ThreadDescription()
+    private string ThreadDescription()
     {
         var thread = Thread.CurrentThread;
-        if (!string.IsNullOrEmpty(thread.Name))
-            return $"thread '{thread.Name}'";
-        return thread.IsThreadPoolThread ? "a worker thread" : $"thread {thread.ManagedThreadId}";
+        if (thread.ManagedThreadId == _mainThread)
+            return "the main thread";
+        if (thread.IsThreadPoolThread)
+            return "a worker thread";
+        return string.IsNullOrEmpty(thread.Name) ? $"thread {thread.ManagedThreadId}" : $"thread '{thread.Name}'";
     }
 
     private void End(string how)
