@@ -18,6 +18,18 @@ public static class RunLog
     private static IEnumerable<string> Header() =>
     [
         $"{AppVersion.Line}, started {DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}",
-        $"system: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, language {(CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "none")}",
+        $"system: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), language {(CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "none")}",
+        $"runtime: .NET {Environment.Version} {RuntimeOrigin()}",
     ];
+
+    // A release build carries its own runtime; a development run borrows the installed one.
+    private static string RuntimeOrigin()
+    {
+        var runtime = Path.GetDirectoryName(typeof(object).Assembly.Location);
+        if (string.IsNullOrEmpty(runtime))
+            return "(origin unknown)";
+        return Path.GetFullPath(runtime).TrimEnd(Path.DirectorySeparatorChar) == Path.GetFullPath(AppContext.BaseDirectory).TrimEnd(Path.DirectorySeparatorChar)
+            ? "bundled with the game"
+            : "from " + runtime;
+    }
 }
