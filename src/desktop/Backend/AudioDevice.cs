@@ -59,6 +59,9 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>True when there is no audio device: everything is a no-op.</summary>
     public bool IsSilent { get; }
 
+    /// <summary>The opened device for the log: backend, rate, channels (empty when silent).</summary>
+    public string Description { get; private init; } = "";
+
     /// <summary>Opens the default audio device, or returns a silent device after one warning.</summary>
     public static AudioDevice Open(Logger logger)
     {
@@ -77,8 +80,7 @@ public sealed unsafe class AudioDevice : IDisposable
             logger.Warn("audio: no audio device could be opened; the game runs silent");
             return new AudioDevice(silent: true);
         }
-        logger.Note("audio: " + DeviceFacts.Audio(info));
-        return new AudioDevice(silent: false);
+        return new AudioDevice(silent: false) { Description = DeviceFacts.Audio(info) };
     }
 
     /// <summary>

@@ -215,6 +215,8 @@ public sealed class GameHost : IDisposable
         AlsaMessages.Silence();
         var device = AudioDevice.Open(_log);
         _modules.Started("audio device", device.Dispose);
+        if (!device.IsSilent)
+            _log.Note("audio: " + device.Description); // a silent device has said so in its warning
         Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);
         World.Audio.Sink = Audio;
         _modules.Started("audio bridge", () =>
@@ -271,6 +273,7 @@ public sealed class GameHost : IDisposable
             return false;
         Window = window!;
         _modules.Started("window", Window.Dispose);
+        _log.Note("graphics: " + Window.Graphics);
         return true;
     }
 
