@@ -40,7 +40,7 @@ public sealed class LogCrashTests : IDisposable
 
     private (int ExitCode, string Errors) Run(string mode)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -55,14 +55,5 @@ public sealed class LogCrashTests : IDisposable
         var errors = child.StandardError.ReadToEndAsync();
         Assert.True(child.WaitForExit(Patience), "the child did not end");
         return (child.ExitCode, mode == "none" ? errors.Result : "");
-    }
-
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
-            return host;
-        if (Environment.ProcessPath is { } own && Path.GetFileNameWithoutExtension(own) == "dotnet")
-            return own;
-        return "dotnet";
     }
 }
