@@ -1,44 +1,34 @@
 using Gloop.Content.Sprites;
-using Gloop.Desktop.Backend;
-using Gloop.Platform.Diagnostics;
 using Gloop.Desktop.Tests.Support;
-using Raylib_cs;
 
 namespace Gloop.Desktop.Tests;
 
 /// <summary>
-/// The Linux release ships the icon as a PNG beside its menu entry. The file is kept in the
-/// source tree (a cross-built release cannot run the game to paint it), so this checks it
-/// still shows what the game paints. After changing the icon, run the tests once with
-/// GLOOP_UPDATE_ICON=1 to write the file again.
+/// The releases ship the icon as files: a PNG beside the Linux menu entry, an .ico inside the
+/// Windows executable. They are kept in the source tree (a cross-built release cannot run the
+/// game to paint them), so this checks they still show what the game paints. After changing
+/// the icon, run the tests once with GLOOP_UPDATE_ICON=1 to write them again.
 /// </summary>
-public sealed unsafe class IconFileTests
+public sealed class IconFileTests
 {
-    private static string ShippedPng => Path.Combine(RepositoryFolder.Root, "src", "desktop", "Packaging", "linux", "gloop.png");
+    private static readonly string Packaging = Path.Combine(RepositoryFolder.Root, "src", "desktop", "Packaging");
+    private static readonly string Png = Path.Combine(Packaging, "linux", "gloop.png");
+    private static readonly string Ico = Path.Combine(Packaging, "windows", "gloop.ico");
 
     [Fact]
-    public void The_shipped_png_is_the_painted_icon_at_its_largest_size()
+    public void The_shipped_icon_files_hold_the_painted_icon()
     {
-        var painted = AppIcon.Paint(AppIcon.Sizes[^1]);
+        var painted = AppIcon.PaintAll();
         if (Environment.GetEnvironmentVariable("GLOOP_UPDATE_ICON") == "1")
-            Assert.True(WindowIcon.SavePng(painted, ShippedPng, Logger.Console));
+        {
+            File.WriteAllBytes(Png, IconFiles.EncodePng(painted[^1]));
+            File.WriteAllBytes(Ico, IconFiles.EncodeIco(painted));
+        }
 
-        Assert.True(File.Exists(ShippedPng), ShippedPng + " is missing");
-        var image = Raylib.LoadImage(ShippedPng);
-        try
-        {
-            Assert.Equal((painted.Width, painted.Height), (image.Width, image.Height));
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var shipped = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var differing = 0;
-            for (var i = 0; i < shipped.Length; i++)
-                if (Math.Abs(shipped[i] - painted.Pixels[i]) > 1)
-                    differing++;
-            Assert.True(differing == 0, $"{differing} bytes differ from the painted icon; rerun with GLOOP_UPDATE_ICON=1");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.Equal(0, IconFiles.Differences(File.ReadAllBytes(Png), painted[^1]));
+        var entries = IconFiles.IcoEntries(File.ReadAllBytes(Ico));
+        Assert.Equal(painted.Count, entries.Count);
+        for (int i = 0; i < entries.Count; i++)
+            Assert.True(IconFiles.Differences(entries[i], painted[i]) == 0, $"the .ico's {painted[i].Width} px entry is not the painted icon; rerun with GLOOP_UPDATE_ICON=1");
     }
 }

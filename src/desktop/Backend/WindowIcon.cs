@@ -45,19 +45,7 @@ public static unsafe class WindowIcon
         }
     }
 
-    /// <summary>Writes one size as a PNG file (the Linux menu entry's icon); false after a warning.</summary>
-    public static bool SavePng(Texture icon, string path, Logger log)
-    {
-        fixed (byte* pixels = icon.Pixels)
-        {
-            if (Raylib.ExportImage(AsImage(icon, pixels), path))
-                return true;
-        }
-        log.Warn($"icon: could not write {path}");
-        return false;
-    }
-
-    private static Image AsImage(Texture texture, void* pixels) => new()
+    internal static Image AsImage(Texture texture, void* pixels) => new()
     {
         Data = pixels,
         Width = texture.Width,
