@@ -11,6 +11,9 @@ public static class Product
 {
     public static readonly AppIdentity Identity = new("Gloop", "GLOOP_");
 
+    /// <summary>This run's log, beside the preference file; older runs are kept as gloop.1.log and on.</summary>
+    public const string LogFileName = "gloop.log";
+
     /// <summary>The desktop services under the executable's name.</summary>
     public static PlatformServices DesktopServices(Logger log) => PlatformServices.ForDesktop(Identity, log);
 }

@@ -40,14 +40,21 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>The device has room for another chunk now.</summary>
     public bool WantsChunk => !IsSilent && !_disposed && Raylib.IsAudioStreamProcessed(_stream);
 
+    /// <summary>The opened device for the log: backend, rate, channels (empty when silent).</summary>
+    public string Description { get; private init; } = "";
+
     /// <summary>Opens the default audio device and its stream, or returns a silent device after one warning.</summary>
     public static AudioDevice Open(Logger logger)
     {
         RaylibLog.RouteTo(logger);
         // raylib's own failure lines would say the same thing as ours, less clearly.
         RaylibLog.BeginCapture();
-        Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
+        bool ready = false;
+        var info = RaylibLog.ReadInfo(() =>
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        });
         RaylibLog.EndCapture();
         if (!ready)
         {
@@ -63,7 +70,7 @@ public sealed unsafe class AudioDevice : IDisposable
             return new AudioDevice(default, silent: true);
         }
         Raylib.PlayAudioStream(stream);
-        return new AudioDevice(stream, silent: false);
+        return new AudioDevice(stream, silent: false) { Description = DeviceFacts.Audio(info) };
     }
 
     /// <summary>Queues one chunk of exactly <see cref="ChunkFrames"/> mono samples (anything else is ignored).</summary>

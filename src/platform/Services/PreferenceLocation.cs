@@ -4,8 +4,8 @@ namespace Gloop.Platform.Services;
 
 /// <summary>
 /// Where the desktop keeps the preference file: the application's folder in the user's data
-/// folder, or the folder named by the application's <c>DATA_DIR</c> override (for the game
-/// <c>GLOOP_DATA_DIR</c>; tests and CI set it so they never touch the real one).
+/// folder, or the folder named by the application's <c>DATA_DIR</c> override (its prefix,
+/// then DATA_DIR; tests and CI set it so they never touch the real one).
 /// <list type="bullet">
 /// <item>Linux: <c>$XDG_DATA_HOME/</c>folder, or <c>~/.local/share/</c>folder</item>
 /// <item>Windows: <c>%APPDATA%\</c>folder</item>

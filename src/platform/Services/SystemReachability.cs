@@ -10,7 +10,7 @@ namespace Gloop.Platform.Services;
 /// Reachability as the operating system reports it: reachable when some interface other
 /// than loopback or a tunnel is up and has a unicast address that is not link-local
 /// (a link-local address alone means no network handed one out).
-/// The application's <c>NETWORK</c> override (for the game <c>GLOOP_NETWORK</c>) set to
+/// The application's <c>NETWORK</c> override (its prefix, then NETWORK) set to
 /// <c>offline</c> or <c>online</c> wins, to try the offline screens.
 /// The game asks at every scene start and some screens every step, so the answer is
 /// kept for about a second of real time.
