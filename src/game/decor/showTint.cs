@@ -22,6 +22,9 @@ public sealed class showTint : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
+        // Every line is made now, so changing the hint later allocates nothing.
+        for (var i = 0; i < tints.Length; i++)
+            LineFor(i);
         CallRepeating(nameof(ChangeTint), 0f, time);
     }
 
@@ -34,7 +37,6 @@ public sealed class showTint : Behaviour
         tintText.Text = LineFor(pick);
     }
 
-    // Each hint's full line is made once, so changing the hint allocates nothing.
     private string LineFor(int index)
     {
         if (_lines.Length != tints.Length)

@@ -38,16 +38,17 @@ internal static class MenuScenery
         Color.FromHex("#FFF2D6").WithAlpha(0.7f), Color.FromHex("#FFE0A8").WithAlpha(0f),
     ];
 
-    // Beside the road behind the slime, to the runner's right (the camera's left).
-    private static readonly Vector3 ShowcasePlace = new(2.2f, 0f, -2.6f);
-    private static readonly Vector3 BlockPlace = new(-2.3f, 1.5f, -3.2f);
+    // The menu camera stands ahead of the slime and a little to its right, looking back at it:
+    // the showcase shows to the left of the slime, the block to its right.
+    private static readonly Vector3 ShowcasePlace = new(0.75f, 0f, -3.6f);
+    private static readonly Vector3 BlockPlace = new(-2.1f, 0.95f, -2.9f);
 
     private static readonly Lazy<Mesh> LazyPedestal = new(() => MeshBuilder.Cylinder(0.5f, 0.6f, 28, "Pedestal"));
     private static readonly Lazy<Mesh> LazyBody = new(() => MeshBuilder.Sphere(0.42f, 28, 18, "ShowcaseBody"));
     private static readonly Lazy<Mesh> LazyEyes = new(SlimeEyes.Create);
     private static readonly Lazy<Mesh> LazyCrystal = new(PickupMeshes.Crystal);
-    private static readonly Lazy<Mesh> LazyBlock = new(() => MeshBuilder.Cube(0.7f, "ShapeBlock"));
-    private static readonly Lazy<Mesh> LazyMist = new(() => MeshBuilder.Plane(90f, 9f, 1, 1, "Mist"));
+    private static readonly Lazy<Mesh> LazyBlock = new(() => MeshBuilder.Cube(0.55f, "ShapeBlock"));
+    private static readonly Lazy<Mesh> LazyMist = new(() => MeshBuilder.Plane(90f, 4f, 1, 1, "Mist"));
     private static readonly Lazy<Texture[]> LazyLooks = new(() =>
         SkinCatalog.Skins.Select(skin => MenuArt.SkinLook(skin.skinMaterial.Name, skin.skinMaterial.Color)).ToArray());
 
@@ -108,7 +109,7 @@ internal static class MenuScenery
         {
             var angle = i * (2f * MathF.PI / 3f);
             var spinner = new SceneObject("Crystal" + i, root);
-            spinner.Transform.LocalPosition = ShowcasePlace + new Vector3(MathF.Cos(angle) * 0.75f, 1.55f + i * 0.12f, MathF.Sin(angle) * 0.75f);
+            spinner.Transform.LocalPosition = ShowcasePlace + new Vector3(MathF.Cos(angle) * 0.6f, 1.3f + i * 0.1f, MathF.Sin(angle) * 0.6f);
             var spin = spinner.AddBehaviour<rotateAxis>();
             spin.speed = 110f;
             spin.ForwardY = true;
@@ -136,7 +137,7 @@ internal static class MenuScenery
     {
         var mist = new SceneObject("Mist", root);
         // Standing up far behind the slime, facing the menu camera; the plane's v runs up it.
-        mist.Transform.SetLocalPose(new Vector3(0f, 4.5f, -34f), EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f)));
+        mist.Transform.SetLocalPose(new Vector3(0f, 2f, -34f), EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f)));
         var material = new Material("Mist") { Unlit = true, Transparent = true, DoubleSided = true };
         mist.AddMesh(LazyMist.Value, material);
         var fog = mist.AddBehaviour<fogControllerManager>();

@@ -41,11 +41,11 @@ internal static class MenuDecor
     {
         var pill = UiKit.Image(menuRoot, "Hint", Palette.UiShadow.WithAlpha(0.28f), 36f);
         pill.RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(960f, 76f), new Vector2(0.5f));
-        var text = UiKit.OutlinedText(pill.Owner, "Text", showTint.Prefix, 40f);
-        text.RaycastTarget = false;
-        text.MinFontSize = 28f;
-        text.Rect.Stretch(12f);
+        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(980f, 116f), new Vector2(0.5f));
+        var text = UiKit.OutlinedText(pill.Owner, "Text", showTint.Prefix, UiKit.SmallText);
+        text.Overflow = TextOverflow.Wrap;
+        text.LineSpacing = 0.95f;
+        text.Rect.Stretch(8f);
         var hints = pill.Owner.AddBehaviour<showTint>();
         hints.tintText = text;
         hints.tints = Hints.Select(hint => new tintHelper { tintText = Localized.Pick(world, hint.English, hint.Turkish) }).ToArray();

@@ -17,6 +17,8 @@ namespace Gloop.Content.Ui;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>The smallest text the screens use, still easy to read.</summary>
+    public const float SmallText = 44f;
     public const float BodyText = 48f;
     public const float TitleText = 84f;
     public const float CaptionText = 56f;
