@@ -45,7 +45,8 @@ internal static class CameraRig
         var (position, rotation) = CameraAnimations.MenuPose;
         cameraObject.Transform.SetLocalPose(position, rotation);
         var camera = cameraObject.AddBehaviour<Camera>();
-        camera.BackgroundColor = Palette.SkyHorizon;
+        // The top of the sky; the showcase in the menu tints it.
+        camera.BackgroundColor = Palette.SkyTop;
         camera.FieldOfView = Tuning.ChaseFieldOfView;
         camera.Far = 120f;
         CameraAnimations.AddIntroController(cameraObject);

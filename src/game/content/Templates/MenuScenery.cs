@@ -38,12 +38,15 @@ internal static class MenuScenery
         Color.FromHex("#FFF2D6").WithAlpha(0.7f), Color.FromHex("#FFE0A8").WithAlpha(0f),
     ];
 
+    // The showcase slime's squished body rests on it at the turning behaviour's lowest height.
+    private const float PedestalHeight = 0.26f;
+
     // The menu camera stands ahead of the slime and a little to its right, looking back at it:
     // the showcase shows to the left of the slime, the block to its right.
     private static readonly Vector3 ShowcasePlace = new(0.75f, 0f, -3.6f);
     private static readonly Vector3 BlockPlace = new(-2.1f, 0.95f, -2.9f);
 
-    private static readonly Lazy<Mesh> LazyPedestal = new(() => MeshBuilder.Cylinder(0.5f, 0.6f, 28, "Pedestal"));
+    private static readonly Lazy<Mesh> LazyPedestal = new(() => MeshBuilder.Cylinder(0.5f, PedestalHeight, 28, "Pedestal"));
     private static readonly Lazy<Mesh> LazyBody = new(() => MeshBuilder.Sphere(0.42f, 28, 18, "ShowcaseBody"));
     private static readonly Lazy<Mesh> LazyEyes = new(SlimeEyes.Create);
     private static readonly Lazy<Mesh> LazyCrystal = new(PickupMeshes.Crystal);
@@ -70,7 +73,7 @@ internal static class MenuScenery
         var showcase = new SceneObject("Showcase", root);
         showcase.Transform.LocalPosition = ShowcasePlace;
         var pedestal = new SceneObject("Pedestal", showcase);
-        pedestal.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        pedestal.Transform.LocalPosition = new Vector3(0f, PedestalHeight * 0.5f, 0f);
         pedestal.AddMesh(LazyPedestal.Value, new Material("Pedestal", Palette.UiPanel));
 
         // Set a little low on purpose: the turning behaviour keeps it standing on the pedestal.
@@ -109,7 +112,7 @@ internal static class MenuScenery
         {
             var angle = i * (2f * MathF.PI / 3f);
             var spinner = new SceneObject("Crystal" + i, root);
-            spinner.Transform.LocalPosition = ShowcasePlace + new Vector3(MathF.Cos(angle) * 0.6f, 1.3f + i * 0.1f, MathF.Sin(angle) * 0.6f);
+            spinner.Transform.LocalPosition = ShowcasePlace + new Vector3(0.15f + MathF.Cos(angle) * 0.45f, 1.15f + i * 0.1f, MathF.Sin(angle) * 0.45f);
             var spin = spinner.AddBehaviour<rotateAxis>();
             spin.speed = 110f;
             spin.ForwardY = true;
