@@ -87,8 +87,9 @@ internal static class MenuDecor
         UiRect.Of(node).Stretch();
         node.SetSiblingIndex(0);
         var area = node.AddBehaviour<UiTouchArea>();
-        area.OnDrag(model.Owner, nameof(rotateArea.RotateCharDragOn));
-        area.OnDragEnd(model.Owner, nameof(rotateArea.RotateCharDragOff));
+        // Bound as delegates rather than by name: a drag event comes every frame, and these cost nothing.
+        area.Dragged += model.RotateCharDragOn;
+        area.DragEnded += model.RotateCharDragOff;
         return area;
     }
 }
