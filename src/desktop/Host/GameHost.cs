@@ -187,7 +187,8 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
+        var clockShift = _setup.Options.ClockShift;
+        var makeServices = _setup.Services ?? (log => PlatformServices.ForDesktop(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         bool windowOpen = OpenWindow();

@@ -83,13 +83,22 @@ public sealed class PlatformServices : IDisposable
             assetReleaser ?? new CountingAssetReleaser());
 
     /// <summary>The desktop's own services; preferences in <see cref="PreferenceLocation.Resolve()"/>.</summary>
-    public static PlatformServices ForDesktop(Logger log)
+    public static PlatformServices ForDesktop(Logger log) => ForDesktop(log, TimeSpan.Zero);
+
+    /// <summary>As <see cref="ForDesktop(Logger)"/>, with the game's clock running <paramref name="clockShift"/> ahead (or back).</summary>
+    public static PlatformServices ForDesktop(Logger log, TimeSpan clockShift)
     {
         ArgumentNullException.ThrowIfNull(log);
         var reachability = new SystemReachability(log);
+        IClock clock = new SystemClock();
+        if (clockShift != TimeSpan.Zero)
+        {
+            clock = new ShiftedClock(clock, clockShift);
+            log.Info($"clock: shifted by {clockShift.TotalHours:0.##} h for this run");
+        }
         return new PlatformServices(
             FilePreferenceStore.OpenDefault(log),
-            new SystemClock(),
+            clock,
             new SystemDeviceLanguage(),
             reachability,
             new SystemWebOpener(log),

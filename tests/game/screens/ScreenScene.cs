@@ -302,16 +302,7 @@ internal sealed class ScreenScene
         return popup;
     }
 
-    private static StoreManageScript BuildStore(SceneObject canvas)
-    {
-        var store = Screen<StoreManageScript>(canvas, "Store");
-        store.storeText = Text(store.Owner, "Title");
-        store.playersJewelValueText = Text(store.Owner, "Crystals");
-        var preview = new SceneObject("Preview", store.Owner);
-        preview.AddBehaviour<MeshRenderer>();
-        store.currentStoreCharAnimator = preview.AddBehaviour<AnimationController>();
-        return store;
-    }
+    private static StoreManageScript BuildStore(SceneObject canvas) => Gloop.Content.Ui.StoreScreen.Build(canvas);
 
     private static TutorialPanel BuildTutorial(SceneObject canvas)
     {

@@ -1,0 +1,12 @@
+using Gloop.Platform;
+using Gloop.Platform.Animation;
+using Gloop.Screens;
+
+namespace Gloop.Economy;
+
+/// <summary>On the object flying crystals land on: the end of its collect pulse lets it rest again.</summary>
+public sealed class CrystalAnimationTrigger : Behaviour
+{
+    /// <summary>Animation event at the end of the collect pulse.</summary>
+    public void EndCollectAnimation() => GetBehaviour<AnimationController>()?.SetBool(StarScript.CollectParameter, false);
+}
