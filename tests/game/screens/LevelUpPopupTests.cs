@@ -76,7 +76,7 @@ public sealed class LevelUpPopupTests
     }
 
     [Fact]
-    public void Repeat_after_collecting_discards_the_crystals_and_keeps_the_level()
+    public void Repeat_after_collecting_keeps_the_collected_crystals_and_the_level()
     {
         var scene = Finished(20f, 36f, crystals: 100, level: 3);
         scene.UI.levelUpPopup.CollectButton();
@@ -84,7 +84,7 @@ public sealed class LevelUpPopupTests
         scene.UI.levelUpPopup.RepeatButton();
         scene.RunFrames(2);
 
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(3, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
         Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
     }
@@ -106,7 +106,8 @@ public sealed class LevelUpPopupTests
         scene.RunSeconds(1.2f);
         Assert.Equal("0", popup.currentCrystalValue.Text);
         Assert.Equal("110", popup.collectedCrystalValue.Text);
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        // Banked at the press, so closing the window now keeps what the count-up showed.
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(children, popup.Owner.ChildCount);
     }
 

@@ -65,6 +65,7 @@ internal static class StoreButtonTemplate
         var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", StoreArt.Lock, 110f);
         padlock.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(110f), new Vector2(0.5f));
         script.unlockText = UiKit.Text(script.lockImage.Owner, "Label", string.Empty, 44f, Palette.UiTextLight);
+        script.unlockText.MinFontSize = 34f;
         script.unlockText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(250f, 48f), new Vector2(0.5f));
         script.levelText = UiKit.Text(script.lockImage.Owner, "Level", string.Empty, 50f, Palette.Star);
         script.levelText.Alignment = TextAlignment.MiddleCenter;

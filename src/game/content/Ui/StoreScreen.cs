@@ -52,7 +52,7 @@ internal static class StoreScreen
     {
         var pedestal = UiKit.Image(root, "Pedestal", Palette.Shade(Palette.SkyHorizon, 0.86f), 60f);
         pedestal.RaycastTarget = false;
-        pedestal.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-150f, -760f), new Vector2(420f, 90f), new Vector2(0.5f));
+        pedestal.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-150f, -585f), new Vector2(380f, 80f), new Vector2(0.5f));
 
         var preview = UiKit.Node(root, "Preview");
         UiRect.Of(preview).Place(new Vector2(0.5f, 1f), new Vector2(-150f, -545f), new Vector2(400f), new Vector2(0.5f));
