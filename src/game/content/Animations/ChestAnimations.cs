@@ -48,7 +48,7 @@ public static class ChestAnimations
 
     private static readonly Lazy<AnimationClip> LazyGlow = new(() => new AnimationClip("ChestGlow", 1.4f, looping: true)
         .Scale(string.Empty, AnimatedProperties.Scale(0f, 0.92f), AnimatedProperties.Scale(0.7f, 1.12f), AnimatedProperties.Scale(1.4f, 0.92f))
-        .Rotation(string.Empty, Axis.Z, new Keyframe(0f, 0f), new Keyframe(1.4f, -40f)));
+        .Rotation(string.Empty, Axis.Z, new Keyframe(0f, 0f), new Keyframe(1.4f, -30f)));
 
     /// <summary>The chest's animated part: it opens at every showing, then rests open; "IsOpen" is its flag for the popup.</summary>
     public static AnimationController AddChestController(SceneObject animated)
@@ -69,7 +69,7 @@ public static class ChestAnimations
         return player;
     }
 
-    /// <summary>The ready chest button's glow: it swells and turns.</summary>
+    /// <summary>The ready chest button's glow: it swells and turns by one ray a beat, so the loop does not jump.</summary>
     public static AnimationPlayer AddGlow(SceneObject glow) => glow.AddClipPlayer(LazyGlow.Value);
 
     private static AnimationClip BuildOpening()

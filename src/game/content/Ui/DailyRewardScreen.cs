@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Content.Sprites;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
@@ -84,12 +85,9 @@ internal static class DailyRewardScreen
         var animated = UiKit.Node(chest, "Animated");
         UiRect.Of(animated).Stretch();
 
-        var rays = UiKit.Image(animated, ChestAnimations.RaysPath, Palette.Star.WithAlpha(0.4f), 230f);
+        var rays = UiKit.Image(animated, ChestAnimations.RaysPath, Palette.Star.WithAlpha(0.7f), 0f, RewardArt.Rays);
         rays.RaycastTarget = false;
-        rays.Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(520f), new Vector2(0.5f));
-        var rayInner = UiKit.Image(rays.Owner, "Inner", Palette.Star.WithAlpha(0.55f), 40f);
-        rayInner.RaycastTarget = false;
-        rayInner.Rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(330f), new Vector2(0.5f));
+        rays.Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(640f), new Vector2(0.5f));
 
         UiKit.Icon(animated, "Body", Icons.ChestBody, 460f);
         // The lid turns about its back corner: a small hinge node there carries the picture.

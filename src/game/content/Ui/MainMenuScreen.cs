@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Content.Sprites;
 using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
@@ -82,15 +83,17 @@ internal static class MainMenuScreen
         var daily = root.AddBehaviour<DailyRewardScript>();
         daily.msToWait = Tuning.ChestWaitMilliseconds;
 
-        var glow = UiKit.Image(root, "ChestGlow", Palette.Star.WithAlpha(0.55f), 60f);
+        var glow = UiKit.Image(root, "ChestGlow", Palette.Star, 0f, RewardArt.Rays);
         glow.RaycastTarget = false;
-        glow.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(230f), new Vector2(0.5f));
+        glow.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(300f), new Vector2(0.5f));
         ChestAnimations.AddGlow(glow.Owner);
         glow.Owner.SetActive(false);
         daily.chestButtonGlow = glow.Owner;
 
         var button = UiKit.FaceButton(root, "ChestButton", Palette.UiPanel.WithAlpha(0.92f), Palette.UiGold, new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(190f), 95f);
         button.OnClick(root, nameof(DailyRewardScript.OpenChest));
+        // Not pressable until the first frame finds the chest ready and lights it with its glow.
+        button.Interactable = false;
         UiKit.Icon(button.Owner, "Chest", Icons.ChestIcon, 170f);
         daily.chestButton = button;
         daily.chestButtonValue = UiKit.OutlinedText(button.Owner, "Badge", string.Empty, 44f);

@@ -62,7 +62,7 @@ internal static class StoreButtonTemplate
         script.lockImage = UiKit.Image(root, "Lock", Palette.UiDim.WithAlpha(0.72f), 40f);
         script.lockImage.RaycastTarget = false;
         script.lockImage.Rect.Stretch();
-        var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", StoreArt.Lock, 110f);
+        var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", RewardArt.Lock, 110f);
         padlock.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(110f), new Vector2(0.5f));
         script.unlockText = UiKit.Text(script.lockImage.Owner, "Label", string.Empty, 44f, Palette.UiTextLight);
         script.unlockText.MinFontSize = 34f;

@@ -60,8 +60,8 @@ internal static class StoreScreen
         renderer.Visible = false;
         var body = UiKit.Node(preview, StoreAnimations.BodyPath);
         UiRect.Of(body).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400f), new Vector2(0.5f, 0.1f));
-        var tinted = UiKit.Icon(body, "Skin", StoreArt.PreviewBody, 400f);
-        UiKit.Icon(body, "Face", StoreArt.PreviewFace, 400f);
+        var tinted = UiKit.Icon(body, "Skin", RewardArt.PreviewBody, 400f);
+        UiKit.Icon(body, "Face", RewardArt.PreviewFace, 400f);
         var tint = preview.AddBehaviour<MaterialTint>();
         tint.source = renderer;
         tint.target = tinted;

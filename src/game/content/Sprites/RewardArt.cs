@@ -1,13 +1,15 @@
+using System.Numerics;
 using Gloop.Content.Ui;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Sprites;
 
 /// <summary>
-/// The store's own pictures: the padlock of a locked skin, and the preview slime in two layers
-/// (a white body the shown skin tints, and the face drawn over it untinted).
+/// The pictures of the store and the chest: the padlock of a locked skin, the preview slime in
+/// two layers (a white body the shown skin tints, and the face drawn over it untinted), and the
+/// burst of light behind the opened chest.
 /// </summary>
-internal static class StoreArt
+internal static class RewardArt
 {
     private static readonly Lazy<Sprite> LazyLock = new(() => new IconPainter("lock", 128)
         .Ring(0.5f, 0.6f, 0.17f, 0.07f, Color.White)
@@ -29,9 +31,30 @@ internal static class StoreArt
         .Line(0.43f, 0.36f, 0.5f, 0.32f, 0.03f, Palette.EyePupil).Line(0.5f, 0.32f, 0.57f, 0.36f, 0.03f, Palette.EyePupil)
         .ToSprite());
 
+    private static readonly Lazy<Sprite> LazyRays = new(PaintRays);
+
     public static Sprite Lock => LazyLock.Value;
+
+    /// <summary>White rays round a soft centre; the image's colour tints them.</summary>
+    public static Sprite Rays => LazyRays.Value;
 
     public static Sprite PreviewBody => LazyPreviewBody.Value;
 
     public static Sprite PreviewFace => LazyPreviewFace.Value;
+
+    private static Sprite PaintRays()
+    {
+        const int rays = 12;
+        var painter = new IconPainter("rays", 256);
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * MathF.Tau / rays;
+            var half = MathF.PI / rays * 0.45f;
+            painter.Polygon(new Color(1f, 1f, 1f, 0.8f),
+                new Vector2(0.5f, 0.5f),
+                new Vector2(0.5f + 0.49f * MathF.Cos(a - half), 0.5f + 0.49f * MathF.Sin(a - half)),
+                new Vector2(0.5f + 0.49f * MathF.Cos(a + half), 0.5f + 0.49f * MathF.Sin(a + half)));
+        }
+        return painter.Disc(0.5f, 0.5f, 0.2f, Color.White).ToSprite();
+    }
 }
