@@ -66,6 +66,10 @@ public abstract class RewardedVideoService : IRewardedVideoService
 
     public abstract void Show();
 
+    /// <summary>How many handlers are attached to the five events together.</summary>
+    protected int AttachedHandlerCount =>
+        Count(Loaded) + Count(FailedToLoad) + Count(Opening) + Count(Rewarded) + Count(Closed);
+
     /// <summary>Completes a pending start-up, then lets the service move by real time.</summary>
     public void Update(double realDeltaSeconds)
     {
@@ -121,6 +125,8 @@ public abstract class RewardedVideoService : IRewardedVideoService
         }
         Closed?.Invoke();
     }
+
+    private static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
 
     private void CompleteInitialization()
     {

@@ -20,6 +20,9 @@ public sealed class ScriptedRewardedVideo : RewardedVideoService
     /// <summary>The unit id of every <see cref="Load"/> call, in order, including ignored ones.</summary>
     public IReadOnlyList<string?> LoadRequests => _loadRequests;
 
+    /// <summary>Handlers attached to its events now, all five together.</summary>
+    public int AttachedHandlers => AttachedHandlerCount;
+
     /// <summary>Every <see cref="Show"/> call.</summary>
     public int ShowCount { get; private set; }
 
