@@ -159,7 +159,7 @@ public sealed class LevelUpPopupTests
         // Level 3 unlocks none of the shipped skins, so only the added one can be announced.
         var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 3));
         var skins = scene.Runner.skinManage.skinScriptableObjects;
-        var newSkin = new Economy.SkinScriptableObject
+        var newSkin = new Gloop.Economy.SkinScriptableObject
         {
             buyableLevel = unlockLevel,
             skinMaterial = new Platform.Rendering.Material("new"),
