@@ -76,6 +76,23 @@ public sealed class LevelUpPopupTests
         Assert.True(TestGame.Shown(scene.Menu));
     }
 
+    [Theory]
+    [InlineData(nameof(LevelUpPopup.PlayButton), 4)]
+    [InlineData(nameof(LevelUpPopup.HomeButton), 4)]
+    [InlineData(nameof(LevelUpPopup.RepeatButton), 3)]
+    public void After_Collect_every_way_out_keeps_the_crystals_banked_once(string exit, int level)
+    {
+        var scene = Finished(20f, 36f, crystals: 100, level: 3);
+        var popup = scene.UI.levelUpPopup;
+        popup.CollectButton();
+        scene.RunSeconds(1.5f);
+        typeof(LevelUpPopup).GetMethod(exit)!.Invoke(popup, null);
+        scene.RunFrames(2);
+
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(level, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+    }
+
     [Fact]
     public void Repeat_after_collecting_keeps_the_collected_crystals_and_the_level()
     {

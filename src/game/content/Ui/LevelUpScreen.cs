@@ -61,6 +61,8 @@ internal static class LevelUpScreen
         var video = UiKit.Icon(doubleButton.Owner, "VideoIcon", Icons.VideoIcon, 110f);
         video.Rect.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(110f), new Vector2(0.5f));
         doubleButton.OnClick(root, nameof(LevelUpPopup.DoubleCrystal));
+        // Offline nothing wakes it, so it must start asleep.
+        doubleButton.Interactable = false;
         var doubleAnimator = doubleButton.Owner.AddBehaviour<AnimationController>();
         doubleAnimator.BaseLayer.AddState(PopupAnimations.PulseState);
         popup.doubleCrystalButton = doubleButton;
