@@ -3,7 +3,7 @@ using Gloop.Bench.Game;
 using Gloop.Bench.Headless;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|window|all]
+//   dotnet run -c Release --project bench -- [engine|game|store|window|all]
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -14,6 +14,9 @@ switch (mode)
     case "game":
         GameBench.Run(rest);
         break;
+    case "store":
+        StoreBench.Run(rest);
+        break;
     case "window":
         WindowBenchEntry.Run(rest);
         break;
@@ -23,7 +26,7 @@ switch (mode)
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, store, window or all");
         return 2;
 }
 return 0;
