@@ -25,10 +25,24 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--clock-shift", "--clock-shift needs a value")]
+    [InlineData("--clock-shift soon", "'soon'")]
+    [InlineData("--clock-shift NaN", "'NaN'")]
+    [InlineData("--clock-shift 1e9", "'1e9'")]
     public void Anything_it_cannot_use_is_refused_with_the_reason(string line, string reason)
     {
         Assert.False(HostOptions.TryParse(Split(line), out _, out string error));
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--clock-shift 25", 25.0)]
+    [InlineData("--clock-shift -1.5", -1.5)]
+    [InlineData("", 0.0)]
+    public void The_clock_shift_is_read_in_hours_either_way(string line, double hours)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
+        Assert.Equal(TimeSpan.FromHours(hours), options.ClockShift);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -136,6 +136,40 @@ public sealed class EconomyScenarioTests
         Assert.False(game.UI.gameOverPopUp.watchAdButton.Interactable);
     }
 
+    [Fact]
+    public void Closing_the_game_mid_break_or_right_after_Collect_keeps_what_was_granted()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gloop-economy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "prefs.json");
+            using (var store = new Platform.Services.FilePreferenceStore(file, Platform.Diagnostics.Logger.Silent))
+            using (var game = new GameSceneBuilder { Levels = [], Preferences = store }.Start())
+            {
+                game.RunFrames(1);
+                game.Menu.StoreButton();
+                game.RunFrames(1);
+                game.Video.CompleteLoad(ok: true);
+                game.UI.storeManageScript.watchAndEarnJewelButton();
+                // The break has paid and still covers the game when the window goes.
+                game.Video.NoticeReward();
+
+                game.Score.currentScore = 20f;
+                game.Game.MaxLevelScore = 36f;
+                game.UI.LevelUpState();
+                game.RunFrames(1);
+                game.UI.levelUpPopup.CollectButton();
+            }
+            using var reopened = new Platform.Services.FilePreferenceStore(file, Platform.Diagnostics.Logger.Silent);
+            Assert.Equal(150 + 10, reopened.GetInt(PreferenceKeys.CollectedCrystalValue));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>What a service does with a load while the device is offline.</summary>
     private static void FailLoad(TestGame game)
     {
