@@ -1,6 +1,6 @@
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Economy;
 using Gloop.Screens;
 
 namespace Gloop.Content.Animations;
