@@ -3,11 +3,9 @@ using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Economy;
 using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
-using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
 namespace Gloop.Content.Ui;
 
@@ -26,40 +24,11 @@ internal static class DailyRewardScreen
         popup.spawnableStar = FlyingCrystalTemplate.Template;
         var card = PopupFrame.Card(root, new Vector2(860f, 820f), -260f);
 
-        var reward = UiKit.Node(card, "Reward");
-        UiRect.Of(reward).Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(560f, 170f), new Vector2(0.5f));
-        var plus = UiKit.Text(reward, "Plus", "+", 120f, Palette.CrystalDark);
-        plus.Rect.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(100f, 160f), new Vector2(0.5f));
-        popup.score = UiKit.Text(reward, "Value", "0", 120f, Palette.UiText);
-        popup.score.Alignment = TextAlignment.MiddleLeft;
-        popup.score.Rect.Place(new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(280f, 160f), new Vector2(0f, 0.5f));
-        var spawn = UiKit.Node(reward, "CrystalSpawn");
-        UiRect.Of(spawn).Place(new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(140f), new Vector2(0.5f));
-        UiKit.Icon(spawn, "Icon", Icons.CrystalIcon, 140f);
-        spawn.AddBehaviour<RectToTransform>();
+        var reward = CrystalRewardParts.Earned(card, -170f, out popup.score, out var spawn);
         popup.starSpawnPos = spawn;
         reward.SetActive(false);
-
-        var totalHolder = UiKit.Node(root, "TotalIconHolder");
-        UiRect.Of(totalHolder).Place(new Vector2(0f, 1f), new Vector2(92f, -100f), new Vector2(100f), new Vector2(0.5f));
-        PopupAnimations.AddCollectPulse(totalHolder);
-        var target = UiKit.Node(totalHolder, "TotalIcon");
-        UiRect.Of(target).Stretch();
-        UiKit.Icon(target, "Icon", Icons.CrystalIcon, 100f);
-        target.AddBehaviour<RectToTransform>();
-        popup.starTarget = target;
-        popup.scoreUI = UiKit.OutlinedText(root, "Total", "0", 64f);
-        popup.scoreUI.Alignment = TextAlignment.MiddleLeft;
-        popup.scoreUI.Rect.Place(new Vector2(0f, 1f), new Vector2(160f, -100f), new Vector2(300f, 100f), new Vector2(0f, 0.5f));
-
-        var doubleButton = UiKit.CaptionButton(card, "DoubleCrystal", "x2", Palette.UiGold, Palette.Shade(Palette.UiGold, 0.72f),
-            new Vector2(0.5f, 0f), new Vector2(-190f, 330f), new Vector2(340f, 170f), out var doubleCaption);
-        doubleCaption.Rect.SetAnchors(new Vector2(0.42f, 0f), Vector2.One);
-        var video = UiKit.Icon(doubleButton.Owner, "VideoIcon", Icons.VideoIcon, 110f);
-        video.Rect.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(110f), new Vector2(0.5f));
-        doubleButton.OnClick(root, nameof(DailyRewardPopUp.DoubleCrystal));
-        doubleButton.Interactable = false;
-        popup.doubleCrystalButton = doubleButton;
+        popup.starTarget = CrystalRewardParts.Total(root, out popup.scoreUI);
+        popup.doubleCrystalButton = CrystalRewardParts.DoubleButton(card, root, nameof(DailyRewardPopUp.DoubleCrystal), new Vector2(-190f, 330f));
 
         var collect = UiKit.CaptionButton(card, "CollectButton", "Collect", Palette.UiPrimary, Palette.UiPrimaryDark,
             new Vector2(0.5f, 0f), new Vector2(190f, 330f), new Vector2(340f, 170f), out popup.collectButtonText);
