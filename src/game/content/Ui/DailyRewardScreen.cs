@@ -6,7 +6,6 @@ using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
-
 namespace Gloop.Content.Ui;
 
 /// <summary>

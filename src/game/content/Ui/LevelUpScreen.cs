@@ -7,7 +7,6 @@ using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
-
 namespace Gloop.Content.Ui;
 
 /// <summary>
