@@ -14,15 +14,17 @@ public sealed record HostOptions
     public const double MaxClockShiftHours = 24 * 366 * 10;
 
     public const string Usage =
-        "usage: Gloop.Desktop [options]\n" +
+        "usage: Gloop [options]\n" +
+        "  --help              this text\n" +
+        "  --version           print the version and exit\n" +
+        "developer options (for looking at scenes, taking pictures and timing the start):\n" +
         "  --scene NAME        start this scene instead of the first one\n" +
         "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
         "  --clock-shift HOURS run the game's clock HOURS ahead (negative: back), to try the chest and store timers\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
-        "  --print-startup     print how long the first frame took to reach the screen\n" +
-        "  --help              this text";
+        "  --print-startup     print how long the first frame took to reach the screen";
 
     /// <summary>Where to save the window after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -40,6 +42,8 @@ public sealed record HostOptions
     public bool ShowSponsor { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     /// <summary>How far the game's clock runs ahead of the system's (negative: behind).</summary>
     public TimeSpan ClockShift { get; init; }
@@ -71,6 +75,9 @@ public sealed record HostOptions
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene, out error))

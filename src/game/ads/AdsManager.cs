@@ -14,6 +14,7 @@ namespace Gloop.Ads;
 /// is gone, and the handler list does not grow with every request. A video grants at most once,
 /// however many reward notices it sends.
 /// </para>
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {

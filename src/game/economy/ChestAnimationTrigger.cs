@@ -4,7 +4,11 @@ using Gloop.Platform.Animation;
 
 namespace Gloop.Economy;
 
-/// <summary>On the chest's animated part: the opening's events burst the crystals out and then free the popup's buttons.</summary>
+/// <summary>
+/// On the chest's animated part: the opening's events burst the crystals out and then free the popup's buttons.
+/// Built by <see cref="Gloop.Content.Ui.DailyRewardScreen"/>; its events are in
+/// <see cref="Gloop.Content.Animations.ChestAnimations"/>.
+/// </summary>
 public sealed class ChestAnimationTrigger : Behaviour
 {
     public SceneObject CrystalExplode_FX = null!;

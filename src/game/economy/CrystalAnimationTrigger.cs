@@ -4,7 +4,11 @@ using Gloop.Screens;
 
 namespace Gloop.Economy;
 
-/// <summary>On the object flying crystals land on: the end of its collect pulse lets it rest again.</summary>
+/// <summary>
+/// On the object flying crystals land on: the end of its collect pulse lets it rest again.
+/// Built by <see cref="Gloop.Content.Ui.CrystalRewardParts"/>; its event is in
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
+/// </summary>
 public sealed class CrystalAnimationTrigger : Behaviour
 {
     /// <summary>Animation event at the end of the collect pulse.</summary>

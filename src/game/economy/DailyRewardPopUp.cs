@@ -13,6 +13,8 @@ namespace Gloop.Economy;
 /// The daily chest's reward: a random number of crystals, doubled by a video as often as the
 /// player likes, collected at once with a count-up and flying crystals, then closed back to the
 /// menu. Every opening draws a new reward and counts the openings.
+/// Built by <see cref="Gloop.Content.Ui.DailyRewardScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class DailyRewardPopUp : Behaviour
 {

@@ -8,6 +8,8 @@ namespace Gloop.Economy;
 /// The main menu's daily chest button: counts down to the next opening, lights up with a glow
 /// when the chest is ready, and opens it (the reward popup and the chest's opening animation).
 /// The last opening is stored as a tick count in "LastChestOpen".
+/// Built by <see cref="Gloop.Content.Ui.MainMenuScreen"/>; its glow is animated by
+/// <see cref="Gloop.Content.Animations.ChestAnimations"/>.
 /// </summary>
 public sealed class DailyRewardScript : Behaviour
 {

@@ -13,6 +13,8 @@ namespace Gloop.Economy;
 /// One skin's button in the store: locked below the skin's level, for sale, owned or equipped,
 /// as the preference store says ("Item" + index, "EquippedSkin"). A press previews the skin,
 /// then buys it if the player can, equips it if owned, or plays the refusal.
+/// Built by <see cref="Gloop.Content.Ui.StoreButtonTemplate"/>; animated by
+/// <see cref="Gloop.Content.Animations.StoreAnimations"/>.
 /// </summary>
 public sealed class StoreButtonScript : Behaviour
 {

@@ -12,6 +12,8 @@ namespace Gloop.Economy;
 /// The skin store screen: title and crystals, one button per skin in a scrolling grid, the
 /// preview character, and the watch-and-earn button that pays 150 crystals for a video once
 /// per <see cref="msToWait"/>. Close or Escape leads back to the menu.
+/// Built by <see cref="Gloop.Content.Ui.StoreScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.StoreAnimations"/>.
 /// </summary>
 public sealed class StoreManageScript : Behaviour
 {

@@ -16,6 +16,8 @@ namespace Gloop.Screens;
 /// the total (so closing the window right after it keeps them), or by whichever button leaves
 /// first if Collect was never pressed.
 /// </para>
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class LevelUpPopup : Behaviour
 {

@@ -11,6 +11,7 @@ namespace Gloop.Content.Animations;
 /// (<see cref="ChestAnimationTrigger.WhenChestOppened"/>) and, once the burst of crystals has
 /// flown, hands the popup its buttons (<see cref="ChestAnimationTrigger.WhenCrystalMoveFinished"/>);
 /// then it rests open with its rays turning. The menu's chest button glows while it is ready.
+/// Played on <see cref="Gloop.Economy.ChestAnimationTrigger"/>'s chest and <see cref="Gloop.Economy.DailyRewardScript"/>'s glow.
 /// </summary>
 public static class ChestAnimations
 {

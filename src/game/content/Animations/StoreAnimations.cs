@@ -9,6 +9,7 @@ namespace Gloop.Content.Animations;
 /// The store's motions: a skin button shakes its head when the player cannot have it and pops
 /// with a burst when bought (each clip ends in the event that drops its flag), and the preview
 /// slime breathes and hops when a skin is touched.
+/// Played on <see cref="Gloop.Economy.StoreButtonScript"/>'s buttons and <see cref="Gloop.Economy.StoreManageScript"/>'s preview.
 /// </summary>
 public static class StoreAnimations
 {

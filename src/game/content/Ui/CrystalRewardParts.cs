@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Platform;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
@@ -11,6 +12,7 @@ namespace Gloop.Content.Ui;
 /// What the two crystal rewards (the level's and the daily chest's) show alike: the "+ N" row
 /// with the crystal the count-up sends from, the total in the corner that the crystals fly to
 /// and that pulses as each lands, and the gold "x2" button with its video mark.
+/// Builds <see cref="Gloop.Screens.RectToTransform"/> and <see cref="Gloop.Economy.CrystalAnimationTrigger"/>.
 /// </summary>
 internal static class CrystalRewardParts
 {

@@ -12,6 +12,7 @@ namespace Gloop.Content.Ui;
 /// The daily reward popup and, above it, the menu's chest that opens into it: the reward (hidden
 /// until the lid flies up), the player's crystals in the corner that the crystals fly to, Double
 /// with a video, Collect, and Close (usable a second after Collect, so a reward is never left behind).
+/// Builds <see cref="Gloop.Economy.DailyRewardPopUp"/> and <see cref="Gloop.Economy.ChestAnimationTrigger"/>.
 /// </summary>
 internal static class DailyRewardScreen
 {

@@ -14,6 +14,7 @@ namespace Gloop.Content.Ui;
 /// One skin's button in the store: the skin's picture in an outlined frame, its price beside a
 /// crystal, a burst for the purchase, and the lock that covers it below the skin's level. The
 /// copy starts hidden so the store sets its index before it comes to life.
+/// Builds <see cref="Gloop.Economy.StoreButtonScript"/> and <see cref="Gloop.Economy.StoreButtonAnimationTrigger"/>.
 /// </summary>
 internal static class StoreButtonTemplate
 {

@@ -6,6 +6,7 @@ using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
@@ -15,6 +16,7 @@ namespace Gloop.Content.Ui;
 /// The skin store: title, crystals and close along the top; the preview slime on its pedestal
 /// with the watch-and-earn button beside it; below, the skins in a grid of three that scrolls
 /// with the wheel or a drag. The store spawns the skin buttons into the grid itself.
+/// Builds <see cref="Gloop.Economy.StoreManageScript"/> and <see cref="Gloop.Screens.MaterialTint"/>.
 /// </summary>
 internal static class StoreScreen
 {
