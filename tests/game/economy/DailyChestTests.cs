@@ -81,8 +81,9 @@ public sealed class DailyChestTests
         Assert.Equal(ScoreManager.Digits(reward), popup.score.Text);
         Assert.Equal("1000", popup.scoreUI.Text);
 
-        // The opening's events free Collect once the crystals have burst out.
+        // The opening's events free Collect once the crystals have burst out, with the chest's sound.
         game.RunSeconds(2f);
+        Assert.Equal(1, game.Sound.CountPlayed(Gloop.Content.Sounds.SoundBank.ChestOpen));
         Assert.True(popup.collectButton.Interactable);
         Assert.False(popup.closeButton.Interactable);
 

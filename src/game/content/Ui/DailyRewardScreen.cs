@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
+using Gloop.Content.Sounds;
 using Gloop.Content.Sprites;
 using Gloop.Economy;
 using Gloop.Platform;
@@ -12,7 +14,8 @@ namespace Gloop.Content.Ui;
 /// The daily reward popup and, above it, the menu's chest that opens into it: the reward (hidden
 /// until the lid flies up), the player's crystals in the corner that the crystals fly to, Double
 /// with a video, Collect, and Close (usable a second after Collect, so a reward is never left behind).
-/// Builds <see cref="Gloop.Economy.DailyRewardPopUp"/> and <see cref="Gloop.Economy.ChestAnimationTrigger"/>.
+/// Builds <see cref="Gloop.Economy.DailyRewardPopUp"/>, <see cref="Gloop.Economy.ChestAnimationTrigger"/> and the
+/// chest's <see cref="Gloop.Audio.EffectSound"/>.
 /// </summary>
 internal static class DailyRewardScreen
 {
@@ -70,6 +73,10 @@ internal static class DailyRewardScreen
         for (var i = 0; i < ChestAnimations.BurstOffsets.Length; i++)
             UiKit.Icon(burst, "Crystal" + i, Icons.CrystalIcon, 90f);
         ChestAnimations.AddBurst(burst);
+        // The lid's pop and the crystals' jingle come with the burst.
+        var sound = burst.AddBehaviour<EffectSound>();
+        sound.clip = SoundBank.Get(SoundBank.ChestOpen);
+        sound.playWhenShown = true;
         burst.SetActive(false);
 
         ChestAnimations.AddChestController(animated);
