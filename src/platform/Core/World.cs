@@ -36,8 +36,10 @@ public sealed partial class World : IDisposable
     private SceneDefinition? _pendingLoad;
     private bool _disposed;
 
-    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null)
+    /// <param name="seed">Where the random numbers of the first scene come from; later scenes draw their seeds from it.</param>
+    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null, int seed = 1)
     {
+        Random = new RandomSource(seed);
         Scenes = scenes;
         Services = services;
         Log = log ?? Logger.Console;
@@ -64,6 +66,9 @@ public sealed partial class World : IDisposable
     public AudioSystem Audio { get; }
     public Rendering.RenderRegistry Render { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Every random number of a run comes from here; reseeded at each scene load.</summary>
+    public RandomSource Random { get; }
 
     /// <summary>
     /// When true, an exception thrown by game code propagates (tests want this); otherwise it is
@@ -385,6 +390,7 @@ public sealed partial class World : IDisposable
     {
         UnloadScene();
         ActiveScene = scene;
+        Random.BeginScene();
         IsLive = false;
         try
         {

@@ -54,6 +54,9 @@ internal sealed class GameFixture : IDisposable
 
     public static AudioClip Clip(string name) => AudioClip.FromSamples(name, new float[4410]);
 
+    /// <summary>The seed of the random numbers "Game" starts from.</summary>
+    public int Seed { get; set; } = 1;
+
     /// <summary>Builds the world and loads "Game"; its creation steps have run, no frame yet.</summary>
     public GameFixture Start()
     {
@@ -65,6 +68,7 @@ internal sealed class GameFixture : IDisposable
             .Register("NoWifi", 2, _ => { });
         var services = PlatformServices.ForTests(Preferences, vibration: Vibration, reachability: Reachability);
         World = new World(scenes, services, Logger.Capturing(LogLines)) { RethrowErrors = true };
+        World.Random.SeedNextScene(Seed);
         World.Start("Game");
         return this;
     }

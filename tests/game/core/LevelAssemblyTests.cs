@@ -15,7 +15,7 @@ public class LevelAssemblyTests
         var game = new GameFixture();
         game.Levels.AddRange(levels);
         game.Preferences.SetInt(PreferenceKeys.CurrentLevel, level);
-        GameRandom.Seed(1234);
+        game.Seed = 1234;
         return game.Start();
     }
 

@@ -21,7 +21,6 @@ internal sealed class ScenarioGame : IDisposable
 
     public ScenarioGame(IPreferenceStore? preferences = null, bool turkish = false, int seed = 7, Action<IPreferenceStore>? seedPreferences = null, bool online = true)
     {
-        GameRandom.Seed(seed);
         Preferences = preferences ?? new MemoryPreferenceStore();
         seedPreferences?.Invoke(Preferences);
         var scenes = new SceneRegistry();
@@ -32,7 +31,7 @@ internal sealed class ScenarioGame : IDisposable
             vibration: Vibration,
             reachability: Reachability,
             webOpener: Web);
-        World = new World(scenes, services, Logger.Capturing(LogLines)) { RethrowErrors = true };
+        World = new World(scenes, services, Logger.Capturing(LogLines), seed) { RethrowErrors = true };
         World.Input.Source = Input;
         Reachability.IsInternetReachable = online;
     }
