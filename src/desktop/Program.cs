@@ -1,4 +1,6 @@
+using Gloop.Core.Replays;
 using Gloop.Desktop.Host;
+using Gloop.Platform.Replays;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Desktop;
@@ -20,17 +22,29 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.CheckLevels)
+            return DeveloperRuns.CheckLevels(options, log);
+        if (options.ReplayPath is { } replayPath && options.Headless)
+            return DeveloperRuns.ReplayHeadless(replayPath, log);
+        ReplaySession? replay = null;
+        if (options.ReplayPath is { } windowReplay && !DeveloperRuns.TryOpenReplay(windowReplay, out replay))
+            return ExitCodes.BadReplay;
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             log.Warn("Gloop: an error escaped on another thread: " + e.ExceptionObject);
         using var signals = new StopSignals();
-        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals };
+        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals, Replay = replay };
         GameHost? host = null;
         try
         {
             if (!GameHost.TryStart(setup, out host, out int failure))
                 return failure;
             return host!.Run();
+        }
+        catch (ReplayFormatException damaged)
+        {
+            Console.Error.WriteLine("Gloop: " + damaged.Message);
+            return ExitCodes.BadReplay;
         }
         catch (Exception crash)
         {

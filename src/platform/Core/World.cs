@@ -97,6 +97,9 @@ public sealed partial class World : IDisposable
     /// <summary>Raised after a scene has been built and its creation steps have run.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
 
+    /// <summary>Raised when a scene is about to be built: the old one is gone, the new one's random seed is set.</summary>
+    public event Action<SceneDefinition>? SceneLoading;
+
     /// <summary>Loads the first scene (lowest build index), or the named one, right away.</summary>
     public void Start(string? sceneName = null)
     {
@@ -391,6 +394,7 @@ public sealed partial class World : IDisposable
         UnloadScene();
         ActiveScene = scene;
         Random.BeginScene();
+        SceneLoading?.Invoke(scene);
         IsLive = false;
         try
         {
