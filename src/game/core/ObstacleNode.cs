@@ -28,7 +28,7 @@ public sealed class ObstacleNode : Behaviour
         var obstacles = Managers.Spawn.obstacles;
         var template = Pick(obstacles);
         if (template is null)
-            Log.Warn($"obstacle marker '{Owner.Name}': {nameof(SpawnManager)} has no obstacle templates{(shape == PlayerTags.Untagged ? "" : $" tagged \"{shape}\"")}; no barrier");
+            Log.Warn($"obstacle marker '{Owner.Name}': {nameof(SpawnManager)} has no obstacle templates; no barrier");
         else if (CompareTag(StraightTag))
             SpawnBarrier(template, 0f);
         else if (CompareTag(TurnedTag))
@@ -49,6 +49,13 @@ public sealed class ObstacleNode : Behaviour
         foreach (var template in obstacles)
             if (template.CompareTag(tag))
                 matching++;
+        if (matching == 0)
+        {
+            // A scene without that barrier still gets one, so the level keeps its count and its score.
+            Log.Warn($"obstacle marker '{Owner.Name}': no barrier template is tagged \"{tag}\"; one of the others stands in");
+            var k = World.Random.Range(0, obstacles.Length);
+            return obstacles.Length == 0 ? null : obstacles[k];
+        }
         var pick = World.Random.Range(0, matching);
         foreach (var template in obstacles)
             if (template.CompareTag(tag) && pick-- == 0)

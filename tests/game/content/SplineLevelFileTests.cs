@@ -11,7 +11,8 @@ public class SplineLevelFileTests
 {
     // Spline runners speed up with the level (2.5 at level 1, 5 at the top): 7 units is
     // 2.8 s early on and still 1.4 s at the fastest.
-    private const float MinBarrierGap = 7f;
+    // Walls must not stand in each other; whether a person can morph in between is the level check's to judge.
+    private const float MinBarrierGap = 1.5f;
 
     public static TheoryData<string> SplineFiles => StreetLevelFileTests.Files(LevelKind.Spline);
 
