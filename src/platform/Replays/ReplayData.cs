@@ -7,7 +7,7 @@ namespace Gloop.Platform.Replays;
 /// the random seed, the clock, the language) and the input and step of every frame after it,
 /// with what the run came to (frames, score, hash), so a playback can tell it did the same.
 /// </summary>
-public sealed class ReplayData
+public sealed record ReplayData
 {
     /// <summary>What was played, for people: a level's name.</summary>
     public required string Label { get; init; }
@@ -35,4 +35,7 @@ public sealed class ReplayData
 
     /// <summary>The fingerprint of the recorded run's frames.</summary>
     public required ulong Hash { get; init; }
+
+    /// <summary>How many frames the fingerprint covers: all but a last one that ended in a scene load.</summary>
+    public required int HashedFrames { get; init; }
 }

@@ -13,7 +13,7 @@ namespace Gloop.Platform.Replays;
 /// header   "GLOOPRUN" (8 bytes ASCII), version (u16), body length (u32), body FNV-1a 64 (u64)
 /// body     label, scene (strings), seed (i32), clock ticks (u64), language (byte: 0 English, 1 Turkish),
 ///          preferences (u16 count; each: key string, kind byte 0 int / 1 float / 2 string, value),
-///          frames (i32), tape (i32 length, bytes; see InputTape), score (i32), hash (u64)
+///          frames (i32), tape (i32 length, bytes; see InputTape), score (i32), hash (u64), hashed frames (i32)
 /// strings  u16 length, UTF-8 bytes; little-endian throughout
 /// </code>
 /// </summary>
@@ -94,6 +94,7 @@ public static class ReplayFile
             writer.Write(replay.Tape);
             writer.Write(replay.Score);
             writer.Write(replay.Hash);
+            writer.Write(replay.HashedFrames);
         }
         var compressed = body.ToArray();
         var file = new MemoryStream();
@@ -174,6 +175,9 @@ public static class ReplayFile
             throw new ReplayFormatException("the input tape is cut short");
         var score = reader.ReadInt32();
         var hash = reader.ReadUInt64();
+        var hashed = reader.ReadInt32();
+        if (hashed < 0 || hashed > frames)
+            throw new ReplayFormatException($"the hash covers {hashed} of {frames} frames");
         if (reader.BaseStream.ReadByte() != -1)
             throw new ReplayFormatException("the body goes on after its last field");
         return new ReplayData
@@ -188,6 +192,7 @@ public static class ReplayFile
             Tape = tape,
             Score = score,
             Hash = hash,
+            HashedFrames = hashed,
         };
     }
 

@@ -95,7 +95,8 @@ public sealed class ReplaySession : IInputSource
     public void AfterFrame()
     {
         Frames++;
-        if (_world is null || _world.SceneLoadCount != _loadCount)
+        // A recording that ended in a load from outside the game (a test, a tool) left its last frame out.
+        if (_world is null || _world.SceneLoadCount != _loadCount || Fingerprint.Frames >= Replay.HashedFrames)
             return;
         Fingerprint.AddFrame();
         Score = (int)MathF.Round(Managers.Score.currentScore);
@@ -121,5 +122,5 @@ public sealed class ReplaySession : IInputSource
         return session.Result();
     }
 
-    public ReplayResult Result() => new(Replay.Label, Frames, Score, Fingerprint.Value, Fingerprint.Value == Replay.Hash && Frames == Replay.FrameCount);
+    public ReplayResult Result() => new(Replay.Label, Frames, Score, Fingerprint.Value, Fingerprint.Value == Replay.Hash && Frames == Replay.FrameCount && Fingerprint.Frames == Replay.HashedFrames);
 }

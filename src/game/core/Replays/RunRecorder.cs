@@ -77,6 +77,7 @@ public sealed class RunRecorder : IInputSource, IDisposable
             Tape = _tape.ToArray(),
             Score = (int)MathF.Round(_score),
             Hash = _fingerprint.Value,
+            HashedFrames = _fingerprint.Frames,
         };
         _tape = null;
         Finished?.Invoke(replay);

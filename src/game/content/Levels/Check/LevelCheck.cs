@@ -64,8 +64,11 @@ public static class LevelCheck
         return level;
     }
 
-    /// <summary>Plays the shipped template <paramref name="index"/> of <paramref name="count"/> once.</summary>
-    public static LevelCheckRun Run(LevelFile file, int index, int count, bool streetPass)
+    /// <summary>
+    /// Plays template <paramref name="index"/> of <paramref name="count"/> once: the shipped one,
+    /// or, given <paramref name="templates"/>, that list's (a level maker's or a test's levels).
+    /// </summary>
+    public static LevelCheckRun Run(LevelFile file, int index, int count, bool streetPass, Template[]? templates = null)
     {
         ArgumentNullException.ThrowIfNull(file);
         var level = LevelFor(index, count, streetPass);
@@ -75,7 +78,7 @@ public static class LevelCheck
         preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        ScenesFor(templates)(scenes);
         using var world = new World(scenes, PlatformServices.ForTests(preferences), Logger.Silent);
         using var recorder = new RunRecorder(world, input);
         world.Random.SeedNextScene(SeedFor(level));
@@ -116,6 +119,10 @@ public static class LevelCheck
             Replay = replay,
         };
     }
+
+    /// <summary>The game's scenes, with "Game" built over <paramref name="templates"/> when given; a replay of a run must play over the same.</summary>
+    public static Action<SceneRegistry> ScenesFor(Template[]? templates) =>
+        templates is null ? GameScenes.Register : scenes => GameScenes.Register(scenes, templates);
 
     /// <summary>The seed of a check run: fixed per level, so the check prints the same every time.</summary>
     public static int SeedFor(int level) => 7919 * level + 104729;
