@@ -29,13 +29,15 @@ public class StreetLevelFileTests
     private static LevelScene Scene(string file) => LevelScene.Of(LevelFileLoader.ToTemplate(Read(file)));
 
     [Fact]
-    public void Catalog_ShipsAtLeastTwelveLevels_AndLoadsEveryOne()
+    public void Catalog_ShipsAnEveningOfLevels_EachWithItsOwnName_AndLoadsEveryOne()
     {
         var lines = new List<string>();
         var templates = LevelCatalog.LoadAll(log: Logger.Capturing(lines));
 
         Assert.Empty(lines);
-        Assert.True(templates.Length >= 12, $"{templates.Length} levels");
+        Assert.True(FileNamesOf(LevelKind.Street).Count >= 20, "at least 20 street levels");
+        Assert.True(FileNamesOf(LevelKind.Spline).Count >= 8, "at least 8 spline levels");
+        Assert.Equal(templates.Length, templates.Select(t => t.Name).Distinct().Count());
         Assert.Equal(LevelCatalog.FileNames.Count, templates.Length);
         Assert.StartsWith("level01", LevelCatalog.ShortName(LevelCatalog.FileNames[0]), StringComparison.Ordinal);
         Assert.Equal(LevelKind.Street, Read("level01.json").Kind);
