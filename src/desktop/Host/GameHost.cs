@@ -121,6 +121,11 @@ public sealed class GameHost : IDisposable
         {
             var result = replay.Result();
             Console.WriteLine(result.Line);
+            if (!_replayOver)
+            {
+                _log.Info($"Gloop: the replay stopped at frame {replay.Frames} of {replay.Replay.FrameCount}, before its end");
+                return ExitCodes.Ok;
+            }
             return DeveloperRuns.ReportDivergence(result, _log);
         }
         return ExitCodes.Ok;
