@@ -11,18 +11,21 @@ public sealed record HostOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Gloop.Desktop [options]\n" +
+        "usage: Gloop [options]\n" +
+        "  --help              this text\n" +
+        "  --version           print the version and exit\n" +
+        "developer options (for looking at scenes, taking pictures and timing the start):\n" +
         "  --scene NAME        start this scene instead of the first one\n" +
         "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
         "  --print-startup     print how long the first frame took to reach the screen\n" +
+        "level tools:\n" +
         "  --check-levels      play every level with a scripted player, headless, and report each run\n" +
         "  --record DIR        write each run as a replay file into DIR (with --check-levels or in the window)\n" +
         "  --replay FILE       play a replay file in the window (with --headless: without one)\n" +
-        "  --headless          with --replay: no window; print the run's frames, score and hash\n" +
-        "  --help              this text";
+        "  --headless          with --replay: no window; print the run's frames, score and hash";
 
     /// <summary>Where to save the window after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -40,6 +43,8 @@ public sealed record HostOptions
     public bool ShowSponsor { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     public bool CheckLevels { get; init; }
 
@@ -94,6 +99,9 @@ public sealed record HostOptions
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene, out error))

@@ -48,5 +48,28 @@ public sealed class HostOptionsTests
         Assert.Contains(reason, error);
     }
 
+    // Every option the executable takes, with a value where it needs one, and whether it is
+    // for developers; --help must list each, the developer ones under their own heading.
+    [Theory]
+    [InlineData("--help", false)]
+    [InlineData("--version", false)]
+    [InlineData("--scene Demo", true)]
+    [InlineData("--frames 3", true)]
+    [InlineData("--screenshot a.png", true)]
+    [InlineData("--sponsor", true)]
+    [InlineData("--hidden", true)]
+    [InlineData("--print-startup", true)]
+    public void Help_lists_every_option_and_marks_the_developer_ones(string line, bool forDevelopers)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out _, out string error), error);
+
+        string name = line.Split(' ')[0];
+        int listed = HostOptions.Usage.IndexOf("  " + name + " ", StringComparison.Ordinal);
+        int heading = HostOptions.Usage.IndexOf("developer options", StringComparison.Ordinal);
+        Assert.True(listed >= 0, name + " is not in the help");
+        Assert.True(heading > 0);
+        Assert.Equal(forDevelopers, listed > heading);
+    }
+
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -4,6 +4,7 @@ using Gloop.Desktop.Backend;
 using Gloop.Desktop.Demo;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;
@@ -40,6 +41,38 @@ public sealed partial class ProcessTests : IDisposable
 
         Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
         Assert.Contains("--screenshot PATH", run.StandardError.ReadToEnd());
+    }
+
+    [Fact]
+    public void Version_prints_the_project_files_version_and_help_the_options_without_starting_a_run()
+    {
+        string projectVersion = System.Text.RegularExpressions.Regex.Match(
+            File.ReadAllText(Path.Combine(RepositoryFolder.Root, "src", "desktop", "Gloop.Desktop.csproj")), "<Version>([^<]+)</Version>").Groups[1].Value;
+
+        var version = Start(["--version"], withDisplay: false);
+        var help = Start(["--help"], withDisplay: false);
+        Assert.True(version.WaitForExit(Patience) && help.WaitForExit(Patience));
+
+        Assert.Equal((ExitCodes.Ok, ExitCodes.Ok), (version.ExitCode, help.ExitCode));
+        Assert.Matches($"^Gloop {System.Text.RegularExpressions.Regex.Escape(projectVersion)}( \\([0-9a-f]+\\))?$", version.StandardOutput.ReadToEnd().Trim());
+        Assert.Equal(HostOptions.Usage, help.StandardOutput.ReadToEnd().Trim());
+        Assert.False(File.Exists(Path.Combine(_folder, LogFile.FileName)), "asking for the version or the help started a log");
+    }
+
+    [WindowFact]
+    public void A_runs_log_file_names_the_build_system_graphics_and_sound_and_ends_closed()
+    {
+        var run = Start(["--hidden", "--scene", "Demo", "--frames", "3"], withDisplay: true);
+        Assert.True(run.WaitForExit(Patience));
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, LogFile.FileName)).Select(line => line[13..]).ToArray();
+        Assert.StartsWith(AppVersion.Line + ", started ", lines[0]);
+        Assert.StartsWith("system: ", lines[1]);
+        Assert.Contains(lines, line => line.StartsWith("graphics: ", StringComparison.Ordinal) && !line.Contains("unknown", StringComparison.Ordinal));
+        // The tests point the sound at a card that is not there: the silent fallback says so.
+        Assert.Contains(lines, line => line.StartsWith("warning: audio: no audio device", StringComparison.Ordinal));
+        Assert.Equal("-- run ended: closed", lines[^1]);
     }
 
     [WindowFact]

@@ -8,8 +8,8 @@ using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using EngineColour = Gloop.Platform.Rendering.Color;
-using TextAlignment = Gloop.Platform.UI.TextAlignment;
 using RlColour = Raylib_cs.Color;
+using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
 namespace Gloop.Desktop.Tests.Rendering;
 

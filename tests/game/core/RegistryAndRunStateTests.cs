@@ -87,6 +87,8 @@ public class RegistryAndRunStateTests
     public void One_second_after_the_load_the_reload_intents_are_reset()
     {
         using var game = new GameFixture().Start();
+        // After the first frame, so the menu's own replay check has already read the store.
+        game.RunFrames(1);
         game.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         game.Preferences.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 0);
 

@@ -19,8 +19,8 @@ internal static class GameAudio
         audio.backgroundMusic = music;
         audio.InGameSoundsSource = new SceneObject("Sounds", managers).AddBehaviour<AudioSource>();
 
+        // gameOver stays empty: nothing in the game plays it.
         audio.crashSound = SoundBank.Get(SoundBank.CrashSound);
-        audio.gameOver = SoundBank.Get(SoundBank.GameOver);
         audio.winnerSound = SoundBank.Get(SoundBank.WinnerSound);
         audio.buttonClickSound = SoundBank.Get(SoundBank.ButtonClickSound);
         audio.collectCoinSound = SoundBank.Get(SoundBank.CollectCoinSound);

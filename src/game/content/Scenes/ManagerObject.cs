@@ -17,9 +17,11 @@ namespace Gloop.Content.Scenes;
 /// </summary>
 internal sealed class ManagerObject
 {
+    public const string Name = "Managers";
+
     public ManagerObject()
     {
-        Root = new SceneObject("Managers");
+        Root = new SceneObject(Name);
         Root.AddBehaviour<Managers>();
         Game = Root.AddBehaviour<GameManager>();
         Screens = Root.AddBehaviour<UIManager>();
