@@ -1,7 +1,7 @@
 using Gloop.Core.Replays;
 using Gloop.Desktop.Host;
-using Gloop.Platform.Replays;
 using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop;
 

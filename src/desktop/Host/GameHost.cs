@@ -1,6 +1,6 @@
+using Gloop.Content.Sprites;
 using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
-using Gloop.Content.Sprites;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
@@ -235,7 +235,8 @@ public sealed class GameHost : IDisposable
         if (!windowOpen)
             return ExitCodes.NoWindow;
 
-        World = new World(scenes, Services, _log);
+        // A new sequence every start, as a player expects; each run's own seed goes into its replay.
+        World = new World(scenes, Services, _log, seed: Environment.TickCount);
         _modules.Started("world", World.Dispose);
 
         AlsaMessages.Silence();
