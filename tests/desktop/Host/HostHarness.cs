@@ -22,13 +22,13 @@ public sealed class HostHarness : IDisposable
 
     private readonly CountingCursor _cursor = new();
 
-    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null)
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null)
     {
         var setup = new HostSetup
         {
             // A frame limit makes the steps fixed and unthrottled; the tests step by hand.
             // The demo unless a test asks for another scene: it exercises every facility.
-            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene ?? (scenes is null ? Gloop.Desktop.Demo.DemoScene.Name : null) },
+            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene ?? (scenes is null ? Gloop.Desktop.Demo.DemoScene.Name : null), RecordDirectory = recordTo },
             Log = Logger.Capturing(Log),
             Window = window,
             RawInput = Raw,

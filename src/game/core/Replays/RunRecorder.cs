@@ -54,7 +54,8 @@ public sealed class RunRecorder : IInputSource, IDisposable
     /// <summary>Folds the frame just run into the fingerprint, while its scene is still the recorded one.</summary>
     public void AfterFrame()
     {
-        if (_tape is null || _world.SceneLoadCount != _loadCount)
+        // The frame that loaded "Game" began in the scene before: its input is not on this tape.
+        if (_tape is null || _world.SceneLoadCount != _loadCount || _fingerprint.Frames >= _tape.FrameCount)
             return;
         _fingerprint.AddFrame();
         _score = Managers.Score.currentScore;
