@@ -8,6 +8,8 @@ namespace Gloop.Core;
 /// An obstacle marker of a level template. Before its first frame it spawns a barrier at its
 /// place, straight ("Engel") or turned a quarter ("90DereceEngel"), and removes itself. The
 /// barrier is drawn at random, among those of <see cref="shape"/> when the level names one.
+/// Built by <see cref="Gloop.Content.Levels.StreetLevelBuilder"/> and
+/// <see cref="Gloop.Content.Levels.SplineLevelBuilder"/>.
 /// </summary>
 public sealed class ObstacleNode : Behaviour
 {

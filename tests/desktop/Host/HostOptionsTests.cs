@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     [InlineData("", null, null, null, false)]
     [InlineData("--frames 5", 5, null, null, false)]
     [InlineData("--screenshot out.png", HostOptions.DefaultScreenshotFrames, "out.png", null, false)]
-    [InlineData("--screenshot out.png --frames 2 --scene Demo --hidden", 2, "out.png", "Demo", true)]
+    [InlineData("--screenshot out.png --frames 2 --scene Game --hidden", 2, "out.png", "Game", true)]
     public void Options_are_read_and_a_screenshot_alone_runs_a_default_count(string line, int? frames, string? shot, string? scene, bool hidden)
     {
         Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
@@ -53,7 +53,7 @@ public sealed class HostOptionsTests
     [Theory]
     [InlineData("--help", false)]
     [InlineData("--version", false)]
-    [InlineData("--scene Demo", true)]
+    [InlineData("--scene Game", true)]
     [InlineData("--frames 3", true)]
     [InlineData("--screenshot a.png", true)]
     [InlineData("--sponsor", true)]
