@@ -124,7 +124,7 @@ public sealed class GameHost : IDisposable
             Console.WriteLine(result.Line);
             if (!_replayOver)
             {
-                _log.Info($"Gloop: the replay stopped at frame {replay.Frames} of {replay.Replay.FrameCount}, before its end");
+                _log.Note($"Gloop: the replay stopped at frame {replay.Frames} of {replay.Replay.FrameCount}, before its end");
                 return ExitCodes.Ok;
             }
             return DeveloperRuns.ReportDivergence(result, _log);
@@ -302,7 +302,7 @@ public sealed class GameHost : IDisposable
         _recorder.Finished += replay =>
         {
             if (folder.Write(replay) is { } path)
-                _log.Info($"Gloop: recorded '{replay.Label}' ({replay.FrameCount} frames) to {path}");
+                _log.Note($"Gloop: recorded '{replay.Label}' ({replay.FrameCount} frames) to {path}");
         };
         _modules.Started("recorder", () =>
         {
