@@ -94,7 +94,7 @@ public sealed class DailyRewardPopUp : Behaviour
     }
 
     /// <summary>300 crystals one time in twenty, 150 one in five, else 125.</summary>
-    public void RandomCrystalValue() => SetReward(RewardFor(GameRandom.Value));
+    public void RandomCrystalValue() => SetReward(RewardFor(World.Random.Range(0f, 1f)));
 
     /// <summary>The reward for a uniform draw in [0, 1]: at most 0.05 gives 300, at most 0.25 gives 150, else 125.</summary>
     public static int RewardFor(float draw)
