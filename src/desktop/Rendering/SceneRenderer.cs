@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
         Meshes = new GpuMeshCache(logger);
         Textures = new GpuTextureCache(logger);
         _meshPass = new MeshPass(shader, Meshes, Textures);
-        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font));
+        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font, fonts.DistanceField));
         _onReleaseRequested = OnReleaseRequested;
     }
 
