@@ -32,16 +32,37 @@ public sealed class GlyphWriter
     }
 
     /// <summary>
-    /// The same line from the distance-field atlas, once: bold is the shader's bold reach, so
-    /// the glyphs sit half the bold offset to the right to cover what the two strokes would.
-    /// Call it between the field shader's Begin and End, with its style set.
+    /// The same line from the distance-field atlas, as one quad (or a few for a long line): bold
+    /// is the shader's bold reach, so the glyphs sit half the bold offset to the right to cover
+    /// what the two strokes would. Call it between the field shader's Begin and End, with its style set.
     /// </summary>
     public void DrawFieldLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color colour, bool bold)
     {
         if (fontSize <= 0f || colour.A == 0 || _glyphs.Field is null)
             return;
-        var shift = bold ? new Vector2(TextStyle.BoldOffset(fontSize) * 0.5f, 0f) : Vector2.Zero;
-        DrawRun(text, topLeft + shift, fontSize, colour, field: true);
+        float scale = fontSize / _glyphs.BaseSize;
+        float left = topLeft.X + (bold ? TextStyle.BoldOffset(fontSize) * 0.5f : 0f);
+        int index = 0;
+        float pen = 0f;
+        while (FieldLineLayout.NextChunk(_glyphs, text, ref index, ref pen, out var box))
+        {
+            Rlgl.SetTexture(_glyphs.Field.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Corner(box.X, box.Y, left, topLeft.Y, scale);
+            Corner(box.X, box.W, left, topLeft.Y, scale);
+            Corner(box.Z, box.W, left, topLeft.Y, scale);
+            Corner(box.Z, box.Y, left, topLeft.Y, scale);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    // The texture coordinate is the place in the line, which the field shader reads.
+    private static void Corner(float x, float y, float left, float top, float scale)
+    {
+        Rlgl.TexCoord2f(x, y);
+        Rlgl.Vertex2f(left + x * scale, top + y * scale);
     }
 
     private void DrawRun(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color colour, bool field)

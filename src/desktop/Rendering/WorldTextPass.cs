@@ -32,7 +32,7 @@ internal sealed class WorldTextPass
 
     public WorldTextPass(GlyphAtlas glyphs) => _glyphs = glyphs;
 
-    /// <summary>Glyph quads drawn in the latest frame.</summary>
+    /// <summary>Text quads drawn in the latest frame: one per glyph from the coverage atlas, one per line from the field atlas.</summary>
     public int Glyphs { get; private set; }
 
     public void Draw(LiveList<TextMesh3D> texts, in SceneView view)
@@ -86,10 +86,7 @@ internal sealed class WorldTextPass
         {
             // One field texel is one pixel of the font at its raster size.
             shader.SetStyle(outline, outlined ? text.OutlineWidth * _glyphs.BaseSize : 0f, 0f);
-            Rlgl.SetTexture(_glyphs.Field!.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
             DrawLines(content, origin, axisX, axisY, size, text.Alignment, colour, field: true);
-            Rlgl.End();
             return;
         }
 
@@ -131,7 +128,10 @@ internal sealed class WorldTextPass
                 TextAlignment.Right => -width,
                 _ => -width * 0.5f,
             };
-            DrawLine(line, origin, axisX, axisY, left, lineTop, size, colour, field);
+            if (field)
+                DrawFieldLine(line, origin, axisX, axisY, left, lineTop, size, colour);
+            else
+                DrawLine(line, origin, axisX, axisY, left, lineTop, size, colour);
             if (end < 0)
                 break;
             remaining = remaining[(end + 1)..];
@@ -139,7 +139,28 @@ internal sealed class WorldTextPass
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector3 origin, Vector3 axisX, Vector3 axisY, float left, float top, float size, RlColour colour, bool field)
+    // One quad per line (or part of a long one) whose texture coordinate is the place in the line.
+    private void DrawFieldLine(ReadOnlySpan<char> line, Vector3 origin, Vector3 axisX, Vector3 axisY, float left, float top, float size, RlColour colour)
+    {
+        float scale = size / _glyphs.BaseSize;
+        int index = 0;
+        float pen = 0f;
+        while (FieldLineLayout.NextChunk(_glyphs, line, ref index, ref pen, out var box))
+        {
+            Rlgl.SetTexture(_glyphs.Field!.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Vertex(origin + axisX * (left + box.X * scale) + axisY * (top - box.Y * scale), box.X, box.Y);
+            Vertex(origin + axisX * (left + box.X * scale) + axisY * (top - box.W * scale), box.X, box.W);
+            Vertex(origin + axisX * (left + box.Z * scale) + axisY * (top - box.W * scale), box.Z, box.W);
+            Vertex(origin + axisX * (left + box.Z * scale) + axisY * (top - box.Y * scale), box.Z, box.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Glyphs++;
+        }
+    }
+
+    private void DrawLine(ReadOnlySpan<char> line, Vector3 origin, Vector3 axisX, Vector3 axisY, float left, float top, float size, RlColour colour)
     {
         float scale = size / _glyphs.BaseSize;
         float spacing = TextStyle.Spacing(size);
@@ -151,7 +172,7 @@ internal sealed class WorldTextPass
             int index = _glyphs.IndexOf(codepoint);
             if (codepoint != ' ' && codepoint != '\t')
             {
-                var quad = field ? _glyphs.FieldQuad(index) : _glyphs.CoverageQuad(index);
+                var quad = _glyphs.CoverageQuad(index);
                 float x0 = pen + quad.X * scale;
                 float x1 = x0 + quad.Width * scale;
                 float y0 = top - quad.Y * scale;
