@@ -23,8 +23,9 @@ public static class DistanceField
     /// <paramref name="height"/> bytes (0 empty, 255 full) at <see cref="Supersample"/> times the
     /// field's resolution. The field gets <paramref name="spread"/> texels of margin on every side;
     /// its size is returned through <paramref name="fieldWidth"/> and <paramref name="fieldHeight"/>.
+    /// Pass the same <paramref name="scratch"/> for many glyphs on one thread to reuse its buffers.
     /// </summary>
-    public static byte[] Build(ReadOnlySpan<byte> coverage, int width, int height, int spread, out int fieldWidth, out int fieldHeight)
+    public static byte[] Build(ReadOnlySpan<byte> coverage, int width, int height, int spread, out int fieldWidth, out int fieldHeight, Scratch? scratch = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
         ArgumentOutOfRangeException.ThrowIfNegative(height);
@@ -38,39 +39,22 @@ public static class DistanceField
         fieldHeight = (height + Supersample - 1) / Supersample + 2 * spread;
         int fineWidth = fieldWidth * Supersample;
         int fineHeight = fieldHeight * Supersample;
-
-        var fine = new float[fineWidth * fineHeight];
-        var toInside = new float[fine.Length];
-        var toOutside = new float[fine.Length];
+        scratch ??= new Scratch();
+        scratch.Prepare(fineWidth * fineHeight, Math.Max(fineWidth, fineHeight));
+        var toInside = scratch.ToInside;
+        var toOutside = scratch.ToOutside;
         for (int y = 0; y < fineHeight; y++)
         {
             for (int x = 0; x < fineWidth; x++)
             {
-                int sx = x - margin, sy = y - margin;
-                float c = sx >= 0 && sy >= 0 && sx < width && sy < height ? coverage[sy * width + sx] / 255f : 0f;
+                bool inside = Coverage(coverage, width, height, x - margin, y - margin) >= 0.5f;
                 int i = y * fineWidth + x;
-                fine[i] = c;
-                bool inside = c >= 0.5f;
                 toInside[i] = inside ? 0f : Far;
                 toOutside[i] = inside ? Far : 0f;
             }
         }
-        SquaredDistances(toInside, fineWidth, fineHeight);
-        SquaredDistances(toOutside, fineWidth, fineHeight);
-
-        // Signed distance of each fine texel's centre, in fine texels, positive inside. Texels the
-        // edge runs through take it from their coverage, which places the edge within the texel.
-        var signed = new float[fine.Length];
-        for (int i = 0; i < fine.Length; i++)
-        {
-            float c = fine[i];
-            if (c > 0f && c < 1f && (toInside[i] <= 2f || toOutside[i] <= 2f))
-                signed[i] = c - 0.5f;
-            else if (c >= 0.5f)
-                signed[i] = MathF.Sqrt(toOutside[i]) - 0.5f;
-            else
-                signed[i] = 0.5f - MathF.Sqrt(toInside[i]);
-        }
+        SquaredDistances(toInside, fineWidth, fineHeight, scratch);
+        SquaredDistances(toOutside, fineWidth, fineHeight, scratch);
 
         var field = new byte[fieldWidth * fieldHeight];
         float toUnit = 1f / (Supersample * 2f * spread);
@@ -81,9 +65,13 @@ public static class DistanceField
                 float sum = 0f;
                 for (int dy = 0; dy < Supersample; dy++)
                 {
-                    int row = (y * Supersample + dy) * fineWidth + x * Supersample;
+                    int fy = y * Supersample + dy;
                     for (int dx = 0; dx < Supersample; dx++)
-                        sum += signed[row + dx];
+                    {
+                        int fx = x * Supersample + dx;
+                        int i = fy * fineWidth + fx;
+                        sum += SignedDistance(Coverage(coverage, width, height, fx - margin, fy - margin), toInside[i], toOutside[i]);
+                    }
                 }
                 float distance = sum / (Supersample * Supersample);
                 float value = Math.Clamp(0.5f + distance * toUnit, 0f, 1f);
@@ -96,15 +84,23 @@ public static class DistanceField
     /// <summary>Reads a field value back as a distance from the edge in field texels, positive inside.</summary>
     public static float Decode(byte value, int spread) => (value / 255f - 0.5f) * 2f * spread;
 
+    private static float Coverage(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
+        x >= 0 && y >= 0 && x < width && y < height ? coverage[y * width + x] / 255f : 0f;
+
+    // Of a fine texel's centre, in fine texels, positive inside. Texels the edge runs through
+    // take it from their coverage, which places the edge within the texel.
+    private static float SignedDistance(float coverage, float squaredToInside, float squaredToOutside)
+    {
+        if (coverage > 0f && coverage < 1f && (squaredToInside <= 2f || squaredToOutside <= 2f))
+            return coverage - 0.5f;
+        return coverage >= 0.5f ? MathF.Sqrt(squaredToOutside) - 0.5f : 0.5f - MathF.Sqrt(squaredToInside);
+    }
+
     // Exact squared Euclidean distance to the nearest zero cell, separably: columns, then rows
     // (the lower envelope of parabolas, in linear time per line).
-    private static void SquaredDistances(float[] grid, int width, int height)
+    private static void SquaredDistances(float[] grid, int width, int height, Scratch scratch)
     {
-        int longest = Math.Max(width, height);
-        var line = new float[longest];
-        var result = new float[longest];
-        var vertices = new int[longest];
-        var bounds = new float[longest + 1];
+        var (line, result, vertices, bounds) = (scratch.Line, scratch.Result, scratch.Vertices, scratch.Bounds);
         for (int x = 0; x < width; x++)
         {
             for (int y = 0; y < height; y++)
@@ -147,6 +143,33 @@ public static class DistanceField
                 k++;
             int p = v[k];
             d[q] = (q - p) * (q - p) + f[p];
+        }
+    }
+
+    /// <summary>Buffers for <see cref="Build"/>, grown as needed; one per thread.</summary>
+    public sealed class Scratch
+    {
+        internal float[] ToInside { get; private set; } = [];
+        internal float[] ToOutside { get; private set; } = [];
+        internal float[] Line { get; private set; } = [];
+        internal float[] Result { get; private set; } = [];
+        internal int[] Vertices { get; private set; } = [];
+        internal float[] Bounds { get; private set; } = [];
+
+        internal void Prepare(int cells, int longest)
+        {
+            if (ToInside.Length < cells)
+            {
+                ToInside = new float[cells];
+                ToOutside = new float[cells];
+            }
+            if (Line.Length < longest)
+            {
+                Line = new float[longest];
+                Result = new float[longest];
+                Vertices = new int[longest];
+                Bounds = new float[longest + 1];
+            }
         }
     }
 

@@ -70,19 +70,22 @@ public sealed unsafe class DistanceFieldAtlas : IDisposable
         var offsets = new Vector2[count];
         try
         {
-            Parallel.For(0, count, i =>
+            // A few workers, so the window opening alongside keeps its share of the processor.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+            Parallel.For(0, count, options, () => new DistanceField.Scratch(), (i, _, scratch) =>
             {
                 var image = glyphs[i].Image;
                 var coverage = image.Data == null || image.Width <= 0 || image.Height <= 0
                     ? ReadOnlySpan<byte>.Empty
                     : new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
                 int width = coverage.IsEmpty ? 0 : image.Width, height = coverage.IsEmpty ? 0 : image.Height;
-                fields[i] = DistanceField.Build(coverage, width, height, Spread, out int w, out int h);
+                fields[i] = DistanceField.Build(coverage, width, height, Spread, out int w, out int h, scratch);
                 sizes[i] = (w, h);
                 offsets[i] = new Vector2(
                     glyphs[i].OffsetX / (float)DistanceField.Supersample - Spread,
                     glyphs[i].OffsetY / (float)DistanceField.Supersample - Spread);
-            });
+                return scratch;
+            }, _ => { });
         }
         finally
         {
