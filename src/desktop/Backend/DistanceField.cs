@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gloop.Desktop.Backend;
 
 /// <summary>
@@ -25,6 +27,8 @@ public static class DistanceField
     /// its size is returned through <paramref name="fieldWidth"/> and <paramref name="fieldHeight"/>.
     /// Pass the same <paramref name="scratch"/> for many glyphs on one thread to reuse its buffers.
     /// </summary>
+    // Optimised at once: built at start-up, these loops would otherwise run unoptimised first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Build(ReadOnlySpan<byte> coverage, int width, int height, int spread, out int fieldWidth, out int fieldHeight, Scratch? scratch = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
@@ -98,6 +102,7 @@ public static class DistanceField
 
     // Exact squared Euclidean distance to the nearest zero cell, separably: columns, then rows
     // (the lower envelope of parabolas, in linear time per line).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SquaredDistances(float[] grid, int width, int height, Scratch scratch)
     {
         var (line, result, vertices, bounds) = (scratch.Line, scratch.Result, scratch.Vertices, scratch.Bounds);
@@ -117,6 +122,7 @@ public static class DistanceField
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Envelope(float[] f, float[] d, int[] v, float[] z, int n)
     {
         int k = 0;
