@@ -5,8 +5,9 @@ namespace Gloop.Desktop.Backend;
 
 /// <summary>
 /// The game's text font: a system TrueType font with the Turkish letters, rasterised
-/// large once (with mipmaps, so small text stays smooth), or raylib's built-in font after
-/// one warning when no such font exists. GLOOP_FONT can name the file to use.
+/// large once (with mipmaps, so small text stays smooth) and again as distance fields (so
+/// large and outlined text stays sharp at any size), or raylib's built-in font after one
+/// warning when no such font exists. GLOOP_FONT can name the file to use.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {

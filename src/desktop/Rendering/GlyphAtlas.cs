@@ -94,18 +94,18 @@ public sealed unsafe class GlyphAtlas
         return bold ? width + TextStyle.BoldOffset(fontSize) : width;
     }
 
-    private static GlyphQuad QuadOf(float x, float y, Rectangle source, Texture2D texture)
-    {
-        float width = Math.Max(1, texture.Width), height = Math.Max(1, texture.Height);
-        return new GlyphQuad(x, y, source.Width, source.Height,
-            source.X / width, source.Y / height, (source.X + source.Width) / width, (source.Y + source.Height) / height);
-    }
-
     /// <summary>Reads the character at <paramref name="index"/> (a surrogate pair counts as one) and moves past it.</summary>
     public static int NextCodepoint(ReadOnlySpan<char> text, ref int index)
     {
         var status = Rune.DecodeFromUtf16(text[index..], out var rune, out int consumed);
         index += Math.Max(1, consumed);
         return status == OperationStatus.Done ? rune.Value : Rune.ReplacementChar.Value;
+    }
+
+    private static GlyphQuad QuadOf(float x, float y, Rectangle source, Texture2D texture)
+    {
+        float width = Math.Max(1, texture.Width), height = Math.Max(1, texture.Height);
+        return new GlyphQuad(x, y, source.Width, source.Height,
+            source.X / width, source.Y / height, (source.X + source.Width) / width, (source.Y + source.Height) / height);
     }
 }
