@@ -42,7 +42,7 @@ public sealed class SceneRenderer : IDisposable
         Meshes = new GpuMeshCache(logger);
         Textures = new GpuTextureCache(logger);
         _meshPass = new MeshPass(shader, Meshes, Textures, GradientShader.Load(logger));
-        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font));
+        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font, fonts.DistanceField));
         _depth = new DepthCapture(logger);
         _onReleaseRequested = OnReleaseRequested;
     }
@@ -64,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>GL id of the depth texture the main camera asked for with its depth-texture flag; 0 until one did.</summary>
     public uint DepthTextureId => _depth.TextureId;
 
-    /// <summary>3D text glyphs of the latest frame.</summary>
+    /// <summary>3D text quads of the latest frame (see <see cref="WorldTextPass.Glyphs"/>).</summary>
     public int TextGlyphs => _texts.Glyphs;
 
     /// <summary>Draws the world's scene into the current target (the picture).</summary>

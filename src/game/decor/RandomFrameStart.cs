@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 
@@ -16,6 +15,6 @@ public sealed class RandomFrameStart : Behaviour
     protected override void OnBeforeFirstFrame()
     {
         var controller = animator;
-        controller.Play(controller.GetCurrentStateName(), 0, GameRandom.Range(0f, 1f));
+        controller.Play(controller.GetCurrentStateName(), 0, World.Random.Range(0f, 1f));
     }
 }

@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
@@ -28,7 +27,7 @@ public sealed class fogControllerManager : Behaviour
             return;
         }
         // An even index, each pair as likely as the next (an odd colour left over at the end is never drawn).
-        var i = 2 * GameRandom.Range(0, pairs);
+        var i = 2 * World.Random.Range(0, pairs);
         fogMaterial.SetColor(LowerColorProperty, colorPalettes[i]);
         fogMaterial.SetColor(UpperColorProperty, colorPalettes[i + 1]);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
@@ -25,8 +24,8 @@ public sealed class randomForce : Behaviour
     {
         foreach (var crack in cracks)
         {
-            crack.Velocity = RandomDirection() * speedForce;
-            crack.Transform.Rotation = RandomRotation();
+            crack.Velocity = RandomDirection(World.Random) * speedForce;
+            crack.Transform.Rotation = RandomRotation(World.Random);
             // Asked once per shard; the world removes the set once.
             Owner.Destroy(destroyTime);
         }
@@ -35,20 +34,20 @@ public sealed class randomForce : Behaviour
     }
 
     /// <summary>A point on the unit sphere, every direction as likely.</summary>
-    private static Vector3 RandomDirection()
+    private static Vector3 RandomDirection(RandomSource random)
     {
-        var z = GameRandom.Range(-1f, 1f);
-        var angle = GameRandom.Range(0f, 2f * MathF.PI);
+        var z = random.Range(-1f, 1f);
+        var angle = random.Range(0f, 2f * MathF.PI);
         var ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
     }
 
     /// <summary>A rotation drawn evenly over all rotations (from three uniform numbers).</summary>
-    private static Quaternion RandomRotation()
+    private static Quaternion RandomRotation(RandomSource random)
     {
-        var u = GameRandom.Range(0f, 1f);
-        var a = GameRandom.Range(0f, 2f * MathF.PI);
-        var b = GameRandom.Range(0f, 2f * MathF.PI);
+        var u = random.Range(0f, 1f);
+        var a = random.Range(0f, 2f * MathF.PI);
+        var b = random.Range(0f, 2f * MathF.PI);
         var s = MathF.Sqrt(1f - u);
         var t = MathF.Sqrt(u);
         return Quaternion.Normalize(new Quaternion(s * MathF.Sin(a), s * MathF.Cos(a), t * MathF.Sin(b), t * MathF.Cos(b)));

@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -32,7 +31,7 @@ public sealed class showTint : Behaviour
     {
         if (tints.Length == 0)
             return;
-        var pick = GameRandom.Range(0, tints.Length);
+        var pick = World.Random.Range(0, tints.Length);
         activatedObject = tints[pick];
         tintText.Text = LineFor(pick);
     }
