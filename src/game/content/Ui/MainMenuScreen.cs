@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Core;
+using Gloop.Decor;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.UI;
@@ -12,8 +13,10 @@ namespace Gloop.Content.Ui;
 /// <summary>
 /// The main menu: crystals top left, the settings gear top right, the logo (the slime, the
 /// title and the PRESS TO START button, all revealed by the logo's animation after the camera
-/// intro), the store and how-to-play buttons, and the privacy link at the bottom.
-/// Builds <see cref="Gloop.Screens.MainMenu"/> and <see cref="Gloop.Economy.DailyRewardScript"/>.
+/// intro, with drips running off the title), the hint line, the store and how-to-play buttons,
+/// the daily chest, and the privacy link at the bottom.
+/// Builds <see cref="Gloop.Screens.MainMenu"/>, <see cref="Gloop.Economy.DailyRewardScript"/> and
+/// <see cref="Gloop.Decor.LogoAnimationTrigger"/>.
 /// </summary>
 internal static class MainMenuScreen
 {
@@ -26,7 +29,8 @@ internal static class MainMenuScreen
 
         SettingsPanel.AddTo(menu);
 
-        menu.logo = Logo(root, menu);
+        menu.logo = Logo(root, menu, canvas);
+        MenuDecor.Hint(world, root);
 
         // Store and how-to-play on either side of the play button, clear of the slime in the middle.
         var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(120f, 310f), 150f);
@@ -39,7 +43,7 @@ internal static class MainMenuScreen
         var privacy = UiKit.Node(root, "PrivacyPolicyButton");
         UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 90f), new Vector2(0.5f));
         privacy.AddBehaviour<UiImage>().Color = Palette.UiShadow.WithAlpha(0.001f);
-        privacy.AddBehaviour<UiButton>().OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
+        UiKit.Button(privacy).OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
         menu.privacy = UiKit.OutlinedText(privacy, "Caption", "Privacy Policy", UiKit.BodyText);
         menu.privacy.Rect.Stretch();
 
@@ -48,7 +52,7 @@ internal static class MainMenuScreen
     }
 
     /// <summary>The logo object: a see-through full-screen layer holding the slime mark, the title and the play button.</summary>
-    private static SceneObject Logo(SceneObject root, MainMenu menu)
+    private static SceneObject Logo(SceneObject root, MainMenu menu, SceneObject canvas)
     {
         var logo = UiKit.Node(root, "Logo");
         UiRect.Of(logo).Stretch();
@@ -66,14 +70,19 @@ internal static class MainMenuScreen
         UiKit.Rim(title.Owner, Palette.SlimeShade, 9f);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -610f), new Vector2(900f, 230f), new Vector2(0.5f));
 
+        // The play button cracks into shards when pressed; that crack is its click.
         var play = UiKit.CaptionButton(logo, MenuAnimations.PlayButtonPath, "PRESS TO START", Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption);
+            new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption, clicks: false);
         caption.FontSize = 64f;
+        CrackShards.Crack(play, canvas, Palette.UiPrimary);
         play.OnClick(root, nameof(MainMenu.PlayButton));
+        // Hidden until the logo's animation reveals it after the drips.
+        play.Owner.SetActive(false);
         menu.playButton = play;
         menu.buttonTextValue = caption;
 
         MenuAnimations.AddLogoController(logo);
+        logo.AddBehaviour<LogoAnimationTrigger>().drippingPoses = MenuDecor.DripsUnder(logo);
         logo.SetActive(false);
         return logo;
     }
