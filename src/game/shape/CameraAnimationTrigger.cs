@@ -26,10 +26,15 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The camera pivot's animation controller, on the parent.</summary>
     public AnimationController parentAnimator => Owner.Parent!.GetBehaviour<AnimationController>()!;
 
+    // Whether this load came from inside the game, read as the scene starts: the key is rewritten
+    // as 1 a second into every load, before the intro (longer than that) has ended.
+    private bool _cameHome;
+
     private static ControlGroup MenuControls => Managers.UI.mainMenu.GetBehaviour<ControlGroup>()!;
 
     protected override void OnBeforeFirstFrame()
     {
+        _cameHome = World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0;
         if (Owner.Name == MainCameraName)
             animator.SetBool(IntroParameter, true);
         // The menu takes no input during the intro.
@@ -44,7 +49,7 @@ public sealed class CameraAnimationTrigger : Behaviour
         var logo = Managers.UI.mainMenu.logo;
         logo.SetActive(true);
         mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
-        if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
+        if (_cameHome)
             Managers.UI.mainMenu.PlayReturnLogo();
         else
             mainLogoAnimator.SetTrigger(FirstOpenTrigger);
