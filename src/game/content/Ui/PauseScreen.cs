@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Platform;
+using Gloop.Platform.Animation;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
@@ -26,6 +27,9 @@ internal static class PauseScreen
         PopupFrame.HomeAndRepeat(card, root, nameof(PausePopUp.HomeButton), nameof(PausePopUp.RepeatButton));
 
         SettingsPanel.AddTo(pause);
+        // The run is frozen behind the popup (time scale 0); the popup itself keeps moving.
+        foreach (var animated in root.GetBehavioursInChildren<AnimatedBehaviour>(includeInactive: true))
+            animated.UnscaledTime = true;
         return pause;
     }
 }
