@@ -39,6 +39,7 @@ public sealed class GameWindow : IDisposable
     public int Width => Letterbox.WindowWidth;
     public int Height => Letterbox.WindowHeight;
 
+    /// <summary>The window has the keyboard focus and is not minimised (a minimised window can keep the focus on some desktops).</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The window lost the keyboard focus since the previous <see cref="Update"/>.</summary>
@@ -102,7 +103,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Reads this frame's window events: focus changes, F11, a new size.</summary>
     public void Update()
     {
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         FocusLost = IsFocused && !focused;
         FocusGained = !IsFocused && focused;
         IsFocused = focused;

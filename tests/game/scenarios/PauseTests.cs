@@ -74,4 +74,24 @@ public sealed class PauseTests
         Assert.NotEqual(standing, game.RunnerPosition);
         Assert.True(game.Runner.dust.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Losing_the_window_during_a_run_pauses_and_the_pause_outlasts_its_return()
+    {
+        using var game = new ScenarioGame().StartGame();
+        game.PressPlay();
+        game.RunSeconds(0.5f);
+
+        game.Input.HasFocus = false;
+        game.RunFrames(1);
+        Assert.True(game.Screens.pausePopUp.Owner.ActiveInHierarchy);
+        var where = game.RunnerPosition;
+        game.RunSeconds(1f);
+        game.Input.HasFocus = true;
+        game.RunSeconds(2f);
+
+        Assert.True(game.Screens.pausePopUp.Owner.ActiveInHierarchy);
+        Assert.False(game.Game.isGameActive);
+        Assert.Equal(where, game.RunnerPosition);
+    }
 }
