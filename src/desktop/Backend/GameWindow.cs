@@ -100,15 +100,21 @@ public sealed class GameWindow : IDisposable
             ? window!
             : throw new InvalidOperationException("No window could be opened: " + (DisplayProbe.UnavailableReason ?? "see the log"));
 
-    /// <summary>Reads this frame's window events: focus changes, F11, a new size.</summary>
-    public void Update()
+    /// <summary>Reads this frame's window events: focus changes, F11 (from raylib's key state), a new size.</summary>
+    public void Update() => Update(Raylib.IsKeyPressed(KeyboardKey.F11));
+
+    /// <summary>
+    /// Reads this frame's window events, with F11's press as the caller read it (the game reads
+    /// raylib's key-press queue, which also keeps a press released before the poll).
+    /// </summary>
+    public void Update(bool fullscreenKeyPressed)
     {
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         FocusLost = IsFocused && !focused;
         FocusGained = !IsFocused && focused;
         IsFocused = focused;
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (fullscreenKeyPressed)
             ToggleFullscreen();
 
         RefreshSize();

@@ -22,7 +22,8 @@ public sealed class HostHarness : IDisposable
 
     private readonly CountingCursor _cursor = new();
 
-    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null)
+    /// <param name="realDevices">Reads the mouse and keyboard through raylib, for tests that drive the window from outside.</param>
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, bool realDevices = false)
     {
         var setup = new HostSetup
         {
@@ -31,7 +32,7 @@ public sealed class HostHarness : IDisposable
             Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene ?? (scenes is null ? Gloop.Desktop.Demo.DemoScene.Name : null) },
             Log = Logger.Capturing(Log),
             Window = window,
-            RawInput = Raw,
+            RawInput = realDevices ? null : Raw,
             Cursor = _cursor,
             Services = services ?? (_ => PlatformServices.ForTests()),
             Scenes = scenes,
