@@ -1,4 +1,4 @@
-using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Input;
 using Gloop.Shape;
 
@@ -12,13 +12,13 @@ public sealed class PauseTests
     [InlineData(true)]
     public void A_long_pause_freezes_the_run_while_the_popup_moves_and_continue_goes_on_from_the_same_place(bool spline)
     {
-        using var game = new ScenarioGame(seedPreferences: p => p.SetInt(PreferenceKeys.CurrentLevel, LevelKinds.FirstLevel(spline))).StartGame();
+        using var game = new GameSceneBuilder { Level = LevelKinds.FirstLevel(spline) }.Start();
         game.PressPlay();
         game.RunSeconds(0.6f);
 
         game.Input.TapKey(Key.Escape);
         game.RunFrames(1);
-        var pause = game.Screens.pausePopUp;
+        var pause = game.UI.pausePopUp;
         Assert.True(pause.Owner.ActiveInHierarchy);
         var where = game.RunnerPosition;
         var animator = game.Runner.shapeAnimator;
@@ -36,7 +36,7 @@ public sealed class PauseTests
         }
 
         Assert.True(pause.Owner.ActiveInHierarchy, "the run ended behind the pause popup");
-        Assert.False(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy);
+        Assert.False(game.UI.gameOverPopUp.Owner.ActiveInHierarchy);
         Assert.Equal(where, game.RunnerPosition);
         Assert.Equal(squish, animator.GetNormalizedTime(squishy));
         Assert.Equal(scaledTime, game.World.Time.ScaledTime);
@@ -45,7 +45,7 @@ public sealed class PauseTests
         Assert.True(pause.playButton.Click());
         game.RunFrames(1);
         Assert.True(game.Game.isGameActive && game.Game.isGameStart);
-        Assert.True(game.Screens.inGameUI.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.inGameUI.Owner.ActiveInHierarchy);
         game.RunSeconds(0.5f);
         var moved = (game.RunnerPosition - where).Length();
         Assert.InRange(moved, 0.8f, 2.2f);
@@ -54,10 +54,10 @@ public sealed class PauseTests
     [Fact]
     public void A_pause_between_play_and_the_start_holds_the_start_until_continue()
     {
-        using var game = new ScenarioGame().StartGame();
-        game.RunUntil(() => game.Screens.mainMenu.playButton.IsInteractable, 5f, "the menu never unlocked");
+        using var game = new GameSceneBuilder().Start();
+        game.RunUntil(() => game.UI.mainMenu.playButton.IsInteractable, 5f, "the menu never unlocked");
         var standing = game.RunnerPosition;
-        Assert.True(game.Screens.mainMenu.playButton.Click());
+        Assert.True(game.UI.mainMenu.playButton.Click());
         game.RunSeconds(0.2f);
         game.Input.TapKey(Key.Escape);
         game.RunSeconds(2f);
@@ -65,7 +65,7 @@ public sealed class PauseTests
         Assert.False(game.Game.isGameStart);
         Assert.Equal(standing, game.RunnerPosition);
 
-        Assert.True(game.Screens.pausePopUp.playButton.Click());
+        Assert.True(game.UI.pausePopUp.playButton.Click());
         game.RunSeconds(0.1f);
         Assert.False(game.Game.isGameStart);
         Assert.Equal(standing, game.RunnerPosition);
@@ -78,19 +78,19 @@ public sealed class PauseTests
     [Fact]
     public void Losing_the_window_during_a_run_pauses_and_the_pause_outlasts_its_return()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.PressPlay();
         game.RunSeconds(0.5f);
 
         game.Input.HasFocus = false;
         game.RunFrames(1);
-        Assert.True(game.Screens.pausePopUp.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.pausePopUp.Owner.ActiveInHierarchy);
         var where = game.RunnerPosition;
         game.RunSeconds(1f);
         game.Input.HasFocus = true;
         game.RunSeconds(2f);
 
-        Assert.True(game.Screens.pausePopUp.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.pausePopUp.Owner.ActiveInHierarchy);
         Assert.False(game.Game.isGameActive);
         Assert.Equal(where, game.RunnerPosition);
     }
