@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Platform;
-using Gloop.Platform.Animation;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
@@ -31,8 +30,7 @@ internal static class PauseScreen
 
         SettingsPanel.AddTo(pause);
         // The run is frozen behind the popup (time scale 0); the popup itself keeps moving.
-        foreach (var animated in root.GetBehavioursInChildren<AnimatedBehaviour>(includeInactive: true))
-            animated.UnscaledTime = true;
+        PopupAnimations.RunOnRealTime(root);
         return pause;
     }
 }

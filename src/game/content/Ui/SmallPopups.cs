@@ -3,7 +3,6 @@ using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Content.Animations;
 using Gloop.Platform;
-using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
@@ -81,8 +80,7 @@ internal static class SmallPopups
         panel.connectText = UiKit.Text(card, "Message", string.Empty, 84f, Palette.UiText);
         panel.connectText.LineSpacing = 1.2f;
         panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(760f, 560f), new Vector2(0.5f));
-        foreach (var animated in root.GetBehavioursInChildren<AnimatedBehaviour>(includeInactive: true))
-            animated.UnscaledTime = true;
+        PopupAnimations.RunOnRealTime(root);
         root.SetActive(shown);
         return panel;
     }
