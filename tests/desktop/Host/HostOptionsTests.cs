@@ -18,7 +18,24 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("--check-levels", true, null, null, false)]
+    [InlineData("--check-levels --record runs", true, "runs", null, false)]
+    [InlineData("--record runs", false, "runs", null, false)]
+    [InlineData("--replay a.replay", false, null, "a.replay", false)]
+    [InlineData("--replay a.replay --headless", false, null, "a.replay", true)]
+    public void The_level_check_and_replays_are_read(string line, bool check, string? record, string? replay, bool headless)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
+
+        Assert.Equal((check, record, replay, headless), (options.CheckLevels, options.RecordDirectory, options.ReplayPath, options.Headless));
+    }
+
+    [Theory]
     [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--headless", "goes with --replay")]
+    [InlineData("--replay a.replay --record runs", "does not go with")]
+    [InlineData("--replay a.replay --check-levels", "does not go with")]
+    [InlineData("--record", "--record needs a value")]
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames -3", "at least 1")]
     [InlineData("--frames many", "'many'")]

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Content.Animations;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
