@@ -29,6 +29,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     private readonly Utf8JsonWriter _writer;
     private readonly HashSet<(SaveStep, Type)> _reportedFailures = [];
     private bool _dirty;
+    // A file saved beside an earlier session's blocked preference file, read back and gone at the next save.
+    private string? _leftBeside;
     private bool _failedSinceLastWrite;
     private bool _disposed;
 
@@ -95,7 +97,10 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     private void Load()
     {
-        RemoveLeftoverTemporaries();
+        var beside = Path.Combine(_folder, Path.GetFileNameWithoutExtension(FilePath) + BesideSuffix);
+        RemoveLeftoverTemporaries(FilePath);
+        RemoveLeftoverTemporaries(beside);
+        var readPath = FilePath;
         if (!IsRegularOrAbsent(FilePath, out var what))
         {
             if (TryMoveAside(FilePath, out var aside, out var failure))
@@ -103,24 +108,29 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
                 _log.Warn($"preferences: {FilePath} is {what}, not a file; moved it to {aside} and started from defaults");
                 return;
             }
-            SavePath = Path.Combine(_folder, Path.GetFileNameWithoutExtension(FilePath) + BesideSuffix);
+            SavePath = readPath = beside;
             _log.Warn($"preferences: {FilePath} is {what}, not a file, and could not be moved ({failure}); saving beside it in {SavePath}");
-            if (!IsRegularOrAbsent(SavePath, out _))
-                return;
         }
-        if (!File.Exists(SavePath))
+        else if (!File.Exists(FilePath) && File.Exists(beside))
+        {
+            // An earlier session saved beside something that has gone since: its values come
+            // back, go to the real file at the next save, and the file beside is removed then.
+            readPath = _leftBeside = beside;
+            _dirty = true;
+        }
+        if (!File.Exists(readPath) || !IsRegularOrAbsent(readPath, out _))
             return;
 
         string problem;
         try
         {
-            var bytes = File.ReadAllBytes(SavePath);
+            var bytes = File.ReadAllBytes(readPath);
             switch (PreferenceFileFormat.Read(bytes, Table, out problem))
             {
                 case PreferenceFileFormat.ReadResult.Whole:
                     return;
                 case PreferenceFileFormat.ReadResult.Salvaged:
-                    KeepCopyOfDamaged(problem);
+                    KeepCopyOfDamaged(readPath, problem);
                     return;
             }
         }
@@ -130,7 +140,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         }
 
         Table.Clear();
-        SetAside(problem);
+        SetAside(readPath, problem);
     }
 
     /// <summary>
@@ -162,14 +172,14 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         return true;
     }
 
-    private void RemoveLeftoverTemporaries()
+    private void RemoveLeftoverTemporaries(string savedFile)
     {
         try
         {
             if (!Directory.Exists(_folder))
                 return;
             // Also the single fixed name older versions used.
-            var prefix = Path.GetFileName(FilePath) + TemporaryMarker.TrimEnd('-');
+            var prefix = Path.GetFileName(savedFile) + TemporaryMarker.TrimEnd('-');
             foreach (var leftover in Directory.EnumerateFileSystemEntries(_folder, prefix + "*"))
             {
                 // A link is removed itself, never what it points to.
@@ -212,27 +222,27 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     }
 
     /// <summary>The file stays (the next save rewrites it with what was kept); a copy of it as it was goes aside.</summary>
-    private void KeepCopyOfDamaged(string problem)
+    private void KeepCopyOfDamaged(string path, string problem)
     {
-        var aside = AsidePath(SavePath);
+        var aside = AsidePath(path);
         _dirty = true;
         try
         {
-            File.Copy(SavePath, aside);
-            _log.Warn($"preferences: {SavePath} is damaged ({problem}); kept every valid entry and a copy of the file as {aside}");
+            File.Copy(path, aside);
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept every valid entry and a copy of the file as {aside}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"preferences: {SavePath} is damaged ({problem}); kept every valid entry, but could not copy the file to {aside} ({error.Message})");
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept every valid entry, but could not copy the file to {aside} ({error.Message})");
         }
     }
 
-    private void SetAside(string problem)
+    private void SetAside(string path, string problem)
     {
-        if (TryMoveAside(SavePath, out var aside, out var failure))
-            _log.Warn($"preferences: {SavePath} is damaged ({problem}); kept it as {aside} and started from defaults");
+        if (TryMoveAside(path, out var aside, out var failure))
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept it as {aside} and started from defaults");
         else
-            _log.Warn($"preferences: {SavePath} is damaged ({problem}) and could not be kept as {aside} ({failure}); started from defaults");
+            _log.Warn($"preferences: {path} is damaged ({problem}) and could not be kept as {aside} ({failure}); started from defaults");
     }
 
     private bool TrySave()
@@ -260,6 +270,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             step = SaveStep.Replace;
             File.Move(temporary, SavePath, overwrite: true);
             temporary = null;
+            DeleteQuietly(_leftBeside);
+            _leftBeside = null;
 
             // The rename lives in the folder: without this a power cut can still undo it.
             step = SaveStep.FlushFolder;

@@ -25,11 +25,7 @@ public sealed class HostilePreferenceFileTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(PreferenceFile, "inside"));
                 break;
             case "fifo":
-                using (var mkfifo = Process.Start("mkfifo", PreferenceFile))
-                {
-                    await mkfifo.WaitForExitAsync();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
+                Assert.Equal(0, await Run("mkfifo", PreferenceFile));
                 break;
             default:
                 File.CreateSymbolicLink(PreferenceFile, "/dev/zero");
@@ -83,6 +79,56 @@ public sealed class HostilePreferenceFileTests : IDisposable
         finally
         {
             Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_folder_that_cannot_be_moved_is_saved_beside_and_the_values_come_back_once_it_has_gone()
+    {
+        // An immutable folder cannot be renamed; making one takes Linux, root and a file system that has the flag.
+        Directory.CreateDirectory(PreferenceFile);
+        if (!OperatingSystem.IsLinux() || await Run("chattr", "+i", PreferenceFile) != 0)
+            return;
+        var beside = _folder.File("prefs.beside.json");
+        try
+        {
+            var lines = new List<string>();
+            using (var store = new FilePreferenceStore(PreferenceFile, Logger.Capturing(lines)))
+            {
+                Assert.Contains(beside, Assert.Single(lines));
+                Assert.Equal(beside, store.SavePath);
+                store.SetInt("CurrentLevel", 6);
+            }
+            using (var blocked = new FilePreferenceStore(PreferenceFile, Logger.Silent))
+                Assert.Equal(6, blocked.GetInt("CurrentLevel"));
+        }
+        finally
+        {
+            await Run("chattr", "-i", PreferenceFile);
+        }
+        Directory.Delete(PreferenceFile);
+
+        using (var store = new FilePreferenceStore(PreferenceFile, Logger.Silent))
+        {
+            Assert.Equal(6, store.GetInt("CurrentLevel"));
+            store.Flush();
+        }
+        Assert.False(File.Exists(beside));
+        using var reopened = new FilePreferenceStore(PreferenceFile, Logger.Silent);
+        Assert.Equal(6, reopened.GetInt("CurrentLevel"));
+    }
+
+    private static async Task<int> Run(string tool, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardError = true })!;
+            await process.WaitForExitAsync();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
         }
     }
 }
