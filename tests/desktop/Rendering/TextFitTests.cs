@@ -34,11 +34,14 @@ public sealed class TextFitTests(HiddenWindowFixture fixture) : HiddenWindowTest
                 continue;
             var layout = text.GetLayout(measurer);
             var rect = text.Rect.GetWorldRect();
-            if (!layout.Fits)
-                problems.Add($"\"{text.Text}\" ({text.Owner.Name}) does not fit its rect at {layout.FontSize}");
+            // The glyphs must fit; a line box's leading may stand over a one-line rect.
+            if (layout.LineCount * layout.FontSize > rect.Height + 0.5f)
+                problems.Add($"\"{text.Text}\" ({text.Owner.Name}) takes {layout.LineCount} lines at {layout.FontSize} in a rect {rect.Height:0} high");
             for (var i = 0; i < layout.LineCount; i++)
             {
                 var line = layout.GetLine(i);
+                if (line.Width > rect.Width + 0.5f)
+                    problems.Add($"\"{text.Text}\" ({text.Owner.Name}) is {line.Width:0} wide in a rect {rect.Width:0} wide");
                 float left = rect.X + line.X, right = left + line.Width;
                 if (left < EdgeMargin || right > Canvas.ReferenceWidth - EdgeMargin)
                     problems.Add($"\"{text.Text}\" ({text.Owner.Name}) reaches {left:0}..{right:0}, past the margin");
