@@ -11,6 +11,8 @@ public sealed class MissedPressLedgerTests
         { "seen by both in one frame", [(1, true, true, true), (1, false, false, true), (1, false, false, true)], "..." },
         { "server a frame ahead of raylib", [(1, false, false, true), (1, true, true, true), (1, false, false, true)], "..." },
         { "raylib a frame ahead of the server", [(0, true, true, true), (1, false, false, true), (1, false, false, true)], "..." },
+        { "the server's count held back for frames", [(0, true, true, true), (0, false, false, true), (0, false, false, true), (0, false, false, true), (1, false, false, true), (1, false, false, true), (1, false, false, true)], "......." },
+        { "a press raylib saw that the server never counts is written off", [(0, true, false, true), .. Enumerable.Repeat((0, false, false, true), MissedPressLedger.FramesToWaitForTheServer + 1), (1, false, false, true), (1, false, false, true)], "." + new string('.', MissedPressLedger.FramesToWaitForTheServer + 1) + ".x" },
         { "too quick for raylib", [(1, false, false, true), (1, false, false, true), (1, false, false, true)], ".x." },
         { "two quick clicks in one frame", [(2, false, false, true), (2, false, false, true), (2, false, false, true), (2, false, false, true)], ".xx." },
         { "a click on another window", [(1, false, false, false), (1, false, false, true), (1, false, false, true)], "..." },

@@ -36,14 +36,24 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
         Assert.False(menu.slideIn);
 
         Xdotool("mousedown 1 mouseup 1");
-        test.Frames(3);
+        FramesUntil(test, () => menu.slideIn);
         Assert.True(menu.slideIn, $"the quick click on the gear was lost (focused {Raylib.IsWindowFocused()}, pointer at {Raylib.GetMousePosition()} for {at})");
-        test.Frames(3);
+        FramesUntil(test, () => !menu.slideIn);
         Assert.True(menu.slideIn, "the quick click counted twice");
 
         Xdotool("keydown Escape keyup Escape");
-        test.Frames(2);
+        FramesUntil(test, () => Managers.UI.exitGame.Owner.ActiveInHierarchy);
         Assert.True(Managers.UI.exitGame.Owner.ActiveInHierarchy, "the quick Escape was lost");
+    }
+
+    // The host steps unthrottled; the display's news reaches it within a few milliseconds.
+    private static void FramesUntil(HostHarness test, Func<bool> condition)
+    {
+        for (int frame = 0; frame < 30 && !condition(); frame++)
+        {
+            Thread.Sleep(5);
+            test.Frames(1);
+        }
     }
 
     private static Vector2 CentreInWindow(HostHarness test, UiControl control)
