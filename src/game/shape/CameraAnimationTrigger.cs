@@ -24,6 +24,10 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The menu logo's animation controller, taken when the intro ends.</summary>
     public AnimationController mainLogoAnimator = null!;
 
+    // Whether this load came from inside the game, read as the scene starts: the key is rewritten
+    // as 1 a second into every load, before the intro (longer than that) has ended.
+    private bool _cameHome;
+
     /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
     public AnimationController animator { get; private set; } = null!;
 
@@ -35,10 +39,6 @@ public sealed class CameraAnimationTrigger : Behaviour
         animator = GetBehaviour<AnimationController>()!;
         parentAnimator = Owner.Parent?.GetBehaviour<AnimationController>()!;
     }
-
-    // Whether this load came from inside the game, read as the scene starts: the key is rewritten
-    // as 1 a second into every load, before the intro (longer than that) has ended.
-    private bool _cameHome;
 
     private static ControlGroup MenuControls => Managers.UI.mainMenu.GetBehaviour<ControlGroup>()!;
 

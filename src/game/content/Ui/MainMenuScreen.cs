@@ -17,6 +17,9 @@ namespace Gloop.Content.Ui;
 /// </summary>
 internal static class MainMenuScreen
 {
+    // Captions keep clear of the screen's edge, as far in as the corner buttons.
+    private const float CaptionMargin = 36f;
+
     public static MainMenu Build(World world, SceneObject canvas)
     {
         var root = UiKit.Screen(canvas, "MainMenu");
@@ -117,7 +120,4 @@ internal static class MainMenuScreen
         label.Rect.Place(new Vector2(side, 0f), new Vector2(atRight ? -CaptionMargin : CaptionMargin, 180f), new Vector2(330f, 66f), new Vector2(side, 0.5f));
         label.Alignment = atRight ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
     }
-
-    // Clear of the screen's edge, as far in as the corner buttons.
-    private const float CaptionMargin = 36f;
 }
