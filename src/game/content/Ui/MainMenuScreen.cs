@@ -20,6 +20,9 @@ namespace Gloop.Content.Ui;
 /// </summary>
 internal static class MainMenuScreen
 {
+    // Captions keep clear of the screen's edge, as far in as the corner buttons.
+    private const float CaptionMargin = 36f;
+
     public static MainMenu Build(World world, SceneObject canvas)
     {
         var root = UiKit.Screen(canvas, "MainMenu");
@@ -35,10 +38,10 @@ internal static class MainMenuScreen
         // Store and how-to-play on either side of the play button, clear of the slime in the middle.
         var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(120f, 310f), 150f);
         store.OnClick(root, nameof(MainMenu.StoreButton));
-        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), new Vector2(0f, 0f), new Vector2(150f, 195f));
+        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), atRight: false);
         var tutorial = UiKit.IconButton(root, "TutorialButton", Icons.TutorialIcon, Palette.UiSecondary, new Vector2(1f, 0f), new Vector2(-120f, 310f), 150f);
         tutorial.OnClick(root, nameof(MainMenu.TutorialButton));
-        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), new Vector2(1f, 0f), new Vector2(-150f, 195f));
+        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), atRight: true);
 
         var privacy = UiKit.Node(root, "PrivacyPolicyButton");
         UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 90f), new Vector2(0.5f));
@@ -110,12 +113,20 @@ internal static class MainMenuScreen
         daily.chestButtonValue.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(180f, 50f), new Vector2(0.5f));
 
         daily.chestTextValue = UiKit.OutlinedText(root, "ChestLabel", Localized.Pick(world, "Daily Chest", "Günlük Ödül"), 44f);
-        daily.chestTextValue.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -430f), new Vector2(260f, 60f), new Vector2(0.5f));
+        // Its longest text ("Open Chest") fills the rect: the rect starts at the screen's margin, not at the edge.
+        daily.chestTextValue.Rect.Place(new Vector2(0f, 1f), new Vector2(CaptionMargin, -430f), new Vector2(260f, 60f), new Vector2(0f, 0.5f));
     }
 
-    private static void Caption(SceneObject root, string name, string text, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A one-line caption under a corner button. The longer captions ("Nasıl oynanır") are wider
+    /// than the corner leaves on both sides of the button, so the caption hugs the screen's
+    /// margin and reaches in beside the play button instead of running off the edge or wrapping.
+    /// </summary>
+    private static void Caption(SceneObject root, string name, string text, bool atRight)
     {
         var label = UiKit.OutlinedText(root, name, text, UiKit.BodyText);
-        label.Rect.Place(anchor, position, new Vector2(280f, 66f), new Vector2(0.5f));
+        var side = atRight ? 1f : 0f;
+        label.Rect.Place(new Vector2(side, 0f), new Vector2(atRight ? -CaptionMargin : CaptionMargin, 180f), new Vector2(330f, 66f), new Vector2(side, 0.5f));
+        label.Alignment = atRight ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
     }
 }
