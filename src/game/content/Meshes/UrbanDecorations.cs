@@ -10,6 +10,8 @@ namespace Gloop.Content.Meshes;
 /// <see cref="LowHeight"/> it keeps within <see cref="HalfDepth"/> across the street (the
 /// asphalt starts 0.105 inwards) and <see cref="HalfLength"/> along it; only parts higher up
 /// (lamp heads, crowns) may reach further. Symmetric across, so either side looks right.
+/// The tall ones (lamp, tree, kiosk) have a low form of the same footprint, no higher than
+/// <see cref="LowFormHeight"/>, for where the menu camera would see them.
 /// </summary>
 public static class UrbanDecorations
 {
@@ -33,7 +35,51 @@ public static class UrbanDecorations
     private static readonly Color PostRed = Color.FromHex("#FF4D5E");
     private static readonly Color Hydrant = Color.FromHex("#FFC83D");
 
+    /// <summary>The top of every low form above the pavement: well below the menu camera's line to the slime.</summary>
+    public const float LowFormHeight = 0.5f;
+
     public static readonly IReadOnlyList<string> Names = ["StreetLamp", "Bench", "PottedTree", "FlowerKiosk", "PostBox", "Hydrant"];
+
+    /// <summary>Whether decoration <paramref name="variant"/> stands taller than the slime and has a low form.</summary>
+    public static bool IsTall(int variant) => variant is 0 or 2 or 3;
+
+    /// <summary>
+    /// The low form of a tall decoration: a garden light for the lamp, a round shrub in its pot
+    /// for the tree, a flower crate for the kiosk. Same footprint, same colours.
+    /// </summary>
+    public static Mesh LowForm(int variant)
+    {
+        if (!IsTall(variant))
+            throw new ArgumentOutOfRangeException(nameof(variant), variant, "only the lamp, the tree and the kiosk have a low form");
+        var kit = new MeshKit();
+        var baseY = StreetLayout.KerbHeight;
+        switch (variant)
+        {
+            case 0:
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, 0.05f, Metal, 12);
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.035f, 0.3f, Metal, 10);
+                kit.Sphere(new Vector3(0, baseY + 0.35f, 0), 0.07f, Lamp, 12, 8);
+                kit.Cone(new Vector3(0, baseY + 0.39f, 0), 0.085f, 0.06f, Metal, 12);
+                break;
+            case 2:
+                kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
+                kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+                kit.Ellipsoid(new Vector3(0, baseY + 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), Crown, 12, 8);
+                kit.Ellipsoid(new Vector3(0.03f, baseY + 0.36f, 0.03f), new Vector3(0.055f, 0.06f, 0.055f), CrownLight, 8, 6);
+                break;
+            default:
+                kit.RoundedBox(new Vector3(0, baseY + 0.14f, 0), new Vector3(0.18f, 0.28f, 0.4f), 0.025f, White, segments: 2);
+                kit.RoundedBox(new Vector3(0, baseY + 0.29f, 0), new Vector3(0.19f, 0.04f, 0.42f), 0.015f, Awning, segments: 1);
+                for (var i = 0; i < 3; i++)
+                {
+                    var z = -0.13f + 0.13f * i;
+                    kit.Sphere(new Vector3(0.04f, baseY + 0.34f, z), 0.045f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
+                    kit.Sphere(new Vector3(-0.04f, baseY + 0.34f, z), 0.045f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+                }
+                break;
+        }
+        return kit.Build(Names[variant] + "Low");
+    }
 
     /// <summary>Decoration <paramref name="variant"/> (taken modulo <see cref="Count"/>), in the order of <see cref="Names"/>.</summary>
     public static Mesh Create(int variant)
