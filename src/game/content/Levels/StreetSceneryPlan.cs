@@ -43,7 +43,10 @@ internal static class StreetSceneryPlan
             for (var z = minZ - Reach; z <= maxZ + Reach; z++)
             {
                 var (distance, toRoad) = NearestRoad(road, x, z);
-                if (distance == 0 || distance > Reach || Pick(distance, x, z) is not { } tile)
+                if (distance == 0 || distance > Reach)
+                    continue;
+                var tile = distance == 1 && RoadBesideOrBehind(road, x, z, toRoad) ? SceneryTiles.VergeCompact : Pick(distance, x, z);
+                if (tile is null)
                     continue;
                 var center = new Vector3(x * Cell, 0f, z * Cell);
                 if (MathF.Abs(center.X) > GroundLimit || MathF.Abs(center.Z) > GroundLimit)
@@ -122,6 +125,26 @@ internal static class StreetSceneryPlan
         return (best, toward);
     }
 
+    /// <summary>
+    /// Whether a verge cell has road on a side other than the one it faces (inside a corner, or
+    /// between two streets): then only a compact tile in its middle keeps clear of both.
+    /// </summary>
+    private static bool RoadBesideOrBehind(HashSet<(int X, int Z)> road, int x, int z, Vector2 toRoad)
+    {
+        int fx = (int)toRoad.X, fz = (int)toRoad.Y;
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                // The row on the street side (straight ahead and its two diagonals) is where the road should be.
+                var onStreetSide = fx != 0 ? dx == fx : dz == fz;
+                if ((dx != 0 || dz != 0) && !onStreetSide && road.Contains((x + dx, z + dz)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
     private static Mesh? Pick(int distance, int x, int z)
     {
         var roll = Noise.Hash(x, z);
@@ -131,7 +154,7 @@ internal static class StreetSceneryPlan
             1 => roll < 0.8f ? SceneryTiles.Verge(variant) : null,
             2 => SceneryTiles.Lot(Choose(roll, SceneryLot.HouseA, SceneryLot.HouseB, SceneryLot.HouseC, SceneryLot.ShopA, SceneryLot.ShopB, SceneryLot.Park, SceneryLot.Grove, SceneryLot.HouseA)),
             3 => SceneryTiles.Lot(Choose(roll, SceneryLot.FlatsA, SceneryLot.FlatsB, SceneryLot.HouseB, SceneryLot.Grove, SceneryLot.FlatsA, SceneryLot.HouseC)),
-            _ => roll < 0.45f ? SceneryTiles.Lot(Choose(variant / 1000f, SceneryLot.Grove, SceneryLot.FlatsB, SceneryLot.Grove)) : null,
+            _ => roll < 0.3f ? SceneryTiles.Lot(Choose(variant / 1000f, SceneryLot.Grove, SceneryLot.FlatsB, SceneryLot.Grove)) : null,
         };
     }
 

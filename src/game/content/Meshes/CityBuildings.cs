@@ -41,8 +41,8 @@ internal static class CityBuildings
         Window(kit, new Vector3(-0.4f, 0.55f, front), new Vector2(0.26f, 0.26f));
         Window(kit, new Vector3(0.4f, 0.55f, front), new Vector2(0.26f, 0.26f));
         Window(kit, new Vector3(0f, 1.05f, front), new Vector2(0.24f, 0.24f));
-        kit.Ellipsoid(new Vector3(-0.5f, 0.12f, 0.65f), new Vector3(0.3f, 0.16f, 0.14f), Hedge, 8, 5);
-        kit.Ellipsoid(new Vector3(0.5f, 0.12f, 0.65f), new Vector3(0.3f, 0.16f, 0.14f), Hedge, 8, 5);
+        kit.Ellipsoid(new Vector3(-0.5f, 0.12f, 0.65f), new Vector3(0.3f, 0.16f, 0.14f), Hedge, 6, 4);
+        kit.Ellipsoid(new Vector3(0.5f, 0.12f, 0.65f), new Vector3(0.3f, 0.16f, 0.14f), Hedge, 6, 4);
     }
 
     /// <summary>A corner shop: flat roof with a rim, a striped awning over a wide window, a sign board.</summary>

@@ -23,17 +23,17 @@ internal static class CityGreens
     public static void RoundTree(MeshKit kit, Vector3 at, float height)
     {
         var crown = height * 0.34f;
-        kit.Cylinder(at, 0.07f * height / 2f, height - crown, Trunk, 6);
-        kit.Ellipsoid(at + new Vector3(0f, height - crown * 0.9f, 0f), new Vector3(crown, crown * 0.9f, crown), Leaf, 10, 6);
-        kit.Ellipsoid(at + new Vector3(crown * 0.35f, height - crown * 0.55f, crown * 0.3f), new Vector3(crown * 0.55f), LeafLight, 8, 5);
+        kit.Cylinder(at, 0.07f * height / 2f, height - crown, Trunk, 5);
+        kit.Ellipsoid(at + new Vector3(0f, height - crown * 0.9f, 0f), new Vector3(crown, crown * 0.9f, crown), Leaf, 8, 5);
+        kit.Ellipsoid(at + new Vector3(crown * 0.35f, height - crown * 0.55f, crown * 0.3f), new Vector3(crown * 0.55f), LeafLight, 6, 4);
     }
 
     /// <summary>A dark cone-shaped tree, for variety among the round ones.</summary>
     public static void ConeTree(MeshKit kit, Vector3 at, float height)
     {
-        kit.Cylinder(at, 0.06f, height * 0.25f, Trunk, 6);
-        kit.Cone(at + new Vector3(0f, height * 0.2f, 0f), height * 0.24f, height * 0.5f, LeafDark, 10);
-        kit.Cone(at + new Vector3(0f, height * 0.48f, 0f), height * 0.18f, height * 0.52f, LeafDark, 10);
+        kit.Cylinder(at, 0.06f, height * 0.25f, Trunk, 5);
+        kit.Cone(at + new Vector3(0f, height * 0.2f, 0f), height * 0.24f, height * 0.5f, LeafDark, 8);
+        kit.Cone(at + new Vector3(0f, height * 0.48f, 0f), height * 0.18f, height * 0.52f, LeafDark, 8);
     }
 
     /// <summary>A clipped hedge running along x, <paramref name="length"/> long.</summary>
@@ -49,7 +49,7 @@ internal static class CityGreens
         {
             var x = -length * 0.5f + 0.08f + i * (length - 0.16f) / Math.Max(1, count - 1);
             var z = (Noise.Hash(seed, i) - 0.5f) * 0.14f;
-            kit.Sphere(at + new Vector3(x, 0.14f, z), 0.055f, Blooms[(i + seed) % Blooms.Length], 6, 4);
+            kit.Sphere(at + new Vector3(x, 0.14f, z), 0.055f, Blooms[(i + seed) % Blooms.Length], 5, 3);
         }
     }
 
@@ -59,8 +59,8 @@ internal static class CityGreens
         const float half = CityBuildings.LotHalf;
         kit.Box(new Vector3(0f, 0.0f, 0f), new Vector3(half * 2f, 0.03f, half * 2f), Lawn);
         kit.Box(new Vector3(0f, 0.02f, 0.5f), new Vector3(0.36f, 0.03f, 0.9f), Path);
-        kit.Cylinder(new Vector3(0f, 0f, -0.1f), 0.45f, 0.14f, Stone, 16);
-        kit.Cylinder(new Vector3(0f, 0.01f, -0.1f), 0.38f, 0.14f, Water, 16);
+        kit.Cylinder(new Vector3(0f, 0f, -0.1f), 0.45f, 0.14f, Stone, 12);
+        kit.Cylinder(new Vector3(0f, 0.01f, -0.1f), 0.38f, 0.14f, Water, 12);
         kit.Cylinder(new Vector3(0f, 0.1f, -0.1f), 0.06f, 0.35f, Stone, 8);
         kit.Sphere(new Vector3(0f, 0.5f, -0.1f), 0.09f, Water, 8, 6);
         var flip = variant % 2 == 0 ? 1f : -1f;

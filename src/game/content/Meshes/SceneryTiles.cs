@@ -23,6 +23,11 @@ public static class SceneryTiles
     private static readonly Lazy<Mesh>[] LazyVerge = Enumerable.Range(0, VergeCount).Select(i => new Lazy<Mesh>(() => BuildVerge(i))).ToArray();
     private static readonly Lazy<Mesh>[] LazyLots = Enumerable.Range(0, Enum.GetValues<SceneryLot>().Length).Select(i => new Lazy<Mesh>(() => BuildLot((SceneryLot)i))).ToArray();
 
+    private static readonly Lazy<Mesh> LazyCompact = new(BuildCompact);
+
+    /// <summary>A cone tree standing in the middle of its cell, clear of the road on every side by <see cref="VergeClearance"/>.</summary>
+    public static Mesh VergeCompact => LazyCompact.Value;
+
     public static Mesh Verge(int variant) => LazyVerge[((variant % VergeCount) + VergeCount) % VergeCount].Value;
 
     public static Mesh Lot(SceneryLot lot) => LazyLots[(int)lot].Value;
@@ -60,6 +65,13 @@ public static class SceneryTiles
                 break;
         }
         return kit.Build($"Verge{variant}");
+    }
+
+    private static Mesh BuildCompact()
+    {
+        var kit = new MeshKit();
+        CityGreens.ConeTree(kit, Vector3.Zero, 1.8f);
+        return kit.Build("VergeCompact");
     }
 
     private static Mesh BuildLot(SceneryLot lot)

@@ -27,7 +27,7 @@ internal static class TrafficFurniture
         kit.Box(head, new Vector3(0.2f, 0.56f, 0.14f), Metal);
         ReadOnlySpan<Color> lamps = [Red, Amber, Green];
         for (var i = 0; i < 3; i++)
-            kit.Sphere(head + new Vector3(0f, 0.17f - 0.17f * i, 0.07f), 0.055f, lamps[i], 8, 5);
+            kit.Sphere(head + new Vector3(0f, 0.17f - 0.17f * i, 0.07f), 0.055f, lamps[i], 6, 4);
     }
 
     /// <summary>A round sign on a post: a red ring or a blue disc.</summary>
@@ -57,14 +57,14 @@ internal static class TrafficFurniture
     {
         var body = CarColors[variant % CarColors.Length];
         kit.Box(at + new Vector3(0f, 0.01f, 0f), new Vector3(1.5f, 0.03f, 0.75f), Asphalt);
-        kit.RoundedBox(at + new Vector3(0f, 0.27f, 0f), new Vector3(1.0f, 0.28f, 0.5f), 0.08f, body, segments: 2);
-        kit.RoundedBox(at + new Vector3(-0.05f, 0.5f, 0f), new Vector3(0.56f, 0.24f, 0.44f), 0.07f, body, segments: 2);
+        kit.RoundedBox(at + new Vector3(0f, 0.27f, 0f), new Vector3(1.0f, 0.28f, 0.5f), 0.08f, body, segments: 1);
+        kit.RoundedBox(at + new Vector3(-0.05f, 0.5f, 0f), new Vector3(0.56f, 0.24f, 0.44f), 0.07f, body, segments: 1);
         kit.Box(at + new Vector3(-0.05f, 0.51f, 0f), new Vector3(0.5f, 0.16f, 0.46f), Color.FromHex("#BDE8FF"));
         foreach (var x in (ReadOnlySpan<float>)[-0.32f, 0.32f])
             foreach (var z in (ReadOnlySpan<float>)[-0.24f, 0.24f])
             {
                 var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-                kit.Append(MeshBuilder.Cylinder(0.12f, 0.08f, 10), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at + new Vector3(x, 0.13f, z)), Tyre);
+                kit.Append(MeshBuilder.Cylinder(0.12f, 0.08f, 8), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at + new Vector3(x, 0.13f, z)), Tyre);
             }
     }
 }
