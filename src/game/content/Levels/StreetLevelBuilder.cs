@@ -14,6 +14,8 @@ namespace Gloop.Content.Levels;
 /// and <see cref="Level"/> on the root pointing at the start. A turning corner also gets the
 /// two rails exactly where the street pass would put its curve barriers. The root carries the
 /// level's surroundings (<see cref="StreetScenery"/>), laid out once per template.
+/// Builds <see cref="Gloop.Core.Level"/>, <see cref="Gloop.Core.FinishNode"/> and
+/// <see cref="Gloop.Core.ObstacleNode"/>.
 /// </summary>
 internal static class StreetLevelBuilder
 {
@@ -76,7 +78,7 @@ internal static class StreetLevelBuilder
             collider.Size = box.Size;
         }
         if (kind == LevelObjectKind.Obstacle)
-            node.AddBehaviour<ObstacleNode>();
+            node.AddBehaviour<ObstacleNode>().shape = marker.Shape;
         if (kind == LevelObjectKind.Finish)
             AddFinishNode(node);
         foreach (var child in marker.Children)
