@@ -32,7 +32,7 @@ public static class SceneryTiles
 
     public static Mesh Lot(SceneryLot lot) => LazyLots[(int)lot].Value;
 
-    private static Mesh BuildVerge(int variant)
+    internal static Mesh BuildVerge(int variant)
     {
         var kit = new MeshKit();
         switch (variant)
@@ -67,14 +67,14 @@ public static class SceneryTiles
         return kit.Build($"Verge{variant}");
     }
 
-    private static Mesh BuildCompact()
+    internal static Mesh BuildCompact()
     {
         var kit = new MeshKit();
         CityGreens.ConeTree(kit, Vector3.Zero, 1.8f);
         return kit.Build("VergeCompact");
     }
 
-    private static Mesh BuildLot(SceneryLot lot)
+    internal static Mesh BuildLot(SceneryLot lot)
     {
         var kit = new MeshKit();
         var building = new MeshKit();

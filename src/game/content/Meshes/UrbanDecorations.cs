@@ -56,26 +56,17 @@ public static class UrbanDecorations
         switch (variant)
         {
             case 0:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, 0.05f, Metal, 12);
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.035f, 0.3f, Metal, 10);
-                kit.Sphere(new Vector3(0, baseY + 0.35f, 0), 0.07f, Lamp, 12, 8);
-                kit.Cone(new Vector3(0, baseY + 0.39f, 0), 0.085f, 0.06f, Metal, 12);
+                LampPost(kit, baseY, 0.05f, 0.035f, 0.3f, 0.07f);
                 break;
             case 2:
-                kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
-                kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+                FlowerPot(kit, baseY);
                 kit.Ellipsoid(new Vector3(0, baseY + 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), Crown, 12, 8);
                 kit.Ellipsoid(new Vector3(0.03f, baseY + 0.36f, 0.03f), new Vector3(0.055f, 0.06f, 0.055f), CrownLight, 8, 6);
                 break;
             default:
                 kit.RoundedBox(new Vector3(0, baseY + 0.14f, 0), new Vector3(0.18f, 0.28f, 0.4f), 0.025f, White, segments: 2);
                 kit.RoundedBox(new Vector3(0, baseY + 0.29f, 0), new Vector3(0.19f, 0.04f, 0.42f), 0.015f, Awning, segments: 1);
-                for (var i = 0; i < 3; i++)
-                {
-                    var z = -0.13f + 0.13f * i;
-                    kit.Sphere(new Vector3(0.04f, baseY + 0.34f, z), 0.045f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
-                    kit.Sphere(new Vector3(-0.04f, baseY + 0.34f, z), 0.045f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
-                }
+                Bunches(kit, baseY + 0.34f, 0.04f, 0.045f);
                 break;
         }
         return kit.Build(Names[variant] + "Low");
@@ -90,10 +81,7 @@ public static class UrbanDecorations
         switch (variant)
         {
             case 0:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, 0.08f, Metal, 12);
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.03f, 1.5f, Metal, 10);
-                kit.Sphere(new Vector3(0, baseY + 1.62f, 0), 0.13f, Lamp, 14, 10);
-                kit.Cone(new Vector3(0, baseY + 1.7f, 0), 0.15f, 0.1f, Metal, 12);
+                LampPost(kit, baseY, 0.08f, 0.03f, 1.5f, 0.13f);
                 break;
             case 1:
                 kit.RoundedBox(new Vector3(0, baseY + 0.2f, 0), new Vector3(0.18f, 0.04f, 0.44f), 0.015f, Wood, segments: 1);
@@ -102,8 +90,7 @@ public static class UrbanDecorations
                     kit.Box(new Vector3(0, baseY + 0.09f, z), new Vector3(0.14f, 0.18f, 0.03f), Metal);
                 break;
             case 2:
-                kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
-                kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+                FlowerPot(kit, baseY);
                 kit.Cylinder(new Vector3(0, baseY + 0.1f, 0), 0.025f, 1.3f, WoodDark, 8);
                 kit.Ellipsoid(new Vector3(0, baseY + 1.6f, 0), new Vector3(0.3f, 0.28f, 0.3f), Crown, 14, 10);
                 kit.Ellipsoid(new Vector3(0.1f, baseY + 1.72f, 0.08f), new Vector3(0.16f, 0.14f, 0.16f), CrownLight, 10, 8);
@@ -111,12 +98,7 @@ public static class UrbanDecorations
             case 3:
                 kit.RoundedBox(new Vector3(0, baseY + 0.22f, 0), new Vector3(0.2f, 0.44f, 0.42f), 0.03f, White, segments: 2);
                 kit.RoundedBox(new Vector3(0, baseY + 0.47f, 0), new Vector3(0.2f, 0.06f, 0.44f), 0.02f, Awning, segments: 1);
-                for (var i = 0; i < 3; i++)
-                {
-                    var z = -0.13f + 0.13f * i;
-                    kit.Sphere(new Vector3(0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
-                    kit.Sphere(new Vector3(-0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
-                }
+                Bunches(kit, baseY + 0.5f, 0.055f, 0.04f);
                 kit.Cylinder(new Vector3(0, baseY + 0.5f, 0), 0.015f, 0.76f, WoodDark, 6);
                 kit.Cone(new Vector3(0, baseY + 1.26f, 0), 0.32f, 0.16f, Awning, 16);
                 break;
@@ -133,5 +115,32 @@ public static class UrbanDecorations
                 break;
         }
         return kit.Build(Names[variant]);
+    }
+
+    /// <summary>A lamp: a foot, a post, a glowing globe with a hood on top.</summary>
+    private static void LampPost(MeshKit kit, float baseY, float footHeight, float postRadius, float postHeight, float globeRadius)
+    {
+        kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, footHeight, Metal, 12);
+        kit.Cylinder(new Vector3(0, baseY, 0), postRadius, postHeight, Metal, 10);
+        var globe = baseY + postHeight + globeRadius * 0.9f;
+        kit.Sphere(new Vector3(0, globe, 0), globeRadius, Lamp, 14, 10);
+        kit.Cone(new Vector3(0, globe + globeRadius * 0.6f, 0), globeRadius * 1.18f, globeRadius * 0.8f, Metal, 12);
+    }
+
+    private static void FlowerPot(MeshKit kit, float baseY)
+    {
+        kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
+        kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+    }
+
+    /// <summary>Two rows of three bunches of flowers along the stall, at height <paramref name="y"/>.</summary>
+    private static void Bunches(MeshKit kit, float y, float apart, float radius)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var z = -0.13f + 0.13f * i;
+            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
+            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+        }
     }
 }
