@@ -144,7 +144,8 @@ public sealed class GameHost : IDisposable
             delta = step;
         }
 
-        Window.Update();
+        _raw.BeginFrame();
+        Window.Update(_raw.KeyWentDown(Key.F11));
         _box = Window.Letterbox;
         Input.Letterbox = _box;
         Input.HasFocus = Window.IsFocused;
@@ -214,7 +215,9 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? (_setup.Replay is { } played ? _ => played.Services : Product.DesktopServices);
+        var clockShift = _setup.Options.ClockShift;
+        var makeServices = _setup.Services
+            ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         var icon = Task.Run(AppIcon.PaintAll);
@@ -265,7 +268,16 @@ public sealed class GameHost : IDisposable
 
         Sponsor = new SponsorScreen(Services.RewardedVideo, Services.Language.IsTurkish, Fonts.Font, new Utf8TextCache(32), _log);
 
-        _raw = _setup.RawInput ?? new RaylibRawInput();
+        if (_setup.RawInput is { } scripted)
+        {
+            _raw = scripted;
+        }
+        else
+        {
+            var devices = new RaylibRawInput(X11ButtonWatch.TryStart(_log));
+            _modules.Started("button watch", devices.Dispose);
+            _raw = devices;
+        }
         Input = new InputFeed(_raw) { Letterbox = Window.Letterbox, HasFocus = Window.IsFocused };
         World.Input.Source = Input;
         _modules.Started("input", () => World.Input.Source = null);
