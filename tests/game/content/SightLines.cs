@@ -33,9 +33,12 @@ internal static class SightLines
         return nearest;
     }
 
-    /// <summary>The renderers a camera could see: shown, drawn, and not under any of <paramref name="excluded"/>.</summary>
+    /// <summary>
+    /// The renderers that could hide something from a camera: shown, drawn opaque (a see-through
+    /// mist or glow hides nothing), and not under any of <paramref name="excluded"/>.
+    /// </summary>
     public static List<MeshRenderer> Drawn(World world, params SceneObject[] excluded) => world.Render.MeshRenderers
-        .Where(r => r.Visible && r.Owner.ActiveInHierarchy && r.Mesh is not null && !excluded.Any(e => Under(r.Owner, e)))
+        .Where(r => r.Visible && r.Owner.ActiveInHierarchy && r.Mesh is not null && r.Material is not { Transparent: true } && !excluded.Any(e => Under(r.Owner, e)))
         .ToList();
 
     /// <summary>Where a ray from a camera through a picture point goes: (0, 0) bottom left, (1, 1) top right.</summary>
