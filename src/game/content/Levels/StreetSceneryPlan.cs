@@ -9,7 +9,8 @@ namespace Gloop.Content.Levels;
 /// Lays out the surroundings of a street level on its grid of street cells: on the cells beside
 /// the road, verge tiles (trees, hedges, traffic lights, a bus stop, parked cars); one cell out,
 /// houses, shops, parks; two cells out, flats among them; three out, the odd grove or block on
-/// the skyline. Each faces the nearest road. Nothing goes on a road cell, and nothing where the
+/// the skyline. Inside a corner and round a plaza only a low hedge and flowers, so nothing
+/// blocks the view round the turn. Each faces the nearest road. Nothing goes on a road cell, and nothing where the
 /// menu camera at the start would see it. The choice is a hash of the cell, so a level always
 /// looks the same and the game's random draws are left alone. The tiles are merged into one
 /// mesh per <see cref="ChunkSize"/> square: a handful of draw calls, culled by square.
@@ -29,7 +30,7 @@ internal static class StreetSceneryPlan
     public static List<Placement> For(LevelFile file)
     {
         var placements = new List<Placement>();
-        var road = RoadCells(file);
+        var road = RoadCells(file, out var plazas);
         if (road.Count == 0)
             return placements;
         var (startPosition, startRotation) = StartPose(file);
@@ -45,7 +46,7 @@ internal static class StreetSceneryPlan
                 var (distance, toRoad) = NearestRoad(road, x, z);
                 if (distance == 0 || distance > Reach)
                     continue;
-                var tile = distance == 1 && RoadBesideOrBehind(road, x, z, toRoad) ? SceneryTiles.VergeCompact : Pick(distance, x, z);
+                var tile = distance == 1 && (RoadBesideOrBehind(road, x, z, toRoad) || Touches(plazas, x, z)) ? SceneryTiles.VergeCompact : Pick(distance, x, z);
                 if (tile is null)
                     continue;
                 var center = new Vector3(x * Cell, 0f, z * Cell);
@@ -77,9 +78,10 @@ internal static class StreetSceneryPlan
     }
 
     /// <summary>The grid cells the street covers, in either pass: every piece's cell, and each curve's plaza.</summary>
-    private static HashSet<(int X, int Z)> RoadCells(LevelFile file)
+    private static HashSet<(int X, int Z)> RoadCells(LevelFile file, out HashSet<(int X, int Z)> plazas)
     {
         var cells = new HashSet<(int, int)>();
+        plazas = new HashSet<(int, int)>();
         for (var i = 0; i < file.Markers.Count; i++)
         {
             var marker = file.Markers[i];
@@ -87,8 +89,11 @@ internal static class StreetSceneryPlan
             if (kind is not (LevelObjectKind.Straight or LevelObjectKind.Curve or LevelObjectKind.StreetStart or LevelObjectKind.Finish) && marker.Road == RoadKind.None)
                 continue;
             cells.Add(CellOf(marker.Position));
-            if (kind == LevelObjectKind.Curve || marker.Road == RoadKind.Curve)
-                cells.Add(CellOf(marker.Position + Vector3.Transform(StreetLayout.CurvePlazaCenter, StreetLevelBuilder.Yaw(marker.Yaw))));
+            if (kind != LevelObjectKind.Curve && marker.Road != RoadKind.Curve)
+                continue;
+            var plaza = CellOf(marker.Position + Vector3.Transform(StreetLayout.CurvePlazaCenter, StreetLevelBuilder.Yaw(marker.Yaw)));
+            cells.Add(plaza);
+            plazas.Add(plaza);
         }
         return cells;
     }
@@ -141,6 +146,17 @@ internal static class StreetSceneryPlan
                 if ((dx != 0 || dz != 0) && !onStreetSide && road.Contains((x + dx, z + dz)))
                     return true;
             }
+        }
+        return false;
+    }
+
+    // Round a corner the chase camera swings over the verge beside the plaza: only low things there.
+    private static bool Touches(HashSet<(int X, int Z)> plazas, int x, int z)
+    {
+        foreach (var (px, pz) in plazas)
+        {
+            if (Math.Abs(px - x) <= 1 && Math.Abs(pz - z) <= 1)
+                return true;
         }
         return false;
     }

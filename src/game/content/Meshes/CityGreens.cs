@@ -40,6 +40,10 @@ internal static class CityGreens
     public static void Hedge(MeshKit kit, Vector3 at, float length) =>
         kit.RoundedBox(at + new Vector3(0f, 0.18f, 0f), new Vector3(length, 0.36f, 0.3f), 0.1f, Leaf, segments: 1);
 
+    /// <summary>A clipped round hedge of <paramref name="radius"/>.</summary>
+    public static void HedgeBall(MeshKit kit, Vector3 at, float radius) =>
+        kit.Ellipsoid(at + new Vector3(0f, radius * 0.8f, 0f), new Vector3(radius, radius * 0.8f, radius), Leaf, 8, 5);
+
     /// <summary>A bed of flowers along x.</summary>
     public static void FlowerBed(MeshKit kit, Vector3 at, float length, int seed)
     {

@@ -25,7 +25,10 @@ public static class SceneryTiles
 
     private static readonly Lazy<Mesh> LazyCompact = new(BuildCompact);
 
-    /// <summary>A cone tree standing in the middle of its cell, clear of the road on every side by <see cref="VergeClearance"/>.</summary>
+    /// <summary>
+    /// A low round hedge ringed with flowers in the middle of its cell, clear of the road on every
+    /// side by <see cref="VergeClearance"/> and below the chase camera's view across a corner.
+    /// </summary>
     public static Mesh VergeCompact => LazyCompact.Value;
 
     public static Mesh Verge(int variant) => LazyVerge[((variant % VergeCount) + VergeCount) % VergeCount].Value;
@@ -70,7 +73,8 @@ public static class SceneryTiles
     internal static Mesh BuildCompact()
     {
         var kit = new MeshKit();
-        CityGreens.ConeTree(kit, Vector3.Zero, 1.8f);
+        CityGreens.HedgeBall(kit, Vector3.Zero, 0.3f);
+        CityGreens.FlowerBed(kit, new Vector3(0f, 0f, 0.33f), 0.7f, 3);
         return kit.Build("VergeCompact");
     }
 
