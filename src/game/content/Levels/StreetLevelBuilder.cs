@@ -14,8 +14,8 @@ namespace Gloop.Content.Levels;
 /// and <see cref="Level"/> on the root pointing at the start. A turning corner also gets the
 /// two rails exactly where the street pass would put its curve barriers. The root carries the
 /// level's surroundings (<see cref="StreetScenery"/>), laid out once per template.
-/// Builds <see cref="Gloop.Core.Level"/>, <see cref="Gloop.Core.FinishNode"/> and
-/// <see cref="Gloop.Core.ObstacleNode"/>.
+/// Builds <see cref="Gloop.Core.Level"/>, <see cref="Gloop.Core.FinishNode"/>,
+/// <see cref="Gloop.Core.ObstacleNode"/> and <see cref="StreetScenery"/>.
 /// </summary>
 internal static class StreetLevelBuilder
 {

@@ -11,6 +11,7 @@ namespace Gloop.Content.Levels;
 /// level's children stay exactly what the dressing pass counts on. Made when the level is, so
 /// it is drawn before the grass, which then costs nothing behind the buildings. Spring-dressed
 /// levels keep their meadow.
+/// Built by <see cref="StreetLevelBuilder"/>.
 /// </summary>
 public sealed class StreetScenery : Behaviour
 {

@@ -8,6 +8,7 @@ namespace Gloop.Content.Templates;
 /// Roadside dressing: the spring sets (bushes, flowers, tulips and mushrooms on both sides of a
 /// street cell, never on it) for levels up to 75, and the street furniture the street pass
 /// stands on the kerb from level 76 (its tall pieces low where the menu camera looks).
+/// Builds <see cref="LowInMenuView"/>.
 /// </summary>
 public static class DecorationTemplates
 {

@@ -10,6 +10,7 @@ namespace Gloop.Content.Templates;
 /// level's start, would see it, it shows its low form instead, so it never stands between the
 /// camera and the slime or reaches into the title. Decided once, before the first frame, when
 /// the street pass has placed it under the level.
+/// Built by <see cref="DecorationTemplates"/>.
 /// </summary>
 public sealed class LowInMenuView : Behaviour
 {
