@@ -1,4 +1,3 @@
-using Gloop.Content.Ui;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
