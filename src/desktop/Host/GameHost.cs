@@ -1,6 +1,7 @@
 using Gloop.Desktop.Backend;
 using Gloop.Content.Sprites;
 using Gloop.Desktop.Rendering;
+using Gloop.Desktop.Settings;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
@@ -38,6 +39,7 @@ public sealed class GameHost : IDisposable
     private readonly Action _compose;
     private IRawInput _raw = null!;
     private IFrameDrawer _drawer = null!;
+    private WindowSettingsKeeper? _windowSettings;
     private Letterbox _box;
     private int _controlsLastFrame;
     private int _loadsLastFrame;
@@ -124,6 +126,7 @@ public sealed class GameHost : IDisposable
         _pacer.ApplyCap(World.Time.TargetFrameRate);
 
         Window.Update();
+        _windowSettings?.Update(delta);
         _box = Window.Letterbox;
         Input.Letterbox = _box;
         Input.HasFocus = Window.IsFocused;
@@ -269,10 +272,20 @@ public sealed class GameHost : IDisposable
             VSync = !_setup.Options.FixedStep,
             TargetFps = _setup.Options.FixedStep ? 0 : FramePacer.FallbackRate,
         };
+        // A counted run (pictures, checks) opens the default window and leaves the player's alone.
+        var settingsFile = _setup.Options.FixedStep ? null : WindowSettingsFile.ForThisUser(_log);
+        var saved = settingsFile?.Load();
+        if (saved is not null)
+            options = saved.ApplyTo(options);
         if (!GameWindow.TryOpen(options, _log, out var window))
             return false;
         Window = window!;
         _modules.Started("window", Window.Dispose);
+        if (settingsFile is not null)
+        {
+            _windowSettings = new WindowSettingsKeeper(settingsFile, Window, saved!);
+            _modules.Started("window settings", _windowSettings.SaveNow);
+        }
         _log.Note("graphics: " + Window.Graphics);
         return true;
     }
