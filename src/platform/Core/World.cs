@@ -13,11 +13,12 @@ namespace Gloop.Platform;
 /// The running game: the active scene's objects, time, routines, delayed calls, physics,
 /// animation, audio, UI and input, and the platform services, which outlive scene loads.
 ///
-/// One frame: sample input; run pending before-first-frame steps; route the pointer to the UI;
-/// run the physics steps the scaled time owes (each: physics-step behaviours, routines waiting
-/// for a physics step, move the bodies and report contacts); frame behaviours; resume timed
-/// routines; fire delayed calls; advance animation; late-frame behaviours (the camera rig);
-/// then apply destructions and a requested scene load, and flush the preferences.
+/// One frame: sample input; run pending before-first-frame steps; route the pointer to the UI,
+/// then the keys to the focused button; run the physics steps the scaled time owes (each:
+/// physics-step behaviours, routines waiting for a physics step, move the bodies and report
+/// contacts); frame behaviours; resume timed routines; fire delayed calls; advance animation;
+/// late-frame behaviours (the camera rig); then apply destructions and a requested scene load,
+/// and flush the preferences.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -138,6 +139,7 @@ public sealed partial class World : IDisposable
         Services.Update(delta);
         RunPendingStarts();
         Ui.ProcessPointer();
+        Ui.ProcessFocus();
         RunPhysicsSteps();
         RunOrder(_frameOrder, Phase.Frame);
         Routines.ResumeFrame();
