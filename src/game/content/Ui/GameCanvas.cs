@@ -27,6 +27,7 @@ public static class GameCanvas
         var newCharacter = SmallPopups.NewCharacter(canvas);
         var exit = SmallPopups.Exit(canvas);
         var noConnection = SmallPopups.NoConnection(canvas, shown: false);
+        world.Ui.Focus.RingColor = Palette.UiTextLight;
         var click = canvas.AddBehaviour<ClickSound>();
         click.clip = SoundBank.Get(SoundBank.ButtonClickSound);
         click.Listen(canvas.GetBehavioursInChildren<UiButton>(includeInactive: true));

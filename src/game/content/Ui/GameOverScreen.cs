@@ -37,8 +37,10 @@ internal static class GameOverScreen
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(130f), new Vector2(0.5f));
         watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
         over.watchAdButton = watch;
+        watch.FocusFirst = true;
 
-        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton));
+        // Without a video to watch, the focus starts on repeat.
+        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton)).FocusFirst = true;
 
         SettingsPanel.AddTo(over);
         return over;

@@ -69,6 +69,8 @@ internal static class MainMenuScreen
             new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption);
         caption.FontSize = 64f;
         play.OnClick(root, nameof(MainMenu.PlayButton));
+        // Enter alone starts the run.
+        play.FocusFirst = true;
         menu.playButton = play;
         menu.buttonTextValue = caption;
 
