@@ -10,6 +10,7 @@ namespace Gloop.CrashChild;
 public static class Program
 {
     public const string Message = "thrown on purpose by the crash child";
+    public const string LogFileName = "gloop.log";
 
     public static int Main(string[] args)
     {
@@ -18,7 +19,7 @@ public static class Program
             Console.Error.WriteLine("usage: Gloop.CrashChild <log folder> main|worker|none");
             return 2;
         }
-        var log = LogFile.Open(args[0], Logger.Console, ["crash child, mode " + args[1]]);
+        var log = LogFile.Open(args[0], LogFileName, Logger.Console, ["crash child, mode " + args[1]]);
         if (log is null)
             return 3;
         log.CatchUnhandledErrors();

@@ -20,7 +20,12 @@ public sealed record HostOptions
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
-        "  --print-startup     print how long the first frame took to reach the screen";
+        "  --print-startup     print how long the first frame took to reach the screen\n" +
+        "level tools:\n" +
+        "  --check-levels      play every level with a scripted player, headless, and report each run\n" +
+        "  --record DIR        write each run as a replay file into DIR (with --check-levels or in the window)\n" +
+        "  --replay FILE       play a replay file in the window (with --headless: without one)\n" +
+        "  --headless          with --replay: no window; print the run's frames, score and hash";
 
     /// <summary>Where to save the window after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -40,6 +45,16 @@ public sealed record HostOptions
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
+
+    public bool CheckLevels { get; init; }
+
+    /// <summary>Where replays of the runs go, or null.</summary>
+    public string? RecordDirectory { get; init; }
+
+    /// <summary>The replay file to play, or null.</summary>
+    public string? ReplayPath { get; init; }
+
+    public bool Headless { get; init; }
 
     /// <summary>
     /// A counted run steps a fixed 1/60 s per frame without waiting for the display, so a
@@ -65,6 +80,22 @@ public sealed record HostOptions
                     break;
                 case "--sponsor":
                     options = options with { ShowSponsor = true };
+                    break;
+                case "--check-levels":
+                    options = options with { CheckLevels = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, out string directory, out error))
+                        return false;
+                    options = options with { RecordDirectory = directory };
+                    break;
+                case "--replay":
+                    if (!TryValue(args, ref i, out string replay, out error))
+                        return false;
+                    options = options with { ReplayPath = replay };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -96,6 +127,16 @@ public sealed record HostOptions
                     error = $"unknown option '{arg}'";
                     return false;
             }
+        }
+        if (options.Headless && options.ReplayPath is null)
+        {
+            error = "--headless goes with --replay FILE (the level check is always headless)";
+            return false;
+        }
+        if (options.ReplayPath is not null && (options.CheckLevels || options.RecordDirectory is not null))
+        {
+            error = "--replay plays one recorded run; it does not go with --check-levels or --record";
+            return false;
         }
         if (options.ScreenshotPath is not null && options.FrameLimit is null)
             options = options with { FrameLimit = DefaultScreenshotFrames };

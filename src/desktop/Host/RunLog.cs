@@ -13,7 +13,7 @@ namespace Gloop.Desktop.Host;
 public static class RunLog
 {
     public static LogFile? Start(Logger console) =>
-        LogFile.Open(PreferenceLocation.Resolve().Folder, console, Header());
+        LogFile.Open(PreferenceLocation.Resolve(Product.Identity).Folder, Product.LogFileName, console, Header());
 
     private static IEnumerable<string> Header() =>
     [

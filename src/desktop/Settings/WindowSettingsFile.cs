@@ -40,7 +40,7 @@ public sealed class WindowSettingsFile
 
     /// <summary>The file beside this user's preference file (which <c>GLOOP_DATA_DIR</c> can move).</summary>
     public static WindowSettingsFile ForThisUser(Logger log) =>
-        new(Path.Combine(PreferenceLocation.Resolve().Folder, FileName), log);
+        new(Path.Combine(PreferenceLocation.Resolve(Product.Identity).Folder, FileName), log);
 
     /// <summary>What the file holds, or the default window (with one log line when the file was there but unusable).</summary>
     public WindowSettings Load()

@@ -4,7 +4,7 @@ using System.Text;
 namespace Gloop.Platform.Diagnostics;
 
 /// <summary>
-/// This run's log file in the game's data folder: <see cref="FileName"/> for this run, older
+/// This run's log file in the application's data folder, under the name the host gives it, older
 /// runs rotated beside it (<see cref="LogRotation"/>). Each line is stamped with the time and
 /// flushed as it is written, so a crash loses nothing. The last line says how the run ended;
 /// the next run reads it and, when the run before crashed or was cut off, says so once.
@@ -12,7 +12,6 @@ namespace Gloop.Platform.Diagnostics;
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    public const string FileName = "gloop.log";
     public const int RunsKept = 5;
 
     /// <summary>A runaway warning must not fill the disk; a crash record is written past this all the same.</summary>
@@ -47,21 +46,23 @@ public sealed class LogFile : IDisposable
     public PreviousRun PreviousRun { get; }
 
     /// <summary>
-    /// Rotates the older logs, starts this run's file with <paramref name="header"/> and, after
+    /// Rotates the older logs named after <paramref name="fileName"/> (the host's choice), starts
+    /// this run's file with <paramref name="header"/> and, after
     /// a crash or a cut-off run, a line saying so. Null, after one warning on
     /// <paramref name="console"/>, when the folder cannot be written: the game then logs to the
     /// console only.
     /// </summary>
-    public static LogFile? Open(string folder, Logger console, IEnumerable<string> header,
+    public static LogFile? Open(string folder, string fileName, Logger console, IEnumerable<string> header,
         int runsKept = RunsKept, long sizeLimit = DefaultSizeLimit)
     {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         try
         {
             Directory.CreateDirectory(folder);
-            LogRotation.Shift(folder, FileName, runsKept);
-            var previousPath = LogRotation.PathOf(folder, FileName, 1);
+            LogRotation.Shift(folder, fileName, runsKept);
+            var previousPath = LogRotation.PathOf(folder, fileName, 1);
             var previous = runsKept > 1 ? EndingOf(previousPath) : PreviousRun.None;
-            var path = LogRotation.PathOf(folder, FileName, 0);
+            var path = LogRotation.PathOf(folder, fileName, 0);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             var file = new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, previous, sizeLimit);
             foreach (var line in header)

@@ -1,8 +1,8 @@
 namespace Gloop.Platform.Diagnostics;
 
 /// <summary>
-/// Keeps the last few runs' logs: before a run starts, gloop.log becomes gloop.1.log,
-/// gloop.1.log becomes gloop.2.log, and so on; the oldest kept one is overwritten.
+/// Keeps the last few runs' logs: before a run starts, game.log becomes game.1.log,
+/// game.1.log becomes game.2.log, and so on; the oldest kept one is overwritten.
 /// </summary>
 public static class LogRotation
 {

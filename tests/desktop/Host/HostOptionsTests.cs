@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     [InlineData("", null, null, null, false)]
     [InlineData("--frames 5", 5, null, null, false)]
     [InlineData("--screenshot out.png", HostOptions.DefaultScreenshotFrames, "out.png", null, false)]
-    [InlineData("--screenshot out.png --frames 2 --scene Demo --hidden", 2, "out.png", "Demo", true)]
+    [InlineData("--screenshot out.png --frames 2 --scene Game --hidden", 2, "out.png", "Game", true)]
     public void Options_are_read_and_a_screenshot_alone_runs_a_default_count(string line, int? frames, string? shot, string? scene, bool hidden)
     {
         Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
@@ -18,7 +18,24 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("--check-levels", true, null, null, false)]
+    [InlineData("--check-levels --record runs", true, "runs", null, false)]
+    [InlineData("--record runs", false, "runs", null, false)]
+    [InlineData("--replay a.replay", false, null, "a.replay", false)]
+    [InlineData("--replay a.replay --headless", false, null, "a.replay", true)]
+    public void The_level_check_and_replays_are_read(string line, bool check, string? record, string? replay, bool headless)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
+
+        Assert.Equal((check, record, replay, headless), (options.CheckLevels, options.RecordDirectory, options.ReplayPath, options.Headless));
+    }
+
+    [Theory]
     [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--headless", "goes with --replay")]
+    [InlineData("--replay a.replay --record runs", "does not go with")]
+    [InlineData("--replay a.replay --check-levels", "does not go with")]
+    [InlineData("--record", "--record needs a value")]
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames -3", "at least 1")]
     [InlineData("--frames many", "'many'")]
@@ -36,7 +53,7 @@ public sealed class HostOptionsTests
     [Theory]
     [InlineData("--help", false)]
     [InlineData("--version", false)]
-    [InlineData("--scene Demo", true)]
+    [InlineData("--scene Game", true)]
     [InlineData("--frames 3", true)]
     [InlineData("--screenshot a.png", true)]
     [InlineData("--sponsor", true)]

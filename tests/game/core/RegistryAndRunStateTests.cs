@@ -32,6 +32,19 @@ public class RegistryAndRunStateTests
     }
 
     [Fact]
+    public void When_the_scene_of_the_managers_goes_a_read_is_refused_with_a_clear_message()
+    {
+        using var game = new GameFixture().Start();
+
+        game.World.LoadScene("NoWifi");
+        game.RunFrames(1);
+
+        var refused = Assert.Throws<InvalidOperationException>(() => Managers.Game);
+        Assert.Contains("no manager object is published", refused.Message);
+        Assert.Throws<InvalidOperationException>(() => Managers.Level);
+    }
+
+    [Fact]
     public void On_the_menu_the_game_is_active_but_not_started_and_time_runs()
     {
         using var game = new GameFixture().Start();

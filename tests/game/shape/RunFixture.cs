@@ -54,7 +54,7 @@ internal sealed class RunFixture : IDisposable
         {
             // As after play: the in-game screen is up and the camera holds the chase view it swooped to.
             Ui.ChangeActivePopUp(InGame.Owner);
-            MainCamera.GetBehaviour<Gloop.Content.Animations.CameraViewHold>()!.HoldRunView();
+            MainCamera.GetBehaviour<CameraViewHold>()!.HoldRunView();
         }
         // The boss switch has had its say before the first frame; god mode is the test's to choose.
         Game.IsGodMode = Options.GodMode;

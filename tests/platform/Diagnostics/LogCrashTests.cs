@@ -23,7 +23,7 @@ public sealed class LogCrashTests : IDisposable
     {
         var (crashCode, _) = Run(mode);
         Assert.NotEqual(0, crashCode);
-        var crashed = File.ReadAllText(LogRotation.PathOf(_folder.Path, LogFile.FileName, 0));
+        var crashed = File.ReadAllText(LogRotation.PathOf(_folder.Path, Program.LogFileName, 0));
         Assert.Contains($"crash: an unhandled error on {where}", crashed);
         Assert.Contains(Program.Message, crashed);
         Assert.Contains(frame, crashed);
@@ -31,11 +31,11 @@ public sealed class LogCrashTests : IDisposable
 
         Assert.Equal((0, ""), Run("none"));
         Assert.Equal((0, ""), Run("none"));
-        var afterCrash = File.ReadAllLines(LogRotation.PathOf(_folder.Path, LogFile.FileName, 1));
-        var afterThat = File.ReadAllLines(LogRotation.PathOf(_folder.Path, LogFile.FileName, 0));
+        var afterCrash = File.ReadAllLines(LogRotation.PathOf(_folder.Path, Program.LogFileName, 1));
+        var afterThat = File.ReadAllLines(LogRotation.PathOf(_folder.Path, Program.LogFileName, 0));
         Assert.Single(afterCrash, line => line.Contains("the last run crashed", StringComparison.Ordinal));
         Assert.DoesNotContain(afterThat, line => line.Contains("the last run", StringComparison.Ordinal));
-        Assert.Equal(crashed, File.ReadAllText(LogRotation.PathOf(_folder.Path, LogFile.FileName, 2)));
+        Assert.Equal(crashed, File.ReadAllText(LogRotation.PathOf(_folder.Path, Program.LogFileName, 2)));
     }
 
     private (int ExitCode, string Errors) Run(string mode)

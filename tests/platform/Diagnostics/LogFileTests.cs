@@ -5,15 +5,17 @@ namespace Gloop.Platform.Tests.Diagnostics;
 
 public sealed class LogFileTests : IDisposable
 {
+    // The host names the file; these tests name it as the game does.
+    private const string FileName = "gloop.log";
     private readonly TemporaryFolder _folder = new();
     private readonly List<string> _console = new();
 
     public void Dispose() => _folder.Dispose();
 
-    private string Log(int age) => LogRotation.PathOf(_folder.Path, LogFile.FileName, age);
+    private string Log(int age) => LogRotation.PathOf(_folder.Path, FileName, age);
 
     private LogFile Open(string header, long sizeLimit = LogFile.DefaultSizeLimit) =>
-        LogFile.Open(_folder.Path, Logger.Capturing(_console), [header], sizeLimit: sizeLimit)
+        LogFile.Open(_folder.Path, FileName, Logger.Capturing(_console), [header], sizeLimit: sizeLimit)
         ?? throw new InvalidOperationException(string.Join("\n", _console));
 
     [Fact]
@@ -105,7 +107,7 @@ public sealed class LogFileTests : IDisposable
         var blocked = _folder.File("not-a-folder");
         File.WriteAllText(blocked, "a file where the data folder should be");
 
-        Assert.Null(LogFile.Open(blocked, Logger.Capturing(_console), ["run"]));
+        Assert.Null(LogFile.Open(blocked, FileName, Logger.Capturing(_console), ["run"]));
         Assert.Equal("warning: log: cannot keep a log file in " + blocked, Assert.Single(_console).Split(" (")[0]);
     }
 

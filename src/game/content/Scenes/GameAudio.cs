@@ -8,6 +8,7 @@ namespace Gloop.Content.Scenes;
 /// <summary>
 /// The two audio sources of "Game" (music and effects, under the manager object) and every clip
 /// the audio manager hands out. Clips are made on first use and shared by later loads.
+/// Builds <see cref="Gloop.Audio.AudioManager"/>.
 /// </summary>
 internal static class GameAudio
 {
