@@ -13,7 +13,9 @@ namespace Gloop.Platform.Replays;
 /// (byte), the mouse position (two floats), the reported mouse movement (two floats), the
 /// wheel (float), the keys that are down or changed (count byte, then key byte and state byte
 /// each), the mouse buttons (one state byte each), the touch reports (count byte, then finger
-/// id int, phase byte and position floats each). A state byte: 1 down, 2 went down, 4 went up.
+/// id int, phase byte and position floats each), the gamepad buttons that are down or changed
+/// (count byte, then button byte and state byte each), the gamepad stick (two floats). A state byte: 1 down, 2 went down, 4 went up. Tapes made before
+/// the gamepad simply never flag its parts.
 /// </para>
 /// </summary>
 public static class InputTape
@@ -35,7 +37,9 @@ public static class InputTape
         Buttons = 128,
         Touches = 256,
         EndUnreportedTouches = 512,
-        Known = 1023,
+        GamepadButtons = 1024,
+        GamepadStick = 2048,
+        Known = 4095,
     }
 
     internal static byte Pack(ButtonState state) => (byte)((state.IsDown ? 1 : 0) | (state.WentDown ? 2 : 0) | (state.WentUp ? 4 : 0));
@@ -54,6 +58,8 @@ public static class InputTape
         private Vector2 _mouse;
         private bool _hasMouse;
         private int _buttons;
+        private long _pad;
+        private Vector2 _stick;
 
         public Writer() => _out = new BinaryWriter(_buffer);
 
@@ -88,6 +94,11 @@ public static class InputTape
                 parts |= Parts.Touches;
             if (sample.EndsUnreportedTouches)
                 parts |= Parts.EndUnreportedTouches;
+            var pad = PackGamepad(sample);
+            if (pad != _pad || (pad & GamepadEdges) != 0)
+                parts |= Parts.GamepadButtons;
+            if (sample.GamepadStick != _stick)
+                parts |= Parts.GamepadStick;
 
             _out.Write((ushort)parts);
             if (parts.HasFlag(Parts.Step))
@@ -115,6 +126,10 @@ public static class InputTape
                     _out.Write(Pack(sample.MouseButtons[i]));
             if (parts.HasFlag(Parts.Touches))
                 WriteTouches(sample);
+            if (parts.HasFlag(Parts.GamepadButtons))
+                WriteGamepad(pad);
+            if (parts.HasFlag(Parts.GamepadStick))
+                WriteVector(sample.GamepadStick);
 
             _first = false;
             _step = step;
@@ -125,6 +140,8 @@ public static class InputTape
             _hasMouse |= sample.HasMousePosition;
             _mouse = sample.MousePosition;
             _buttons = buttons;
+            _pad = pad;
+            _stick = sample.GamepadStick;
             FrameCount++;
         }
 
@@ -142,6 +159,43 @@ public static class InputTape
                 packed |= Pack(sample.MouseButtons[i]) << (3 * i);
             return packed;
         }
+
+        // Every button's "went down" and "went up" bits, three bits a button.
+        private static readonly long GamepadEdges = BuildGamepadEdges();
+
+        private static long BuildGamepadEdges()
+        {
+            long edges = 0;
+            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
+                edges |= 6L << (3 * i);
+            return edges;
+        }
+
+        private static long PackGamepad(InputSample sample)
+        {
+            long packed = 0;
+            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
+                packed |= (long)Pack(sample.GamepadButtons[i]) << (3 * i);
+            return packed;
+        }
+
+        private void WriteGamepad(long pad)
+        {
+            var count = 0;
+            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
+                if (StateIn(pad, i) != 0 || StateIn(_pad, i) != 0)
+                    count++;
+            _out.Write((byte)count);
+            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
+            {
+                if (StateIn(pad, i) == 0 && StateIn(_pad, i) == 0)
+                    continue;
+                _out.Write((byte)i);
+                _out.Write(StateIn(pad, i));
+            }
+        }
+
+        private static byte StateIn(long packed, int button) => (byte)((packed >> (3 * button)) & 7);
 
         private void WriteKeys(InputSample sample)
         {
@@ -197,6 +251,8 @@ public static class InputTape
         private Vector2 _mouse;
         private bool _hasMouse;
         private readonly byte[] _buttons = new byte[InputSample.MouseButtonCount];
+        private readonly byte[] _pad = new byte[InputSample.GamepadButtonCount];
+        private Vector2 _stick;
         private Parts _pending;
         private bool _hasPending;
 
@@ -310,6 +366,21 @@ public static class InputTape
                 ReadTouches(sample);
             if (parts.HasFlag(Parts.EndUnreportedTouches))
                 sample.EndUnreportedTouches();
+            if (parts.HasFlag(Parts.GamepadButtons))
+                ReadGamepad();
+            for (var i = 0; i < _pad.Length; i++)
+            {
+                if (_pad[i] != 0 || sample.GamepadButtons[i].IsDown)
+                    sample.SetGamepadButton((GamepadButton)i, (_pad[i] & 1) != 0, (_pad[i] & 2) != 0, (_pad[i] & 4) != 0);
+                _pad[i] &= 1;
+            }
+            if (parts.HasFlag(Parts.GamepadStick))
+            {
+                _stick = ReadVector("gamepad stick");
+                if (MathF.Abs(_stick.X) > 1f || MathF.Abs(_stick.Y) > 1f)
+                    throw new InvalidDataException($"a gamepad stick at {_stick}");
+            }
+            sample.SetGamepadStick(_stick);
         }
 
         private void ReadKeys()
@@ -323,6 +394,20 @@ public static class InputTape
                 if (key >= _keys.Length)
                     throw new InvalidDataException($"key {key} does not exist");
                 _keys[key] = ReadState("key");
+            }
+        }
+
+        private void ReadGamepad()
+        {
+            int count = _in.ReadByte();
+            if (count > _pad.Length)
+                throw new InvalidDataException($"a frame lists {count} gamepad buttons; there are {_pad.Length}");
+            for (var n = 0; n < count; n++)
+            {
+                int button = _in.ReadByte();
+                if (button >= _pad.Length)
+                    throw new InvalidDataException($"gamepad button {button} does not exist");
+                _pad[button] = ReadState("gamepad button");
             }
         }
 
