@@ -90,6 +90,10 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
+        // raylib adds configuration flags to those of any earlier window of the process, so a
+        // window asked to show after a hidden one would open hidden too.
+        if (!options.Hidden && Raylib.IsWindowHidden())
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         bool fitted = FitToMonitor(width, height, options.MinWidth, options.MinHeight);
         if (options.X is { } x && options.Y is { } y && !fitted)
