@@ -4,7 +4,7 @@ using Gloop.Bench.Headless;
 using Gloop.Bench.Sound;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|levels|window|sound|all]
+//   dotnet run -c Release --project bench -- [engine|game|store|levels|window|sound|all]
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -14,6 +14,9 @@ switch (mode)
         break;
     case "game":
         GameBench.Run(rest);
+        break;
+    case "store":
+        StoreBench.Run(rest);
         break;
     case "levels":
         LevelCheckBench.Run(rest);
@@ -30,7 +33,7 @@ switch (mode)
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, levels, window, sound or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, store, levels, window, sound or all");
         return 2;
 }
 return 0;

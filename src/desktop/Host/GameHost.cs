@@ -217,7 +217,9 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? (_setup.Replay is { } played ? _ => played.Services : Product.DesktopServices);
+        var clockShift = _setup.Options.ClockShift;
+        var makeServices = _setup.Services
+            ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         var icon = Task.Run(AppIcon.PaintAll);

@@ -10,6 +10,9 @@ public sealed record HostOptions
 {
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>Ten years either way: far enough for any timer, near enough to stay a valid date.</summary>
+    public const double MaxClockShiftHours = 24 * 366 * 10;
+
     public const string Usage =
         "usage: Gloop [options]\n" +
         "  --help              this text\n" +
@@ -19,6 +22,7 @@ public sealed record HostOptions
         "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
+        "  --clock-shift HOURS run the game's clock HOURS ahead (negative: back), to try the chest and store timers\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
         "  --print-startup     print how long the first frame took to reach the screen\n" +
         "level tools:\n" +
@@ -55,6 +59,9 @@ public sealed record HostOptions
     public string? ReplayPath { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>How far the game's clock runs ahead of the system's (negative: behind).</summary>
+    public TimeSpan ClockShift { get; init; }
 
     /// <summary>
     /// A counted run steps a fixed 1/60 s per frame without waiting for the display, so a
@@ -112,6 +119,17 @@ public sealed record HostOptions
                     if (!TryValue(args, ref i, out string path, out error))
                         return false;
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--clock-shift":
+                    if (!TryValue(args, ref i, out string hoursText, out error))
+                        return false;
+                    if (!double.TryParse(hoursText, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours)
+                        || !double.IsFinite(hours) || Math.Abs(hours) > MaxClockShiftHours)
+                    {
+                        error = $"--clock-shift needs a number of hours between -{MaxClockShiftHours} and {MaxClockShiftHours}, not '{hoursText}'";
+                        return false;
+                    }
+                    options = options with { ClockShift = TimeSpan.FromHours(hours) };
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out string text, out error))

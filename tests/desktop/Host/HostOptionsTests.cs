@@ -42,10 +42,24 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--clock-shift", "--clock-shift needs a value")]
+    [InlineData("--clock-shift soon", "'soon'")]
+    [InlineData("--clock-shift NaN", "'NaN'")]
+    [InlineData("--clock-shift 1e9", "'1e9'")]
     public void Anything_it_cannot_use_is_refused_with_the_reason(string line, string reason)
     {
         Assert.False(HostOptions.TryParse(Split(line), out _, out string error));
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--clock-shift 25", 25.0)]
+    [InlineData("--clock-shift -1.5", -1.5)]
+    [InlineData("", 0.0)]
+    public void The_clock_shift_is_read_in_hours_either_way(string line, double hours)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
+        Assert.Equal(TimeSpan.FromHours(hours), options.ClockShift);
     }
 
     // Every option the executable takes, with a value where it needs one, and whether it is
@@ -59,6 +73,7 @@ public sealed class HostOptionsTests
     [InlineData("--sponsor", true)]
     [InlineData("--hidden", true)]
     [InlineData("--print-startup", true)]
+    [InlineData("--clock-shift 25", true)]
     public void Help_lists_every_option_and_marks_the_developer_ones(string line, bool forDevelopers)
     {
         Assert.True(HostOptions.TryParse(Split(line), out _, out string error), error);
