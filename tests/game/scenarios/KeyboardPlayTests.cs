@@ -39,13 +39,13 @@ public sealed class KeyboardPlayTests
         var player = new KeyPlayer(game);
 
         var visited = new List<string?>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             player.Tap(Key.Tab);
             visited.Add(player.Focused);
         }
 
-        Assert.Equal(["PlayButton", "TutorialButton", "PrivacyPolicyButton", "SettingsButton", "StoreButton", "PlayButton"],
+        Assert.Equal(["PlayButton", "TutorialButton", "PrivacyPolicyButton", "SettingsButton", "ChestButton", "StoreButton", "PlayButton"],
             visited.Select(name => name?.Split('/')[^1]));
         Assert.True(game.World.Ui.Focus.IsVisible);
     }
