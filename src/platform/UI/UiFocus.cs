@@ -14,12 +14,12 @@ namespace Gloop.Platform.UI;
 /// whatever its layout. A button in a scroll area counts while the area itself can be reached,
 /// and is scrolled into view when it gets the focus.
 /// <para>
-/// When nothing holds the focus, the first key that moves or presses gives it to the button
-/// marked <see cref="UiButton.FocusFirst"/>, else to the first in reading order, so Enter
-/// alone presses a screen's main button. When the focused button goes (a popup opened over it,
+/// When nothing holds the focus it goes to the button marked <see cref="UiButton.FocusFirst"/>,
+/// else to the first in reading order, so Enter alone presses a screen's main button. When the focused button goes (a popup opened over it,
 /// its screen closed) the focus goes to a button that had it before and can have it again,
-/// else to the new screen's first. The ring (<see cref="IsVisible"/>) shows once a key or
-/// gamepad button is used and goes when the mouse moves or clicks or a finger touches.
+/// else to the new screen's first. The ring (<see cref="IsVisible"/>) shows from the start and
+/// whenever a key or gamepad button is used, and goes when the mouse moves or clicks or a
+/// finger touches; the first key after the mouse only shows where the focus is.
 /// </para>
 /// A key a button names as its <see cref="UiButton.ShortcutKey"/> clicks it, unless the key
 /// pressed the focused button.
@@ -46,7 +46,8 @@ public sealed class UiFocus
     private FocusMove _held;
     private float _untilRepeat;
     private FocusMove _stick;
-    private bool _keysInUse;
+    // Until the mouse moves the game may be played with keys or a gamepad, so the ring shows from the start.
+    private bool _keysInUse = true;
     private bool _chosenByPlayer;
 
     internal UiFocus(UiSystem ui) => _ui = ui;
@@ -82,6 +83,8 @@ public sealed class UiFocus
         var input = _ui.World.Input;
         if (PointerTookOver(input))
             _keysInUse = false;
+        // A move while the ring is hidden only shows it: the player cannot know where the focus was.
+        bool ringWasShown = _keysInUse;
         bool keyWentDown = input.AnyKeyWentDown;
         if (keyWentDown)
             _keysInUse = true;
@@ -98,7 +101,7 @@ public sealed class UiFocus
             if (_keysInUse || press)
                 PickFirst();
         }
-        else if (move != FocusMove.None)
+        else if (move != FocusMove.None && ringWasShown)
         {
             MoveFocus(move);
         }

@@ -36,17 +36,21 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameSceneBuilder { Levels = [] }.Start();
         game.RunUntil(() => game.Menu.playButton.IsInteractable, 5f, "the menu never unlocked");
-        var player = new KeyPlayer(game);
+        game.RunFrames(2);
+        var focus = game.World.Ui.Focus;
+        var atStart = focus.Focused?.Owner.Name;
 
+        // The mouse has not moved: the ring has shown the start button from the first, and Tab goes on from it.
         var visited = new List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 6; i++)
         {
-            player.Tap(Key.Tab);
-            visited.Add(player.Focused);
+            game.Input.TapKey(Key.Tab);
+            game.RunFrames(1);
+            visited.Add(focus.Focused?.Owner.Name);
         }
 
-        Assert.Equal(["PlayButton", "TutorialButton", "PrivacyPolicyButton", "SettingsButton", "ChestButton", "StoreButton", "PlayButton"],
-            visited.Select(name => name?.Split('/')[^1]));
+        Assert.Equal("PlayButton", atStart);
+        Assert.Equal(["TutorialButton", "PrivacyPolicyButton", "SettingsButton", "ChestButton", "StoreButton", "PlayButton"], visited);
         Assert.True(game.World.Ui.Focus.IsVisible);
     }
 

@@ -31,10 +31,11 @@ public class FocusNavigationTests
     {
         var (test, gear, store, play, help, link) = Menu();
         var focus = test.World.Ui.Focus;
-        Assert.Null(focus.Focused);
+        test.Frame();
+        var atStart = focus.Focused;
 
         var forward = new List<UiButton?>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
             Tap(test, Key.Tab);
             forward.Add(focus.Focused);
@@ -43,8 +44,9 @@ public class FocusNavigationTests
         Tap(test, Key.Tab);
         var back = focus.Focused;
 
-        // The first key only shows where the focus is: on the screen's main button.
-        Assert.Equal(new UiButton?[] { play, help, link, gear, store, play }, forward);
+        // Before any key the screen's main button has the focus, and the ring shows it.
+        Assert.Same(play, atStart);
+        Assert.Equal(new UiButton?[] { help, link, gear, store, play }, forward);
         Assert.Same(store, back);
         Assert.True(focus.IsVisible);
         Assert.Empty(test.Clicks);
@@ -176,8 +178,8 @@ public class FocusNavigationTests
     [Fact]
     public void The_ring_goes_when_the_mouse_moves_or_clicks_and_comes_back_with_a_key()
     {
-        var (test, _, _, _, _, _) = Menu();
-        Tap(test, Key.Tab);
+        var (test, _, _, play, _, _) = Menu();
+        test.Frame();
         var shown = test.World.Ui.Focus.IsVisible;
 
         test.Script.MoveMouse(30, 0);
@@ -188,7 +190,9 @@ public class FocusNavigationTests
 
         Assert.True(shown);
         Assert.False(afterMouse);
+        // The first key after the mouse shows where the focus is, without moving it.
         Assert.True(test.World.Ui.Focus.IsVisible);
+        Assert.Same(play, test.World.Ui.Focus.Focused);
     }
 
     [Fact]
