@@ -39,6 +39,9 @@ public sealed class UiFocus
 
     private const int HistoryLength = 8;
 
+    // Room kept round a button scrolled into view, for the ring the renderer draws outside it.
+    private const float ScrollMargin = 32f;
+
     private readonly UiSystem _ui;
     private readonly List<UiButton> _candidates = new();
     private readonly List<UiButton> _shortcuts = new();
@@ -264,7 +267,10 @@ public sealed class UiFocus
         Focused = button;
         _chosenByPlayer = byPlayer;
         if (_ui.IsReachable(button, out var scroll) && scroll is not null)
-            scroll.ScrollIntoView(button.Rect.GetWorldRect());
+        {
+            var rect = button.Rect.GetWorldRect();
+            scroll.ScrollIntoView(new RectF(rect.X - ScrollMargin, rect.Y - ScrollMargin, rect.Width + 2f * ScrollMargin, rect.Height + 2f * ScrollMargin));
+        }
     }
 
     /// <summary>Every button that can take the focus now, in reading order.</summary>
