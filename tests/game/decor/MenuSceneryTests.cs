@@ -256,7 +256,8 @@ public sealed class MenuSceneryTests
         Assert.NotEmpty(drips);
         game.RunUntil(() => drips[0].ActiveSelf, 5f, "the drips never showed");
         Assert.All(drips, drip => Assert.True(drip.ActiveSelf));
-        Assert.True(game.Menu.playButton.Owner.ActiveSelf);
+        // The first-open clip holds the play button back a moment after the drips.
+        game.RunUntil(() => game.Menu.playButton.Owner.ActiveSelf, 0.2f, "the play button never followed the drips");
         Assert.Same(game.Menu.logoAnimator, trigger.mainLogoAnimator);
         var lifetime = drips[0].GetBehaviour<DrippingPosesScript>()!.deleteAfterTime;
 
