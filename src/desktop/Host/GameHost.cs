@@ -376,7 +376,7 @@ public sealed class GameHost : IDisposable
         int controls = World.Ui.Controls.Count;
         var cues = new CaptureCues(
             Focused: Window.IsFocused,
-            EscapePressed: _raw.KeyWentDown(Key.Escape),
+            EscapePressed: _raw.KeyOrPadWentDown(Key.Escape),
             Covered: Sponsor.CoversGame || Sponsor.IsVisible,
             PressOnPlayField: !Input.Blocked
                 && input.DeviceType == DeviceType.Desktop

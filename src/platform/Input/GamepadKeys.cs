@@ -21,6 +21,14 @@ public static class GamepadKeys
     /// <summary>The pairs, for a controls table.</summary>
     public static IReadOnlyList<(GamepadButton Button, Key Key)> Pairs => s_pairs;
 
+    /// <summary>The gamepad button that presses <paramref name="key"/>, if one does.</summary>
+    public static bool TryGetButton(Key key, out GamepadButton button)
+    {
+        int found = ButtonFor(key);
+        button = found >= 0 ? (GamepadButton)found : default;
+        return found >= 0;
+    }
+
     /// <summary>The button that presses <paramref name="key"/>, or -1 when none does.</summary>
     internal static int ButtonFor(Key key) => (uint)key < (uint)s_buttonForKey.Length ? s_buttonForKey[(int)key] : -1;
 
