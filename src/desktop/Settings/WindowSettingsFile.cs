@@ -45,6 +45,7 @@ public sealed class WindowSettingsFile
     /// <summary>What the file holds, or the default window (with one log line when the file was there but unusable).</summary>
     public WindowSettings Load()
     {
+        AtomicFile.RemoveLeftovers(FilePath);
         if (!File.Exists(FilePath))
         {
             if (Directory.Exists(FilePath))

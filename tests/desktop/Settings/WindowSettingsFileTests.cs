@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Gloop.Desktop.Settings;
 using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Settings;
 
@@ -97,20 +98,24 @@ public sealed class WindowSettingsFileTests : IDisposable
 
         var line = Assert.Single(_log);
         Assert.Contains(FilePath, line);
-        Assert.False(System.IO.File.Exists(FilePath + ".tmp"), "the temporary file stayed behind");
+        Assert.Empty(Directory.GetFiles(_folder)); // no temporary file stayed behind
     }
 
     [Fact]
-    public void A_stale_temporary_file_or_a_link_there_is_replaced_not_written_through()
+    public void What_a_stopped_save_left_behind_is_cleared_and_a_link_among_it_goes_without_its_target()
     {
         var elsewhere = Path.Combine(_folder, "elsewhere.txt");
         System.IO.File.WriteAllText(elsewhere, "keep me");
-        System.IO.File.CreateSymbolicLink(FilePath + ".tmp", elsewhere);
+        System.IO.File.WriteAllText(FilePath + AtomicFile.TemporaryMarker + "0123", "{ \"width\": 6");
+        System.IO.File.CreateSymbolicLink(FilePath + AtomicFile.TemporaryMarker + "4567", elsewhere);
 
+        Assert.Equal(WindowSettings.Default, File().Load());
         Assert.True(File().Save(WindowSettings.Default with { Width = 640 }));
 
         Assert.Equal("keep me", System.IO.File.ReadAllText(elsewhere));
+        Assert.Equal(["elsewhere.txt", WindowSettingsFile.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order());
         Assert.Equal(640, File().Load().Width);
+        Assert.Empty(_log);
     }
 
     [Theory]
