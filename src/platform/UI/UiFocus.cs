@@ -15,7 +15,8 @@ namespace Gloop.Platform.UI;
 /// and is scrolled into view when it gets the focus.
 /// <para>
 /// When nothing holds the focus it goes to the button marked <see cref="UiButton.FocusFirst"/>,
-/// else to the first in reading order, so Enter alone presses a screen's main button. When the focused button goes (a popup opened over it,
+/// else to the first in reading order. Enter alone presses a screen's main button; a button the
+/// focus only fell on is pressed once the player has moved the focus to it. When the focused button goes (a popup opened over it,
 /// its screen closed) the focus goes to a button that had it before and can have it again,
 /// else to the new screen's first. The ring (<see cref="IsVisible"/>) shows from the start and
 /// whenever a key or gamepad button is used, and goes when the mouse moves or clicks or a
@@ -114,8 +115,10 @@ public sealed class UiFocus
             PickFirst();
         }
 
+        // Enter presses a screen's main button, or one the player chose; never one the focus merely
+        // fell on (a gear that unlocked before the main button showed, a video offer).
         bool pressedFocused = false;
-        if (press && Focused is { } focused)
+        if (press && Focused is { } focused && (_chosenByPlayer || focused.FocusFirst))
         {
             pressedFocused = true;
             ActivatedAt = _ui.World.Time.RealTime;
@@ -303,7 +306,8 @@ public sealed class UiFocus
             if (controls[i] is not UiButton { ShortcutKey: not Key.None } button)
                 continue;
             var key = button.ShortcutKey;
-            if (pressedFocused && key is Key.Enter or Key.Space)
+            // While a button holds the focus, Enter and Space are for it.
+            if (Focused is not null && key is Key.Enter or Key.Space)
                 continue;
             if (input.KeyWentDown(key) && button.IsInteractable && _ui.IsReachable(button, out _))
                 _shortcuts.Add(button);

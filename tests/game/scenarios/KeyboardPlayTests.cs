@@ -76,7 +76,9 @@ public sealed class KeyboardPlayTests
         game.RunFrames(30);
         Assert.True(TestGame.Shown(game.UI.storeManageScript));
         Assert.Equal("CloseButton", player.Focused);
-        player.Tap(Key.Enter);
+        player.Tap(Key.Enter);          // the focus only fell on close: Enter waits for a choice
+        Assert.True(TestGame.Shown(game.UI.storeManageScript));
+        player.Tap(Key.Escape);
         game.RunFrames(30);
         Assert.True(TestGame.Shown(game.Menu));
         Assert.Equal("StoreButton", player.Focused); // back where the player left the menu

@@ -85,6 +85,26 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Enter_does_not_press_a_button_the_focus_only_fell_on_until_the_player_moves_to_it()
+    {
+        var test = new UiWorld();
+        var gear = test.Button("Gear", null, 900, 1750, 150, 150);
+        test.Button("Store", null, 50, 250, 150, 150);
+        test.Frame();
+        var fellOn = test.World.Ui.Focus.Focused;
+
+        Tap(test, Key.Enter);
+        var afterEnter = test.Clicks.Count;
+        Tap(test, Key.Down);
+        Tap(test, Key.Up);
+        Tap(test, Key.Enter);
+
+        Assert.Same(gear, fellOn); // no main button: the first in reading order
+        Assert.Equal(0, afterEnter);
+        Assert.Equal(["Gear"], test.Clicks);
+    }
+
+    [Fact]
     public void The_gamepad_moves_with_the_d_pad_and_the_stick_and_presses_with_the_south_button()
     {
         var (test, _, _, _, _, _) = Menu();
@@ -203,8 +223,9 @@ public class FocusNavigationTests
         jump.Focusable = false;
         jump.ShortcutKey = Key.Space;
         var other = test.Button("Other", null, 100, 200, 200, 200);
+        other.FocusFirst = true;
 
-        Tap(test, Key.Space);   // nothing else to focus but Other, which takes the press
+        Tap(test, Key.Space);   // Other has the focus and takes the press
         other.Focusable = false;
         test.Frame();
         Tap(test, Key.Space);   // nothing to focus: the shortcut

@@ -49,7 +49,8 @@ internal static class SmallPopups
         panel.skinnedCharacter.RaycastTarget = false;
         panel.skinnedCharacter.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), new Vector2(0.5f));
         UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
-            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp));
+            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp))
+            .FocusFirst = true;
         return panel;
     }
 
