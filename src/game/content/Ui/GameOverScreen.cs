@@ -38,9 +38,8 @@ internal static class GameOverScreen
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(130f), new Vector2(0.5f));
         watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
         over.watchAdButton = watch;
-        watch.FocusFirst = true;
 
-        // Without a video to watch, the focus starts on repeat.
+        // The focus starts on repeat: a video is the player's choice, never a stray Enter's.
         PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton)).FocusFirst = true;
 
         SettingsPanel.AddTo(over);
