@@ -58,7 +58,7 @@ public static class InputTape
         private Vector2 _mouse;
         private bool _hasMouse;
         private int _buttons;
-        private long _pad;
+        private readonly byte[] _pad = new byte[InputSample.GamepadButtonCount];
         private Vector2 _stick;
 
         public Writer() => _out = new BinaryWriter(_buffer);
@@ -82,10 +82,7 @@ public static class InputTape
                 parts |= Parts.MouseMovement;
             if (sample.WheelDelta != 0f)
                 parts |= Parts.Wheel;
-            var keysChanged = false;
-            for (var i = 0; i < _keys.Length; i++)
-                keysChanged |= Pack(sample.Keys[i]) != _keys[i];
-            if (keysChanged)
+            if (Changed(sample.Keys, _keys))
                 parts |= Parts.Keys;
             var buttons = PackButtons(sample);
             if (_first || buttons != _buttons || (buttons & 0b110_110_110) != 0)
@@ -94,8 +91,7 @@ public static class InputTape
                 parts |= Parts.Touches;
             if (sample.EndsUnreportedTouches)
                 parts |= Parts.EndUnreportedTouches;
-            var pad = PackGamepad(sample);
-            if (pad != _pad || (pad & GamepadEdges) != 0)
+            if (Changed(sample.GamepadButtons, _pad))
                 parts |= Parts.GamepadButtons;
             if (sample.GamepadStick != _stick)
                 parts |= Parts.GamepadStick;
@@ -120,14 +116,14 @@ public static class InputTape
             if (parts.HasFlag(Parts.Wheel))
                 _out.Write(sample.WheelDelta);
             if (parts.HasFlag(Parts.Keys))
-                WriteKeys(sample);
+                WriteStates(sample.Keys, _keys);
             if (parts.HasFlag(Parts.Buttons))
                 for (var i = 0; i < InputSample.MouseButtonCount; i++)
                     _out.Write(Pack(sample.MouseButtons[i]));
             if (parts.HasFlag(Parts.Touches))
                 WriteTouches(sample);
             if (parts.HasFlag(Parts.GamepadButtons))
-                WriteGamepad(pad);
+                WriteStates(sample.GamepadButtons, _pad);
             if (parts.HasFlag(Parts.GamepadStick))
                 WriteVector(sample.GamepadStick);
 
@@ -140,7 +136,6 @@ public static class InputTape
             _hasMouse |= sample.HasMousePosition;
             _mouse = sample.MousePosition;
             _buttons = buttons;
-            _pad = pad;
             _stick = sample.GamepadStick;
             FrameCount++;
         }
@@ -160,58 +155,30 @@ public static class InputTape
             return packed;
         }
 
-        // Every button's "went down" and "went up" bits, three bits a button.
-        private static readonly long GamepadEdges = BuildGamepadEdges();
-
-        private static long BuildGamepadEdges()
+        private static bool Changed(ButtonState[] states, byte[] last)
         {
-            long edges = 0;
-            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
-                edges |= 6L << (3 * i);
-            return edges;
+            for (var i = 0; i < last.Length; i++)
+                if (Pack(states[i]) != last[i])
+                    return true;
+            return false;
         }
 
-        private static long PackGamepad(InputSample sample)
-        {
-            long packed = 0;
-            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
-                packed |= (long)Pack(sample.GamepadButtons[i]) << (3 * i);
-            return packed;
-        }
-
-        private void WriteGamepad(long pad)
+        /// <summary>The keys or gamepad buttons that are down or changed since <paramref name="last"/>, which then takes their states.</summary>
+        private void WriteStates(ButtonState[] states, byte[] last)
         {
             var count = 0;
-            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
-                if (StateIn(pad, i) != 0 || StateIn(_pad, i) != 0)
+            for (var i = 0; i < last.Length; i++)
+                if (Pack(states[i]) != 0 || last[i] != 0)
                     count++;
             _out.Write((byte)count);
-            for (var i = 0; i < InputSample.GamepadButtonCount; i++)
+            for (var i = 0; i < last.Length; i++)
             {
-                if (StateIn(pad, i) == 0 && StateIn(_pad, i) == 0)
-                    continue;
-                _out.Write((byte)i);
-                _out.Write(StateIn(pad, i));
-            }
-        }
-
-        private static byte StateIn(long packed, int button) => (byte)((packed >> (3 * button)) & 7);
-
-        private void WriteKeys(InputSample sample)
-        {
-            var count = 0;
-            for (var i = 0; i < _keys.Length; i++)
-                if (Pack(sample.Keys[i]) != 0 || _keys[i] != 0)
-                    count++;
-            _out.Write((byte)count);
-            for (var i = 0; i < _keys.Length; i++)
-            {
-                var state = Pack(sample.Keys[i]);
-                if (state == 0 && _keys[i] == 0)
+                var state = Pack(states[i]);
+                if (state == 0 && last[i] == 0)
                     continue;
                 _out.Write((byte)i);
                 _out.Write(state);
-                _keys[i] = state;
+                last[i] = state;
             }
         }
 
@@ -348,7 +315,7 @@ public static class InputTape
             if (parts.HasFlag(Parts.Wheel))
                 sample.AddWheel(ReadFinite("wheel"));
             if (parts.HasFlag(Parts.Keys))
-                ReadKeys();
+                ReadStates(_keys, "key");
             for (var i = 0; i < _keys.Length; i++)
                 if (_keys[i] != 0 || sample.Keys[i].IsDown)
                     sample.SetKey((Key)i, (_keys[i] & 1) != 0, (_keys[i] & 2) != 0, (_keys[i] & 4) != 0);
@@ -367,7 +334,7 @@ public static class InputTape
             if (parts.HasFlag(Parts.EndUnreportedTouches))
                 sample.EndUnreportedTouches();
             if (parts.HasFlag(Parts.GamepadButtons))
-                ReadGamepad();
+                ReadStates(_pad, "gamepad button");
             for (var i = 0; i < _pad.Length; i++)
             {
                 if (_pad[i] != 0 || sample.GamepadButtons[i].IsDown)
@@ -383,31 +350,17 @@ public static class InputTape
             sample.SetGamepadStick(_stick);
         }
 
-        private void ReadKeys()
+        private void ReadStates(byte[] into, string what)
         {
             int count = _in.ReadByte();
-            if (count > _keys.Length)
-                throw new InvalidDataException($"a frame lists {count} keys; there are {_keys.Length}");
+            if (count > into.Length)
+                throw new InvalidDataException($"a frame lists {count} {what}s; there are {into.Length}");
             for (var n = 0; n < count; n++)
             {
-                int key = _in.ReadByte();
-                if (key >= _keys.Length)
-                    throw new InvalidDataException($"key {key} does not exist");
-                _keys[key] = ReadState("key");
-            }
-        }
-
-        private void ReadGamepad()
-        {
-            int count = _in.ReadByte();
-            if (count > _pad.Length)
-                throw new InvalidDataException($"a frame lists {count} gamepad buttons; there are {_pad.Length}");
-            for (var n = 0; n < count; n++)
-            {
-                int button = _in.ReadByte();
-                if (button >= _pad.Length)
-                    throw new InvalidDataException($"gamepad button {button} does not exist");
-                _pad[button] = ReadState("gamepad button");
+                int index = _in.ReadByte();
+                if (index >= into.Length)
+                    throw new InvalidDataException($"{what} {index} does not exist");
+                into[index] = ReadState(what);
             }
         }
 

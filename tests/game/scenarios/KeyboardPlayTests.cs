@@ -150,7 +150,7 @@ public sealed class KeyboardPlayTests
         game.RunUntil(() => TestGame.Shown(game.UI.gameOverPopUp), 3f, "no game-over popup");
         game.RunFrames(60);
 
-        // No video is loaded, so the continue button is out and repeat has the focus.
+        // The focus starts on repeat, not on the video.
         Assert.Equal("RepeatButton", player.Focused);
         player.Tap(Key.Enter);
         player.Tap(Key.Enter);
