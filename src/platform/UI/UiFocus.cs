@@ -112,7 +112,7 @@ public sealed class UiFocus
         else if (_keysInUse && !_chosenByPlayer && !Focused.FocusFirst)
         {
             // A screen's main button can unlock after another took the focus by default.
-            PickFirst();
+            TakeMainButtonOnceShown();
         }
 
         // Enter presses a screen's main button, or one the player chose; never one the focus merely
@@ -263,6 +263,19 @@ public sealed class UiFocus
         _candidates.Clear();
         if (first is not null && !ReferenceEquals(first, Focused))
             SetFocus(first, byPlayer: false);
+    }
+
+    private void TakeMainButtonOnceShown()
+    {
+        var controls = _ui.Controls;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is UiButton { FocusFirst: true } main && CanFocus(main))
+            {
+                SetFocus(main, byPlayer: false);
+                return;
+            }
+        }
     }
 
     private void SetFocus(UiButton button, bool byPlayer)
