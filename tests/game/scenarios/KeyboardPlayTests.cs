@@ -99,6 +99,32 @@ public sealed class KeyboardPlayTests
         Assert.Equal(0, game.World.ErrorCount);
     }
 
+    [Fact]
+    public void The_daily_chest_opens_pays_out_and_closes_by_keys()
+    {
+        using var game = new GameSceneBuilder { Levels = [] }.Start();
+        game.RunUntil(() => game.Menu.playButton.IsInteractable, 5f, "the menu never unlocked");
+        var player = new KeyPlayer(game);
+        var popup = game.UI.dailyRewardScript;
+
+        player.Tap(Key.Tab);             // after the mouse: shows the focus, on the start button
+        for (var i = 0; i < 4; i++)
+            player.Tap(Key.Tab);
+        Assert.Equal("ChestButton", player.Focused);
+        player.Tap(Key.Enter);
+        game.RunUntil(() => player.Focused == "CollectButton", 3f, "the reward's collect button never took the focus");
+        var crystals = game.Score.collectedCrystalValue;
+        player.Tap(Key.Enter);
+        Assert.True(game.Score.collectedCrystalValue > crystals, "Enter did not collect");
+        game.RunUntil(() => player.Focused == "CloseButton", 5f, "the close button never took the focus");
+        player.Tap(Key.Enter);
+        game.RunFrames(30);
+
+        Assert.False(TestGame.Shown(popup));
+        Assert.Equal("PlayButton", player.Focused);
+        Assert.Equal(0, game.World.ErrorCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
