@@ -2,6 +2,7 @@ using Gloop.Content.Sprites;
 using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
+using Gloop.Desktop.Settings;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
@@ -39,6 +40,7 @@ public sealed class GameHost : IDisposable
     private readonly Action _compose;
     private IRawInput _raw = null!;
     private IFrameDrawer _drawer = null!;
+    private WindowSettingsKeeper? _windowSettings;
     private Letterbox _box;
     private int _controlsLastFrame;
     private int _loadsLastFrame;
@@ -146,6 +148,7 @@ public sealed class GameHost : IDisposable
 
         _raw.BeginFrame();
         Window.Update(_raw.KeyWentDown(Key.F11));
+        _windowSettings?.Update(delta);
         _box = Window.Letterbox;
         Input.Letterbox = _box;
         Input.HasFocus = Window.IsFocused;
@@ -337,10 +340,20 @@ public sealed class GameHost : IDisposable
             VSync = !_setup.Options.FixedStep,
             TargetFps = _setup.Options.FixedStep ? 0 : FramePacer.FallbackRate,
         };
+        // A counted run (pictures, checks) opens the default window and leaves the player's alone.
+        var settingsFile = _setup.Options.FixedStep ? null : WindowSettingsFile.ForThisUser(_log);
+        var saved = settingsFile?.Load();
+        if (saved is not null)
+            options = saved.ApplyTo(options);
         if (!GameWindow.TryOpen(options, _log, out var window))
             return false;
         Window = window!;
         _modules.Started("window", Window.Dispose);
+        if (settingsFile is not null)
+        {
+            _windowSettings = new WindowSettingsKeeper(settingsFile, Window, saved!);
+            _modules.Started("window settings", _windowSettings.SaveNow);
+        }
         _log.Note("graphics: " + Window.Graphics);
         return true;
     }
@@ -363,7 +376,7 @@ public sealed class GameHost : IDisposable
         int controls = World.Ui.Controls.Count;
         var cues = new CaptureCues(
             Focused: Window.IsFocused,
-            EscapePressed: _raw.KeyWentDown(Key.Escape),
+            EscapePressed: _raw.KeyOrPadWentDown(Key.Escape),
             Covered: Sponsor.CoversGame || Sponsor.IsVisible,
             PressOnPlayField: !Input.Blocked
                 && input.DeviceType == DeviceType.Desktop

@@ -10,7 +10,8 @@ namespace Gloop.Desktop.Host;
 /// and button states show only what held at that poll, so a press released again before it
 /// would be lost: keys are read from raylib's key-press queue as well, which keeps every press,
 /// and mouse presses are matched against the display server's own count (<see cref="X11ButtonWatch"/>).
-/// A press found only there comes as a press and release within the frame.
+/// A press found only there comes as a press and release within the frame. The gamepad is the
+/// first one plugged in, looked for again at every frame, so one plugged in mid-game just works.
 /// </summary>
 public sealed class RaylibRawInput : IRawInput, IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class RaylibRawInput : IRawInput, IDisposable
     private readonly bool[] _quickClicks = new bool[X11ButtonWatch.ButtonCount];
     private readonly MissedPressLedger _ledger = new(X11ButtonWatch.ButtonCount);
     private readonly X11ButtonWatch? _buttonWatch;
+    private int _gamepad = -1;
 
     public RaylibRawInput(X11ButtonWatch? buttonWatch = null) => _buttonWatch = buttonWatch;
 
@@ -38,6 +40,7 @@ public sealed class RaylibRawInput : IRawInput, IDisposable
     /// <summary>Reads what the last poll queued: call once a frame, before anything asks about keys or buttons.</summary>
     public void BeginFrame()
     {
+        _gamepad = FirstGamepad();
         Array.Clear(_queuedKeys);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if ((uint)key < KeyCodeCount)
@@ -73,7 +76,29 @@ public sealed class RaylibRawInput : IRawInput, IDisposable
 
     public Vector2 TouchPosition(int index) => Raylib.GetTouchPosition(index);
 
+    public bool IsGamepadButtonDown(Gloop.Platform.Input.GamepadButton button) =>
+        _gamepad >= 0 && Raylib.IsGamepadButtonDown(_gamepad, GamepadMap.ToRaylib(button));
+
+    public bool GamepadButtonWentDown(Gloop.Platform.Input.GamepadButton button) =>
+        _gamepad >= 0 && Raylib.IsGamepadButtonPressed(_gamepad, GamepadMap.ToRaylib(button));
+
+    public bool GamepadButtonWentUp(Gloop.Platform.Input.GamepadButton button) =>
+        _gamepad >= 0 && Raylib.IsGamepadButtonReleased(_gamepad, GamepadMap.ToRaylib(button));
+
+    public Vector2 GamepadStick => _gamepad < 0
+        ? Vector2.Zero
+        : new Vector2(Raylib.GetGamepadAxisMovement(_gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(_gamepad, GamepadAxis.LeftY));
+
     public void Dispose() => _buttonWatch?.Dispose();
+
+    // raylib follows up to four gamepads.
+    private static int FirstGamepad()
+    {
+        for (int i = 0; i < 4; i++)
+            if (Raylib.IsGamepadAvailable(i))
+                return i;
+        return -1;
+    }
 
     private bool Queued(Key key) => (int)KeyMap.ToRaylib(key) is var code && (uint)code < KeyCodeCount && _queuedKeys[code];
 

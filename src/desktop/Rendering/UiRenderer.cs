@@ -10,10 +10,11 @@ namespace Gloop.Desktop.Rendering;
 /// <summary>
 /// Draws a world's UI over the scene: the UI model's draw list, back to front, scaled from
 /// the canvas's reference units into the picture, clipped by scroll areas, with buttons'
-/// pressed and disabled looks. Text is measured for the model by the same font metrics it
-/// is drawn with (<see cref="TextMeasurer"/>), installed into the world's UI at start by
-/// <see cref="InstallMeasurer"/> (the host does it before the first scene), unless something
-/// other than the estimate is already there. Drawing changes nothing in the world.
+/// pressed and disabled looks, and the keyboard focus ring on top. Text is measured for the
+/// model by the same font metrics it is drawn with (<see cref="TextMeasurer"/>), installed into
+/// the world's UI at start by <see cref="InstallMeasurer"/> (the host does it before the first
+/// scene), unless something other than the estimate is already there. Drawing changes nothing
+/// in the world.
 /// <para>
 /// Call <see cref="Draw"/> once a frame after <see cref="SceneRenderer.Draw"/>, still
 /// inside the picture target. Give it the scene renderer's texture cache so sprites and
@@ -102,6 +103,7 @@ public sealed class UiRenderer : IDisposable
                 Rlgl.PopMatrix();
             ItemsDrawn++;
         }
+        FocusRingDrawer.Draw(world, mapping, width, height, ref _scissor);
         _scissor.End();
         PictureBlending.End();
     }

@@ -10,9 +10,9 @@ using Gloop.Platform.Rendering;
 namespace Gloop.Shape;
 
 /// <summary>
-/// Owns the runner's shape value (0 to 200): each physics step of a run it turns the finger or
-/// mouse into the value, the morph's "Blend" and the body's tag. Also carries the judgement of
-/// a pass, the destroyed barrier's flash, the finish sequence and the trail.
+/// Owns the runner's shape value (0 to 200): each physics step of a run it turns the finger, or
+/// the mouse, keys and gamepad, into the value, the morph's "Blend" and the body's tag. Also
+/// carries the judgement of a pass, the destroyed barrier's flash, the finish sequence and the trail.
 /// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
 /// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
 /// </summary>
@@ -27,6 +27,9 @@ public sealed class ShapeController : Behaviour
 
     /// <summary>Mouse axis units to shape value: one axis unit (10 pixels) moves the value by 15.</summary>
     public const float MouseSensitivity = 15f;
+
+    /// <summary>Shape value per second while Up or Down (W, S, the d-pad, the stick pushed all the way) is held: the whole range in half a second.</summary>
+    public const float KeyMorphRate = 400f;
 
     /// <summary>How softly a spline runner turns once the run is under way.</summary>
     public const float RunRotationSmoothing = 180f;
@@ -148,11 +151,16 @@ public sealed class ShapeController : Behaviour
     }
 
     /// <summary>
-    /// Mouse control. Not clamped here: until the next step's clamp the value may lie outside
-    /// 0 to 200, and whatever reads it in between sees it so.
+    /// Mouse, keys and gamepad. The keys (and the d-pad and stick, through the "Vertical" axis)
+    /// move the value at a steady rate, analogue on the stick, and stop at the ends of the
+    /// range. The mouse adds on top, as before, not clamped here: until the next step's clamp
+    /// the value may lie outside 0 to 200, and whatever reads it in between sees it so.
     /// </summary>
     public void ChangeCharacterStateForPC()
     {
+        var held = World.Input.GetAxis(InputSystem.VerticalAxis);
+        if (held != 0f)
+            shapeValue = ClampShapeValue(shapeValue + held * KeyMorphRate * Time.DeltaTime);
         var movement = World.Input.GetAxis(InputSystem.MouseYAxis) * MouseSensitivity;
         if (float.IsFinite(movement))
             shapeValue += movement;

@@ -13,7 +13,9 @@ namespace Gloop.Platform.Replays;
 /// (byte), the mouse position (two floats), the reported mouse movement (two floats), the
 /// wheel (float), the keys that are down or changed (count byte, then key byte and state byte
 /// each), the mouse buttons (one state byte each), the touch reports (count byte, then finger
-/// id int, phase byte and position floats each). A state byte: 1 down, 2 went down, 4 went up.
+/// id int, phase byte and position floats each), the gamepad buttons that are down or changed
+/// (count byte, then button byte and state byte each), the gamepad stick (two floats). A state byte: 1 down, 2 went down, 4 went up. Tapes made before
+/// the gamepad simply never flag its parts.
 /// </para>
 /// </summary>
 public static class InputTape
@@ -35,7 +37,9 @@ public static class InputTape
         Buttons = 128,
         Touches = 256,
         EndUnreportedTouches = 512,
-        Known = 1023,
+        GamepadButtons = 1024,
+        GamepadStick = 2048,
+        Known = 4095,
     }
 
     internal static byte Pack(ButtonState state) => (byte)((state.IsDown ? 1 : 0) | (state.WentDown ? 2 : 0) | (state.WentUp ? 4 : 0));
@@ -54,6 +58,8 @@ public static class InputTape
         private Vector2 _mouse;
         private bool _hasMouse;
         private int _buttons;
+        private readonly byte[] _pad = new byte[InputSample.GamepadButtonCount];
+        private Vector2 _stick;
 
         public Writer() => _out = new BinaryWriter(_buffer);
 
@@ -76,10 +82,7 @@ public static class InputTape
                 parts |= Parts.MouseMovement;
             if (sample.WheelDelta != 0f)
                 parts |= Parts.Wheel;
-            var keysChanged = false;
-            for (var i = 0; i < _keys.Length; i++)
-                keysChanged |= Pack(sample.Keys[i]) != _keys[i];
-            if (keysChanged)
+            if (Changed(sample.Keys, _keys))
                 parts |= Parts.Keys;
             var buttons = PackButtons(sample);
             if (_first || buttons != _buttons || (buttons & 0b110_110_110) != 0)
@@ -88,6 +91,10 @@ public static class InputTape
                 parts |= Parts.Touches;
             if (sample.EndsUnreportedTouches)
                 parts |= Parts.EndUnreportedTouches;
+            if (Changed(sample.GamepadButtons, _pad))
+                parts |= Parts.GamepadButtons;
+            if (sample.GamepadStick != _stick)
+                parts |= Parts.GamepadStick;
 
             _out.Write((ushort)parts);
             if (parts.HasFlag(Parts.Step))
@@ -109,12 +116,16 @@ public static class InputTape
             if (parts.HasFlag(Parts.Wheel))
                 _out.Write(sample.WheelDelta);
             if (parts.HasFlag(Parts.Keys))
-                WriteKeys(sample);
+                WriteStates(sample.Keys, _keys);
             if (parts.HasFlag(Parts.Buttons))
                 for (var i = 0; i < InputSample.MouseButtonCount; i++)
                     _out.Write(Pack(sample.MouseButtons[i]));
             if (parts.HasFlag(Parts.Touches))
                 WriteTouches(sample);
+            if (parts.HasFlag(Parts.GamepadButtons))
+                WriteStates(sample.GamepadButtons, _pad);
+            if (parts.HasFlag(Parts.GamepadStick))
+                WriteVector(sample.GamepadStick);
 
             _first = false;
             _step = step;
@@ -125,6 +136,7 @@ public static class InputTape
             _hasMouse |= sample.HasMousePosition;
             _mouse = sample.MousePosition;
             _buttons = buttons;
+            _stick = sample.GamepadStick;
             FrameCount++;
         }
 
@@ -143,21 +155,30 @@ public static class InputTape
             return packed;
         }
 
-        private void WriteKeys(InputSample sample)
+        private static bool Changed(ButtonState[] states, byte[] last)
+        {
+            for (var i = 0; i < last.Length; i++)
+                if (Pack(states[i]) != last[i])
+                    return true;
+            return false;
+        }
+
+        /// <summary>The keys or gamepad buttons that are down or changed since <paramref name="last"/>, which then takes their states.</summary>
+        private void WriteStates(ButtonState[] states, byte[] last)
         {
             var count = 0;
-            for (var i = 0; i < _keys.Length; i++)
-                if (Pack(sample.Keys[i]) != 0 || _keys[i] != 0)
+            for (var i = 0; i < last.Length; i++)
+                if (Pack(states[i]) != 0 || last[i] != 0)
                     count++;
             _out.Write((byte)count);
-            for (var i = 0; i < _keys.Length; i++)
+            for (var i = 0; i < last.Length; i++)
             {
-                var state = Pack(sample.Keys[i]);
-                if (state == 0 && _keys[i] == 0)
+                var state = Pack(states[i]);
+                if (state == 0 && last[i] == 0)
                     continue;
                 _out.Write((byte)i);
                 _out.Write(state);
-                _keys[i] = state;
+                last[i] = state;
             }
         }
 
@@ -197,6 +218,8 @@ public static class InputTape
         private Vector2 _mouse;
         private bool _hasMouse;
         private readonly byte[] _buttons = new byte[InputSample.MouseButtonCount];
+        private readonly byte[] _pad = new byte[InputSample.GamepadButtonCount];
+        private Vector2 _stick;
         private Parts _pending;
         private bool _hasPending;
 
@@ -292,7 +315,7 @@ public static class InputTape
             if (parts.HasFlag(Parts.Wheel))
                 sample.AddWheel(ReadFinite("wheel"));
             if (parts.HasFlag(Parts.Keys))
-                ReadKeys();
+                ReadStates(_keys, "key");
             for (var i = 0; i < _keys.Length; i++)
                 if (_keys[i] != 0 || sample.Keys[i].IsDown)
                     sample.SetKey((Key)i, (_keys[i] & 1) != 0, (_keys[i] & 2) != 0, (_keys[i] & 4) != 0);
@@ -310,19 +333,34 @@ public static class InputTape
                 ReadTouches(sample);
             if (parts.HasFlag(Parts.EndUnreportedTouches))
                 sample.EndUnreportedTouches();
+            if (parts.HasFlag(Parts.GamepadButtons))
+                ReadStates(_pad, "gamepad button");
+            for (var i = 0; i < _pad.Length; i++)
+            {
+                if (_pad[i] != 0 || sample.GamepadButtons[i].IsDown)
+                    sample.SetGamepadButton((GamepadButton)i, (_pad[i] & 1) != 0, (_pad[i] & 2) != 0, (_pad[i] & 4) != 0);
+                _pad[i] &= 1;
+            }
+            if (parts.HasFlag(Parts.GamepadStick))
+            {
+                _stick = ReadVector("gamepad stick");
+                if (MathF.Abs(_stick.X) > 1f || MathF.Abs(_stick.Y) > 1f)
+                    throw new InvalidDataException($"a gamepad stick at {_stick}");
+            }
+            sample.SetGamepadStick(_stick);
         }
 
-        private void ReadKeys()
+        private void ReadStates(byte[] into, string what)
         {
             int count = _in.ReadByte();
-            if (count > _keys.Length)
-                throw new InvalidDataException($"a frame lists {count} keys; there are {_keys.Length}");
+            if (count > into.Length)
+                throw new InvalidDataException($"a frame lists {count} {what}s; there are {into.Length}");
             for (var n = 0; n < count; n++)
             {
-                int key = _in.ReadByte();
-                if (key >= _keys.Length)
-                    throw new InvalidDataException($"key {key} does not exist");
-                _keys[key] = ReadState("key");
+                int index = _in.ReadByte();
+                if (index >= into.Length)
+                    throw new InvalidDataException($"{what} {index} does not exist");
+                into[index] = ReadState(what);
             }
         }
 

@@ -36,6 +36,7 @@ public sealed class FrameOrderTests
         input.Script.PressMouseAt(ScreenMiddle);
         world.Frame(Frame);
         input.Script.ReleaseMouseAt(ScreenMiddle);
+        input.Script.TapKey(Key.Enter);
         runner.AddBehaviour<FirstFrameProbe>().Journal = journal;
         probe.GetBehaviour<RigidBody>()!.Velocity = new Vector3(0f, 0f, 2f / Frame); // into the gate in one step
         probe.StartRoutine(probe.AfterNext(Wait.NextPhysicsStep, "a routine waiting for the physics step"));
@@ -55,6 +56,7 @@ public sealed class FrameOrderTests
                 "the services update",
                 "a before-first-frame step",
                 "the pointer reaches the UI",
+                "the keys reach the focused button",
                 "a physics step, body at z=0",
                 "the contact is reported, body at z=2",
                 "a routine waiting for the physics step, body at z=2",
@@ -94,6 +96,12 @@ public sealed class FrameOrderTests
         UiRect.Of(screen).Stretch();
         screen.AddBehaviour<UiImage>();
         screen.AddBehaviour<UiButton>().Clicked += () => journal.Add("the pointer reaches the UI");
+        var corner = new SceneObject("Focused", canvas);
+        UiRect.Of(corner).Place(Vector2.Zero, new Vector2(20f, 20f), new Vector2(200f, 100f), Vector2.Zero);
+        corner.AddBehaviour<UiImage>();
+        var focused = corner.AddBehaviour<UiButton>();
+        focused.FocusFirst = true;
+        focused.Clicked += () => journal.Add("the keys reach the focused button");
         world.AddRoot(canvas);
     }
 

@@ -33,7 +33,8 @@ public sealed class InputTapeTests
         world.Probe.InFrame = input => log.Add(string.Create(CultureInfo.InvariantCulture,
             $"frame {world.World.Time.FrameCount}: {input.ScreenWidth}x{input.ScreenHeight} focus {input.HasFocus} mouse {input.MousePosition} moved {input.MouseMovement} wheel {input.WheelDelta} " +
             $"esc {input.KeyWentDown(Key.Escape)}/{input.KeyWentUp(Key.Escape)} space {input.IsKeyDown(Key.Space)} left {input.IsMouseButtonDown(MouseButton.Left)}/{input.MouseButtonWentDown(MouseButton.Left)}/{input.MouseButtonWentUp(MouseButton.Left)} " +
-            $"touches {input.TouchCount}{(input.TouchCount > 0 ? " " + input.GetTouch(0).Phase + " " + input.GetTouch(0).Position : "")}"));
+            $"touches {input.TouchCount}{(input.TouchCount > 0 ? " " + input.GetTouch(0).Phase + " " + input.GetTouch(0).Position : "")} " +
+            $"pad start {input.GamepadButtonWentDown(GamepadButton.Start)} up {input.IsGamepadButtonDown(GamepadButton.DpadUp)} vertical {input.GetAxis(InputSystem.VerticalAxis)}"));
         world.Probe.InStep = input => log.Add(string.Create(CultureInfo.InvariantCulture, $"step: {input.GetAxis(InputSystem.MouseYAxis)} {input.GetAxis(InputSystem.MouseXAxis)}"));
     }
 
@@ -64,6 +65,13 @@ public sealed class InputTapeTests
         script.Scroll(2f);
         Run(3);
         script.ReleaseKey(Key.Space);
+        script.TapGamepadButton(GamepadButton.Start);
+        script.SetGamepadStick(new Vector2(0.3f, -0.7f));
+        Run(1);
+        script.PressGamepadButton(GamepadButton.DpadUp);
+        Run(2);
+        script.ReleaseGamepadButton(GamepadButton.DpadUp);
+        script.SetGamepadStick(Vector2.Zero);
         Run(frames: script.Drag(new Vector2(100f, 100f), new Vector2(160f, 400f), 5));
         script.HasFocus = false;
         script.ScreenWidth = 720;
@@ -95,6 +103,8 @@ public sealed class InputTapeTests
     [InlineData(new byte[] { 0x40, 0x00, 0x01, 0xFF, 0x01 }, "key 255")]
     [InlineData(new byte[] { 0x00, 0x01, 0xFF }, "touch reports")]
     [InlineData(new byte[] { 0x02, 0x00, 0x10 }, "ends inside a frame")]
+    [InlineData(new byte[] { 0x00, 0x04, 0x01, 0x20, 0x01 }, "gamepad button 32")]
+    [InlineData(new byte[] { 0x00, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x20, 0x41 }, "gamepad stick")]
     public void A_damaged_tape_is_refused_with_what_is_wrong(byte[] tape, string reason)
     {
         var world = new InputWorld();

@@ -38,11 +38,13 @@ internal static class DailyRewardScreen
         collect.OnClick(root, nameof(DailyRewardPopUp.CollectButton));
         collect.Interactable = false;
         PopupAnimations.AddOpenButton(collect.Owner, open: true);
+        collect.FocusFirst = true;
         popup.collectButton = collect;
 
         var close = UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 150f);
         close.OnClick(root, nameof(DailyRewardPopUp.CloseButton));
         close.Interactable = false;
+        close.FocusFirst = true;
         popup.closeButton = close;
 
         menu.chest = Chest(canvas);

@@ -26,6 +26,7 @@ public static class GameCanvas
         var newCharacter = SmallPopups.NewCharacter(canvas);
         var exit = SmallPopups.Exit(canvas);
         var noConnection = SmallPopups.NoConnection(canvas, shown: false);
+        world.Ui.Focus.RingColor = Palette.UiTextLight;
         return new ScreenSet(menu, exit, inGame, pause, gameOver, levelUp, store, daily, tutorial, newCharacter, noConnection);
     }
 }

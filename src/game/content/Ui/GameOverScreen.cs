@@ -39,7 +39,8 @@ internal static class GameOverScreen
         watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
         over.watchAdButton = watch;
 
-        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton));
+        // The focus starts on repeat: a video is the player's choice, never a stray Enter's.
+        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton)).FocusFirst = true;
 
         SettingsPanel.AddTo(over);
         return over;

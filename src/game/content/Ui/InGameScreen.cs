@@ -43,6 +43,8 @@ internal static class InGameScreen
 
         var pause = UiKit.IconButton(root, "PauseButton", Icons.Pause, Palette.UiSecondary, new Vector2(1f, 1f), new Vector2(-110f, -110f), 150f);
         pause.OnClick(root, nameof(InGameUI.PauseButton));
+        // During a run the arrows morph the slime; Escape pauses and Space jumps without a focus.
+        pause.Focusable = false;
 
         screen.sliderShape = Slider(root);
 
@@ -51,6 +53,8 @@ internal static class InGameScreen
         var hop = jump.Owner.AddBehaviour<EffectSound>();
         hop.clip = Sounds.SoundBank.Get(Sounds.SoundBank.Jump);
         jump.OnClick(jump.Owner, nameof(EffectSound.Play));
+        jump.Focusable = false;
+        jump.ShortcutKey = Platform.Input.Key.Space;
         screen.jumpButton = jump;
         root.AddBehaviour<JumpButtonOnSplineLevels>().jumpButton = jump;
 

@@ -51,6 +51,7 @@ internal static class LevelUpScreen
             new Vector2(0.5f, 0f), new Vector2(200f, 380f), new Vector2(340f, 170f), out _);
         next.OnClick(root, nameof(LevelUpPopup.PlayButton));
         PopupAnimations.AddOpenButton(next.Owner, open: false);
+        next.FocusFirst = true;
         popup.nextLevelButton = next;
         UiKit.IconButton(panel, "RepeatButton", Icons.RepeatIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(120f, 150f), 150f)
             .OnClick(root, nameof(LevelUpPopup.RepeatButton));
@@ -114,6 +115,7 @@ internal static class LevelUpScreen
         var button = UiKit.Button(face.Owner);
         button.OnClick(root, nameof(LevelUpPopup.CollectButton));
         button.Interactable = false;
+        button.FocusFirst = true;
         PopupAnimations.AddOpenButton(face.Owner, open: true);
         card.FindDescendant("Stars")!.GetBehaviour<FilledStar3AnimationTrigger>()!.collectButtonFilled = fill;
         return button;

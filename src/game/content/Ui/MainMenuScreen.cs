@@ -79,6 +79,8 @@ internal static class MainMenuScreen
         caption.FontSize = 64f;
         CrackShards.Crack(play, canvas, Palette.UiPrimary);
         play.OnClick(root, nameof(MainMenu.PlayButton));
+        // Enter alone starts the run.
+        play.FocusFirst = true;
         // Hidden until the logo's animation reveals it after the drips.
         play.Owner.SetActive(false);
         menu.playButton = play;

@@ -24,6 +24,7 @@ internal static class PauseScreen
         UiKit.Icon(play.Owner, "Icon", Icons.Play, 220f);
         play.OnClick(root, nameof(PausePopUp.ContinuePlayButton));
         PopupAnimations.AddOpenTriggerButton(play.Owner);
+        play.FocusFirst = true;
         pause.playButton = play;
 
         PopupFrame.HomeAndRepeat(card, root, nameof(PausePopUp.HomeButton), nameof(PausePopUp.RepeatButton));

@@ -35,12 +35,12 @@ internal static class PopupFrame
         return text;
     }
 
-    /// <summary>The home and repeat buttons side by side along the bottom of a card, calling the named operations.</summary>
-    public static void HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
+    /// <summary>The home and repeat buttons side by side along the bottom of a card, calling the named operations; returns repeat.</summary>
+    public static UiButton HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
     {
         UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
             .OnClick(handlers, homeOperation);
-        UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
+        return UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
             .OnClick(handlers, repeatOperation);
     }
 }

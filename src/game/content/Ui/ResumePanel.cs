@@ -24,6 +24,7 @@ internal static class ResumePanel
         var button = UiKit.Button(panel);
         panel.AddBehaviour<ResumeControl>();
         button.OnClick(panel, nameof(ResumeControl.Resume));
+        button.FocusFirst = true;
 
         var label = UiKit.OutlinedText(panel, "Caption", Localized.Pick(world, "TAP TO CONTINUE", "DEVAM ETMEK İÇİN DOKUN"), 80f);
         label.Rect.Place(new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(900f, 200f), new Vector2(0.5f));

@@ -24,7 +24,8 @@ internal static class SmallPopups
         UiKit.CaptionButton(card, "ExitGameButton", string.Empty, Palette.UiDanger, Palette.Shade(Palette.UiDanger, 0.72f),
             new Vector2(0.5f, 0f), new Vector2(-190f, 140f), new Vector2(320f, 160f), out exit.yesButton).OnClick(root, nameof(ExitGame.ExitGameButton));
         UiKit.CaptionButton(card, "StayInGameButton", string.Empty, Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(190f, 140f), new Vector2(320f, 160f), out exit.noButton).OnClick(root, nameof(ExitGame.StayInGameButton));
+            new Vector2(0.5f, 0f), new Vector2(190f, 140f), new Vector2(320f, 160f), out exit.noButton).OnClick(root, nameof(ExitGame.StayInGameButton))
+            .FocusFirst = true; // a stray Enter keeps the player in the game
         return exit;
     }
 
@@ -42,7 +43,8 @@ internal static class SmallPopups
         panel.skinnedCharacter.RaycastTarget = false;
         panel.skinnedCharacter.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), new Vector2(0.5f));
         UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
-            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp));
+            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp))
+            .FocusFirst = true;
         return panel;
     }
 
