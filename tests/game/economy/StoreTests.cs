@@ -127,6 +127,33 @@ public sealed class StoreTests
         Assert.Equal(skins.Count, skins.Select(s => s.trail!.Name).Distinct().Count());
     }
 
+    [Fact]
+    public void A_locked_skin_shows_its_padlock_label_level_and_price_apart_and_inside_the_button()
+    {
+        using var game = TimerTests.StoreOpen();
+        game.RunFrames(1);
+        var button = Buttons(game)[1];
+        Assert.True(button.lockImage.Owner.ActiveInHierarchy);
+        var parts = new (string Name, RectF Rect)[]
+        {
+            ("padlock", UiRect.Of(button.lockImage.Owner.GetChild(0)).GetWorldRect()),
+            ("label", button.unlockText.Rect.GetWorldRect()),
+            ("level", button.levelText.Rect.GetWorldRect()),
+            ("price", button.priceText.Rect.GetWorldRect()),
+        };
+        var cell = UiRect.Of(button.Owner).GetWorldRect();
+
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.X >= cell.X && rect.Y >= cell.Y && rect.XMax <= cell.XMax && rect.YMax <= cell.YMax, $"the {name} reaches out of the button");
+        for (var i = 0; i < parts.Length; i++)
+            for (var j = i + 1; j < parts.Length; j++)
+            {
+                var (a, b) = (parts[i].Rect, parts[j].Rect);
+                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                Assert.False(overlap, $"the {parts[i].Name} lies over the {parts[j].Name}");
+            }
+    }
+
     internal static List<StoreButtonScript> Buttons(TestGame game) =>
         game.UI.storeManageScript.viewport.GetBehavioursInChildren<StoreButtonScript>(includeInactive: true).OrderBy(b => b.buttonIndex).ToList();
 
