@@ -2,25 +2,12 @@ using System.Numerics;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 
 public class JudgementTextFitTests
 {
-    /// <summary>Letters of a bold display font, where an m is nearly twice as wide as an e, so "Mükemmel" is much wider than "Perfect".</summary>
-    private sealed class DisplayFontLetters : ITextMeasurer
-    {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
-        {
-            var ems = 0f;
-            foreach (var c in text)
-                ems += c is 'm' or 'M' or 'w' or 'W' ? 0.85f : 0.5f;
-            return ems * fontSize;
-        }
-    }
-
     private sealed record WordSeen(string Text, float Left, float Right);
 
     /// <summary>Where each shown judgement word reaches, as a share of the picture's half width from its centre (-1 the left edge, 1 the right).</summary>
@@ -53,7 +40,7 @@ public class JudgementTextFitTests
     public void Judgement_words_stay_inside_the_picture_and_clear_of_the_shape_slider(bool turkish)
     {
         using var game = new GameSceneBuilder { Level = 1, Turkish = turkish }.Start();
-        game.World.Ui.TextMeasurer = new DisplayFontLetters();
+        game.World.Ui.TextMeasurer = new DisplayFontMeasurer();
         game.PressPlay();
         var seen = new List<WordSeen>();
         var handle = game.UI.inGameUI.sliderShape.HandleRect!.GetWorldRect();
