@@ -44,6 +44,7 @@ public static class GameBench
         SceneBuild();
         WholeLevels();
         QuietRun();
+        MenuBench.Run();
         // Last, so the figures above are taken exactly as they always were.
         PlayAll("the same levels played again", LevelTemplates.All.Length);
     }
