@@ -3,7 +3,7 @@ using Gloop.Bench.Game;
 using Gloop.Bench.Headless;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|window|all]
+//   dotnet run -c Release --project bench -- [engine|game|window|level|all]
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -17,13 +17,16 @@ switch (mode)
     case "window":
         WindowBenchEntry.Run(rest);
         break;
+    case "level":
+        Gloop.Bench.Window.LevelBench.Run(rest);
+        break;
     case "all":
         EngineBench.Run(rest);
         GameBench.Run(rest);
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window, level or all");
         return 2;
 }
 return 0;
