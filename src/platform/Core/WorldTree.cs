@@ -133,6 +133,12 @@ public sealed partial class World
     {
         if (target.IsDestroyed)
             return;
+        if (Pools.InUseCount > 0)
+        {
+            ReturnPooledWithin(target);
+            if (target.IsDestroyed)
+                return;
+        }
         Deactivate(target);
         DestroySubtree(target);
         if (target.Parent is not null)
@@ -140,6 +146,52 @@ public sealed partial class World
         else
             RemoveRoot(target);
         MarkOrderDirty();
+    }
+
+    // Pooled copies at or under a destroyed object go back to their pools; the rest is destroyed.
+    private void ReturnPooledWithin(SceneObject node)
+    {
+        var children = node.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+            ReturnPooledWithin(children[i]);
+        if (Pools.TryGetInUse(node, out var copy))
+            ReturnToPool(copy);
+    }
+
+    // The copy goes through every step a destroyed object does (when disabled, when destroyed,
+    // its routines and delayed calls end), leaves the world, and is made as built again.
+    private void ReturnToPool(PooledCopy copy)
+    {
+        var root = copy.Root;
+        var whole = copy.IsIntact();
+        Deactivate(root);
+        DestroySubtree(root);
+        if (root.Parent is not null)
+            root.DetachFromParentForDestroy();
+        else
+            RemoveRoot(root);
+        MarkOrderDirty();
+        ForgetDestroyed();
+        if (whole)
+            copy.Restore();
+        Pools.Release(copy, whole);
+    }
+
+    // A destroy or a first-frame step still waiting for an object that has just gone must not
+    // reach the same object in its next life out of the pool.
+    private void ForgetDestroyed()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+            if (_timedDestroys[i].Target.IsDestroyed)
+                _timedDestroys.RemoveAt(i);
+        var write = 0;
+        for (var read = 0; read < _pendingStarts.Count; read++)
+        {
+            var behaviour = _pendingStarts[read];
+            if (!behaviour.IsDestroyed)
+                _pendingStarts[write++] = behaviour;
+        }
+        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
     }
 
     private void DestroySubtree(SceneObject node)

@@ -18,10 +18,12 @@ public sealed class ParticleEmitter : Behaviour
 
     // The pool is made at the first birth, at its final size: most emitters are set up (and
     // resized) right after they are made, and many never emit before they go.
+    [KeptInPool]
     private Particle[] _pool = [];
     private int _capacity = DefaultMaxParticles;
     private int _count;
-    private Random? _random;
+    [KeptInPool]
+    private ParticleRandom? _random;
     private int _randomSeed;
     private float _cycleTime;
     private float _emitDebt;
@@ -99,7 +101,7 @@ public sealed class ParticleEmitter : Behaviour
         set
         {
             _randomSeed = value;
-            _random = new Random(value);
+            (_random ??= new ParticleRandom()).Reseed(value);
         }
     }
 
@@ -287,7 +289,7 @@ public sealed class ParticleEmitter : Behaviour
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
     {
         // Seed 1 until a seed is set (showing sets one).
-        var random = _random ??= new Random(1);
+        var random = _random ??= new ParticleRandom(1);
         Vector3 position, direction;
         switch (Shape)
         {
@@ -328,7 +330,7 @@ public sealed class ParticleEmitter : Behaviour
         };
     }
 
-    private static Vector3 RandomUnitVector(Random random)
+    private static Vector3 RandomUnitVector(ParticleRandom random)
     {
         for (var attempt = 0; attempt < 16; attempt++)
         {
