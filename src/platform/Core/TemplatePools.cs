@@ -29,6 +29,8 @@ internal sealed class TemplatePools
         if (!template.Pooled)
             throw new InvalidOperationException($"template '{template.Name}' is not pooled");
         var stack = IdleOf(template);
+        // Room for every copy to be in use at once: taking one then never grows the table.
+        _inUse.EnsureCapacity(_inUse.Count + copies * _idle.Count);
         while (stack.Count < copies)
         {
             var copy = Capture(template);

@@ -39,5 +39,7 @@ public static class GameScene
         // Built once per world (pools outlive loads), so a run's passes build nothing.
         foreach (var form in DestroyedBarrierTemplates.All)
             world.WarmPool(form, DestroyedBarrierTemplates.PooledCopies);
+        foreach (var decal in DecalTemplates.All)
+            world.WarmPool(decal, DecalTemplates.PooledCopies);
     }
 }

@@ -5,7 +5,7 @@ using Gloop.Shape;
 
 namespace Gloop.Content.Templates;
 
-/// <summary>The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the spawner.</summary>
+/// <summary>The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the spawner (and by the world, across runs).</summary>
 public static class DecalTemplates
 {
     /// <summary>Just above the road, so the splat never flickers into it.</summary>
@@ -21,6 +21,12 @@ public static class DecalTemplates
 
     public static Template[] All => LazyAll.Value;
 
+    /// <summary>
+    /// Copies of each splat a run has ready: the spawner reuses its own decals once they have
+    /// lain long enough, so it never builds more than one interval's worth of the lie time.
+    /// </summary>
+    public static int PooledCopies => (int)MathF.Ceiling(destroyScript.LieSeconds / Tuning.DecalInterval) + 2;
+
     private static Template Splat(string name, Lazy<Mesh> mesh) => new(name, () =>
     {
         var root = new SceneObject(name);
@@ -29,7 +35,7 @@ public static class DecalTemplates
         renderer.SortOffset = 0.5f;
         root.AddBehaviour<destroyScript>().destroyTime = destroyScript.LieSeconds;
         return root;
-    });
+    }) { Pooled = true };
 
     /// <summary>Where a spawner drops its decals: under the slime, a touch above the road.</summary>
     public static Vector3 SpawnPointOffset => new(0f, Lift, -0.1f);

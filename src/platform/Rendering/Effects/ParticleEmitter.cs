@@ -32,7 +32,7 @@ public sealed class ParticleEmitter : Behaviour
 
     public const int DefaultMaxParticles = 200;
 
-    /// <summary>Size of the pool: particles beyond it are not born. Changing it reallocates, so set it up front.</summary>
+    /// <summary>Size of the pool: particles beyond it are not born. Setting it makes the pool (changing it later reallocates), so set it up front.</summary>
     public int MaxParticles
     {
         get => _capacity;
@@ -42,8 +42,7 @@ public sealed class ParticleEmitter : Behaviour
             if (capacity == _capacity)
                 return;
             _capacity = capacity;
-            if (_pool.Length == 0)
-                return;
+            // Made here, with the emitter, rather than at its first burst in the middle of a run.
             var pool = new Particle[capacity];
             _count = Math.Min(_count, capacity);
             Array.Copy(_pool, pool, _count);
