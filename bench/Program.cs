@@ -4,6 +4,7 @@ using Gloop.Bench.Headless;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
 //   dotnet run -c Release --project bench -- [engine|game|window|level|all]
+// (level and the scene-build part of game run in a child process under the game's own runtime settings)
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -17,8 +18,13 @@ switch (mode)
     case "window":
         WindowBenchEntry.Run(rest);
         break;
+    case "level" when !DesktopSettings.InChild:
+        return DesktopSettings.RunChild(["level", .. rest]);
     case "level":
         Gloop.Bench.Window.LevelBench.Run(rest);
+        break;
+    case "game-build":
+        GameBench.SceneBuild();
         break;
     case "all":
         EngineBench.Run(rest);

@@ -200,7 +200,10 @@ public sealed partial class World : IDisposable
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
     public SceneObject Spawn(Template template) => AddRoot(Pools.Take(template));
 
-    /// <summary>Builds copies of a pooled template ahead of need, so the first spawns of a run build nothing.</summary>
+    /// <summary>
+    /// Has copies of a pooled template built ahead of need, one at the end of each frame from now
+    /// on, so the first spawns of a run build nothing and no single frame builds them all.
+    /// </summary>
     public void WarmPool(Template template, int copies) => Pools.Warm(template, copies);
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
@@ -364,6 +367,7 @@ public sealed partial class World : IDisposable
     private void EndOfFrame()
     {
         ApplyDestructions();
+        Pools.WarmOne();
         ApplyPendingLoads();
         Services.Flush();
     }
