@@ -1,9 +1,10 @@
 using Gloop.Bench;
 using Gloop.Bench.Game;
 using Gloop.Bench.Headless;
+using Gloop.Bench.Sound;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|window|level|all]
+//   dotnet run -c Release --project bench -- [engine|game|window|level|sound|all]
 // (level and the scene-build part of game run in a child process under the game's own runtime settings)
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
@@ -26,13 +27,16 @@ switch (mode)
     case "game-build":
         GameBench.SceneBuild();
         break;
+    case "sound":
+        SoundBench.Run(rest);
+        break;
     case "all":
         EngineBench.Run(rest);
         GameBench.Run(rest);
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window, level or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window, level, sound or all");
         return 2;
 }
 return 0;

@@ -8,7 +8,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
-        var log = Logger.Console;
         if (!HostOptions.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine("Gloop: " + error);
@@ -20,9 +19,17 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Line);
+            return ExitCodes.Ok;
+        }
 
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            log.Warn("Gloop: an error escaped on another thread: " + e.ExceptionObject);
+        // Everything but the development lines also goes to the log file; disposed last, so it
+        // ends with how the run ended.
+        using var logFile = RunLog.Start(Logger.Console);
+        var log = logFile is null ? Logger.Console : Logger.Console.RecordingTo(logFile.Write);
+        logFile?.CatchUnhandledErrors();
         using var signals = new StopSignals();
         var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals };
         GameHost? host = null;
@@ -34,7 +41,8 @@ public static class Program
         }
         catch (Exception crash)
         {
-            log.Warn("Gloop stopped on an unexpected error; progress is saved. " + crash);
+            Console.Error.WriteLine("Gloop stopped on an unexpected error; progress is saved. " + crash);
+            logFile?.RecordCrash("the main thread", crash);
             return ExitCodes.Crashed;
         }
         finally

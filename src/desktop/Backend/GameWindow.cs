@@ -41,6 +41,9 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The graphics driver the window got, for the log: renderer, vendor, OpenGL version.</summary>
+    public string Graphics { get; private init; } = "";
+
     /// <summary>The window lost the keyboard focus since the previous <see cref="Update"/>.</summary>
     public bool FocusLost { get; private set; }
 
@@ -76,7 +79,9 @@ public sealed class GameWindow : IDisposable
         RaylibLog.RouteTo(logger);
         int width = Math.Clamp(options.Width, options.MinWidth, MaxSide);
         int height = Math.Clamp(options.Height, options.MinHeight, MaxSide);
-        if (!InitWithFallbacks(options, width, height, logger))
+        bool opened = false;
+        var info = RaylibLog.ReadInfo(() => opened = InitWithFallbacks(options, width, height, logger));
+        if (!opened)
         {
             logger.Warn("window: the graphics driver refused to open a window, even without multisampling and vsync");
             return false;
@@ -88,7 +93,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
 
-        window = new GameWindow(logger, Raylib.IsWindowFocused());
+        window = new GameWindow(logger, Raylib.IsWindowFocused()) { Graphics = DeviceFacts.Graphics(info) };
         s_open = window;
         return true;
     }

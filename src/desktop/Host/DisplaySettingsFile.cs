@@ -53,7 +53,7 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     }
 
     /// <summary>The file in the folder of the game's preferences.</summary>
-    public static string DefaultPath() => Path.Combine(PreferenceLocation.Resolve().Folder, FileName);
+    public static string DefaultPath() => Path.Combine(PreferenceLocation.Resolve(Product.Identity).Folder, FileName);
 
     private static bool? ReadSmoothEdges(string path, Logger log)
     {

@@ -1,4 +1,5 @@
 using Gloop.Desktop.Backend;
+using Gloop.Content.Sprites;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
@@ -86,7 +87,7 @@ public sealed class GameHost : IDisposable
         host = null;
         if (setup.Window is null && !DisplayProbe.IsAvailable)
         {
-            setup.Log.Info("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
+            setup.Log.Note("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
             exitCode = ExitCodes.NoDisplay;
             return false;
         }
@@ -115,7 +116,7 @@ public sealed class GameHost : IDisposable
         while (StopReason is null)
             Step();
         if (_setup.Signals is { StopRequested: true })
-            _log.Info("Gloop: " + StopReason + "; saving and closing");
+            _log.Note("Gloop: " + StopReason + "; saving and closing");
         if (_setup.Options.ScreenshotPath is { } path && !SaveWindowPng(path))
             return ExitCodes.ScreenshotFailed;
         return ExitCodes.Ok;
@@ -154,7 +155,7 @@ public sealed class GameHost : IDisposable
             Step();
         bool saved = WindowCapture.SavePng(_box, _compose, path, _log);
         if (saved)
-            _log.Info("Gloop: saved the window to " + Path.GetFullPath(path));
+            _log.Note("Gloop: saved the window to " + Path.GetFullPath(path));
         return saved;
     }
 
@@ -182,7 +183,7 @@ public sealed class GameHost : IDisposable
         string? sceneName = _setup.Options.SceneName;
         if (sceneName is not null ? scenes.Find(sceneName) is null : scenes.First is null)
         {
-            _log.Info(sceneName is null
+            _log.Note(sceneName is null
                 ? "Gloop has no scene to start"
                 : $"Gloop has no scene '{sceneName}'; known: {string.Join(", ", scenes.All.Select(scene => scene.Name))}");
             return ExitCodes.UnknownScene;
@@ -192,13 +193,15 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
+        var makeServices = _setup.Services ?? Product.DesktopServices;
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
+        var icon = Task.Run(AppIcon.PaintAll);
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)
         {
+            WindowIcon.Apply(icon, _log);
             ShowLaunchFrame();
             startup.MarkLaunchFrame();
         }
@@ -219,7 +222,9 @@ public sealed class GameHost : IDisposable
         AlsaMessages.Silence();
         var device = AudioDevice.Open(_log);
         _modules.Started("audio device", device.Dispose);
-        Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);
+        if (!device.IsSilent)
+            _log.Note("audio: " + device.Description); // a silent device has said so in its warning
+        Audio = new AudioBridge(new DeviceVoiceOutput(device));
         World.Audio.Sink = Audio;
         _modules.Started("audio bridge", () =>
         {
@@ -277,6 +282,7 @@ public sealed class GameHost : IDisposable
             return false;
         Window = window!;
         _modules.Started("window", Window.Dispose);
+        _log.Note("graphics: " + Window.Graphics);
         return true;
     }
 

@@ -11,14 +11,16 @@ public sealed record HostOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Gloop.Desktop [options]\n" +
+        "usage: Gloop [options]\n" +
+        "  --help              this text\n" +
+        "  --version           print the version and exit\n" +
+        "developer options (for looking at scenes, taking pictures and timing the start):\n" +
         "  --scene NAME        start this scene instead of the first one\n" +
         "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
-        "  --print-startup     print how long the first frame took to reach the screen\n" +
-        "  --help              this text";
+        "  --print-startup     print how long the first frame took to reach the screen";
 
     /// <summary>Where to save the window after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -36,6 +38,8 @@ public sealed record HostOptions
     public bool ShowSponsor { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     /// <summary>
     /// A counted run steps a fixed 1/60 s per frame without waiting for the display, so a
@@ -64,6 +68,9 @@ public sealed record HostOptions
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene, out error))

@@ -11,9 +11,9 @@ namespace Gloop.Desktop.Rendering;
 /// Draws a world's UI over the scene: the UI model's draw list, back to front, scaled from
 /// the canvas's reference units into the picture, clipped by scroll areas, with buttons'
 /// pressed and disabled looks. Text is measured for the model by the same font metrics it
-/// is drawn with (<see cref="TextMeasurer"/>), installed into the world's UI by
-/// <see cref="InstallMeasurer"/> or at the first <see cref="Draw"/>, unless something other
-/// than the estimate is already there.
+/// is drawn with (<see cref="TextMeasurer"/>), installed into the world's UI at start by
+/// <see cref="InstallMeasurer"/> (the host does it before the first scene), unless something
+/// other than the estimate is already there. Drawing changes nothing in the world.
 /// <para>
 /// Call <see cref="Draw"/> once a frame after <see cref="SceneRenderer.Draw"/>, still
 /// inside the picture target. Give it the scene renderer's texture cache so sprites and
@@ -53,7 +53,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>
     /// Makes the world's UI measure text with <see cref="TextMeasurer"/>, unless another real
     /// measurer is already installed; true when it is in use afterwards. Call it once after
-    /// creating the world to have the very first layout right; <see cref="Draw"/> calls it too.
+    /// creating the world, before its first scene, to have the very first layout right.
     /// </summary>
     public bool InstallMeasurer(World world)
     {
@@ -73,7 +73,6 @@ public sealed class UiRenderer : IDisposable
         TextsDrawn = 0;
         if (letterbox.IsEmpty)
             return;
-        InstallMeasurer(world);
         if (_ownsTextures)
             _textures.BeginFrame();
         world.Ui.CollectDrawList(_items);

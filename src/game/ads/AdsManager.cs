@@ -7,6 +7,7 @@ namespace Gloop.Ads;
 /// The game's door to rewarded videos. For now it never loads one, so every screen sees
 /// "no video ready" and keeps its video button disabled; showing and granting come later.
 /// The watched flags are per load of "Game" and start false.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {

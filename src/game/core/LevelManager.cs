@@ -9,6 +9,7 @@ namespace Gloop.Core;
 /// fresh runner at its start and is dressed: spring decorations up to level 75, street pieces
 /// with barriers and urban decorations from level 76. A template without <see cref="Core.Level"/>
 /// is a spline level and keeps the runner placed in the scene.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {

@@ -7,6 +7,8 @@ namespace Gloop.Core;
 /// <summary>
 /// An obstacle marker of a level template. Before its first frame it spawns a random barrier
 /// at its place, straight ("Engel") or turned a quarter ("90DereceEngel"), and removes itself.
+/// Built by <see cref="Gloop.Content.Levels.StreetLevelBuilder"/> and
+/// <see cref="Gloop.Content.Levels.SplineLevelBuilder"/>.
 /// </summary>
 public sealed class ObstacleNode : Behaviour
 {

@@ -7,6 +7,7 @@ namespace Gloop.Core;
 /// <summary>
 /// The player's progress while "Game" lives: level, best score, crystals owned and earned,
 /// the run score. The persistent part mirrors the preference store at every change.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class ScoreManager : Behaviour
 {

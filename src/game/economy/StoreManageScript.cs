@@ -9,6 +9,7 @@ namespace Gloop.Economy;
 /// <summary>
 /// The skin store screen. For now it shows its title and the crystals and leads back to the
 /// menu (close button or Escape); the skin buttons and the watch-and-earn button come later.
+/// Built by <see cref="Gloop.Content.Ui.StoreScreen"/>.
 /// </summary>
 public sealed class StoreManageScript : Behaviour
 {

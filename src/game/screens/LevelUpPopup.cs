@@ -11,6 +11,8 @@ namespace Gloop.Screens;
 /// The level-complete popup: stars and a success word from the run score, the crystals
 /// earned, the collect count-up, and next level, repeat and home, each of which reloads
 /// "Game". Next and home bank the earned crystals and raise the level; repeat does neither.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class LevelUpPopup : Behaviour
 {

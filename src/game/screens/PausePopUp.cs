@@ -8,6 +8,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// The pause popup: continue the same run, go home, repeat the level, and the settings
 /// toggles. Its first showing in a scene sets it up; later pauses find it as it was left.
+/// Built by <see cref="Gloop.Content.Ui.PauseScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class PausePopUp : SettingsScreen
 {

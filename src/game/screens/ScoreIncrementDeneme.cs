@@ -11,6 +11,8 @@ namespace Gloop.Screens;
 /// The level-up popup's count-up: the crystals earned count down to 0 while the total counts
 /// up by the same amount over <see cref="time"/> seconds, with a crystal flying to the total
 /// every 0.2 s. It only animates the numbers; the popup's buttons bank the crystals.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class ScoreIncrementDeneme : Behaviour
 {

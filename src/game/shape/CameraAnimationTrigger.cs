@@ -9,6 +9,9 @@ namespace Gloop.Shape;
 /// <summary>
 /// Receives the camera's animation events: the end of the intro (the menu unlocks and its logo
 /// plays), the end of the level (the level-up state) and the end of a shake.
+/// Built by <see cref="Gloop.Content.Scenes.CameraRig"/>; animated by
+/// <see cref="Gloop.Content.Animations.CameraAnimations"/> and
+/// <see cref="Gloop.Content.Animations.MenuAnimations"/>.
 /// </summary>
 public sealed class CameraAnimationTrigger : Behaviour
 {
@@ -21,10 +24,17 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The menu logo's animation controller, taken when the intro ends.</summary>
     public AnimationController mainLogoAnimator = null!;
 
-    public AnimationController animator => GetBehaviour<AnimationController>()!;
+    /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
+    public AnimationController animator { get; private set; } = null!;
 
-    /// <summary>The camera pivot's animation controller, on the parent.</summary>
-    public AnimationController parentAnimator => Owner.Parent!.GetBehaviour<AnimationController>()!;
+    /// <summary>The camera pivot's animation controller, on the parent, taken at creation.</summary>
+    public AnimationController parentAnimator { get; private set; } = null!;
+
+    protected override void OnCreated()
+    {
+        animator = GetBehaviour<AnimationController>()!;
+        parentAnimator = Owner.Parent?.GetBehaviour<AnimationController>()!;
+    }
 
     private static ControlGroup MenuControls => Managers.UI.mainMenu.GetBehaviour<ControlGroup>()!;
 

@@ -8,6 +8,7 @@ namespace Gloop.Shape;
 /// <summary>
 /// The in-game screen: level label, crystal total, shape slider, jump and pause. On a spline
 /// level the jump button is usable only while the body is back on the ground.
+/// Built by <see cref="Gloop.Content.Ui.InGameScreen"/>.
 /// </summary>
 public sealed class InGameUI : Behaviour
 {

@@ -13,11 +13,14 @@ namespace Gloop.Platform;
 /// The running game: the active scene's objects, time, routines, delayed calls, physics,
 /// animation, audio, UI and input, and the platform services, which outlive scene loads.
 ///
-/// One frame: sample input; run pending before-first-frame steps; route the pointer to the UI;
-/// run the physics steps the scaled time owes (each: physics-step behaviours, routines waiting
-/// for a physics step, move the bodies and report contacts); frame behaviours; resume timed
-/// routines; fire delayed calls; advance animation; late-frame behaviours (the camera rig);
-/// then apply destructions and a requested scene load, and flush the preferences.
+/// One frame: sample input; update the services on real time (the rewarded video, the picture
+/// jolt); run pending before-first-frame steps; route the pointer to the UI; run the physics
+/// steps the scaled time owes (each: physics-step behaviours, move the bodies and report the
+/// contacts that began, then resume the routines waiting for a physics step); frame behaviours;
+/// resume timed routines; fire delayed calls; turn timed destroys that are due into destroys at
+/// the end of this frame; advance animation (its events fire here); late-frame behaviours (the
+/// camera rig); then apply destructions, then a requested scene load, and flush the preferences.
+/// FrameOrderTests in the platform's tests pins this order.
 /// </summary>
 public sealed partial class World : IDisposable
 {

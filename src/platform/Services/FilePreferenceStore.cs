@@ -41,8 +41,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         Load();
     }
 
-    /// <summary>The store in the user's data folder (see <see cref="PreferenceLocation"/>).</summary>
-    public static FilePreferenceStore OpenDefault(Logger log) => new(PreferenceLocation.Resolve().FilePath, log);
+    /// <summary>The store in <paramref name="app"/>'s data folder (see <see cref="PreferenceLocation"/>).</summary>
+    public static FilePreferenceStore OpenDefault(AppIdentity app, Logger log) => new(PreferenceLocation.Resolve(app).FilePath, log);
 
     public string FilePath { get; }
 

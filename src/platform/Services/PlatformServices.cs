@@ -85,13 +85,17 @@ public sealed class PlatformServices : IDisposable
             rewardedVideo ?? new ScriptedRewardedVideo(),
             assetReleaser ?? new CountingAssetReleaser());
 
-    /// <summary>The desktop's own services; preferences in <see cref="PreferenceLocation.Resolve()"/>.</summary>
-    public static PlatformServices ForDesktop(Logger log)
+    /// <summary>
+    /// The desktop's own services for the application <paramref name="app"/>: preferences in its
+    /// data folder (<see cref="PreferenceLocation.Resolve(AppIdentity)"/>), overrides under its prefix.
+    /// </summary>
+    public static PlatformServices ForDesktop(AppIdentity app, Logger log)
     {
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(log);
-        var reachability = new SystemReachability(log);
+        var reachability = new SystemReachability(app, log);
         return new PlatformServices(
-            FilePreferenceStore.OpenDefault(log),
+            FilePreferenceStore.OpenDefault(app, log),
             new SystemClock(),
             new SystemDeviceLanguage(),
             reachability,

@@ -47,7 +47,7 @@ public sealed class SponsorVideoService : RewardedVideoService
     {
         if (Phase != RewardedVideoPhase.Ready)
         {
-            _log.Info($"rewarded video: show ignored, no video is loaded ({Phase})");
+            _log.Note($"rewarded video: show ignored, no video is loaded ({Phase})");
             return;
         }
         SecondsLeft = CountdownSeconds;
@@ -59,7 +59,7 @@ public sealed class SponsorVideoService : RewardedVideoService
     {
         if (!IsShowing)
         {
-            _log.Info($"rewarded video: close ignored, nothing is shown ({Phase})");
+            _log.Note($"rewarded video: close ignored, nothing is shown ({Phase})");
             return;
         }
         SecondsLeft = 0;

@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     [InlineData("", null, null, null, false)]
     [InlineData("--frames 5", 5, null, null, false)]
     [InlineData("--screenshot out.png", HostOptions.DefaultScreenshotFrames, "out.png", null, false)]
-    [InlineData("--screenshot out.png --frames 2 --scene Demo --hidden", 2, "out.png", "Demo", true)]
+    [InlineData("--screenshot out.png --frames 2 --scene Game --hidden", 2, "out.png", "Game", true)]
     public void Options_are_read_and_a_screenshot_alone_runs_a_default_count(string line, int? frames, string? shot, string? scene, bool hidden)
     {
         Assert.True(HostOptions.TryParse(Split(line), out var options, out string error), error);
@@ -29,6 +29,29 @@ public sealed class HostOptionsTests
     {
         Assert.False(HostOptions.TryParse(Split(line), out _, out string error));
         Assert.Contains(reason, error);
+    }
+
+    // Every option the executable takes, with a value where it needs one, and whether it is
+    // for developers; --help must list each, the developer ones under their own heading.
+    [Theory]
+    [InlineData("--help", false)]
+    [InlineData("--version", false)]
+    [InlineData("--scene Game", true)]
+    [InlineData("--frames 3", true)]
+    [InlineData("--screenshot a.png", true)]
+    [InlineData("--sponsor", true)]
+    [InlineData("--hidden", true)]
+    [InlineData("--print-startup", true)]
+    public void Help_lists_every_option_and_marks_the_developer_ones(string line, bool forDevelopers)
+    {
+        Assert.True(HostOptions.TryParse(Split(line), out _, out string error), error);
+
+        string name = line.Split(' ')[0];
+        int listed = HostOptions.Usage.IndexOf("  " + name + " ", StringComparison.Ordinal);
+        int heading = HostOptions.Usage.IndexOf("developer options", StringComparison.Ordinal);
+        Assert.True(listed >= 0, name + " is not in the help");
+        Assert.True(heading > 0);
+        Assert.Equal(forDevelopers, listed > heading);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -8,8 +8,8 @@ using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using EngineColour = Gloop.Platform.Rendering.Color;
-using TextAlignment = Gloop.Platform.UI.TextAlignment;
 using RlColour = Raylib_cs.Color;
+using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
 namespace Gloop.Desktop.Tests.Rendering;
 
@@ -211,6 +211,22 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
 
         Assert.Same(drawer.Ui.TextMeasurer, plain.Ui.TextMeasurer);
         Assert.Same(own, custom.Ui.TextMeasurer);
+    }
+
+    [WindowFact]
+    public void Drawing_leaves_the_ui_measuring_as_it_found_it()
+    {
+        using var fonts = FontLibrary.Load(Logger.Silent);
+        using var drawer = new FrameRenderer(fonts, Logger.Silent);
+        using var picture = new PictureTarget(Logger.Silent);
+        using var world = UiScene(canvas => Box(canvas, "Words", 100, 100, 600, 120).AddBehaviour<UiText>().Text = "Words to measure");
+        world.Frame(1f / 60f);
+
+        Assert.True(picture.Begin(Window.Letterbox));
+        drawer.Draw(world, Window.Letterbox);
+        picture.End();
+
+        Assert.Same(EstimatedTextMeasurer.Instance, world.Ui.TextMeasurer);
     }
 
     private sealed class FixedWidthMeasurer : ITextMeasurer

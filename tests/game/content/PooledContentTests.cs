@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using Gloop.Content.Templates;
-using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 
 namespace Gloop.Game.Tests.Content;
@@ -31,14 +31,14 @@ public sealed class PooledContentTests
         var template = DestroyedBarrierTemplates.All.Concat(DecalTemplates.All).Single(t => t.Name == name);
         Assert.True(template.Pooled);
 
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.RunFrames(2);
         var world = game.World;
         var place = new Vector3(0f, 0f, 30f);
 
         // A whole life: shown, judged like a pass (word, confetti), flashed, flown apart, gone.
         var lived = world.Spawn(template, place, Quaternion.Identity);
-        world.Frame(ScenarioGame.Frame);
+        world.Frame(game.FrameSeconds);
         if (lived.GetBehaviour<Gloop.Shape.ExplosionObject>() is { } explosion)
         {
             game.Runner.CheckSuccessState(explosion.text);
@@ -46,13 +46,13 @@ public sealed class PooledContentTests
         }
         game.RunSeconds(0.5f);
         lived.Destroy();
-        world.Frame(ScenarioGame.Frame);
+        world.Frame(game.FrameSeconds);
 
         var reused = world.Spawn(template, place, Quaternion.Identity);
         Assert.Same(lived, reused);
         var fresh = world.AddRoot(template.Build());
         fresh.Transform.SetLocalPose(place, Quaternion.Identity);
-        world.Frame(ScenarioGame.Frame);
+        world.Frame(game.FrameSeconds);
 
         AssertSameState(fresh, reused);
     }

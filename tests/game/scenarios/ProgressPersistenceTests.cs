@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
@@ -18,12 +19,12 @@ public sealed class ProgressPersistenceTests : IDisposable
         var file = Path.Combine(_folder, "prefs.json");
         int earned;
         using (var store = new FilePreferenceStore(file, Logger.Silent))
-        using (var game = new ScenarioGame(store).StartGame())
+        using (var game = new GameSceneBuilder { Preferences = store }.Start())
         {
             var player = new ScriptedPlayer(game);
             game.PressPlay();
             player.PlayUntilTheRunStops();
-            var popup = game.Screens.levelUpPopup;
+            var popup = game.UI.levelUpPopup;
             game.RunUntil(() => popup.collectButton.IsInteractable, 6f, "collect never became ready");
             earned = game.Score.currentCrystalValue;
             Assert.True(earned > 0);
@@ -38,26 +39,26 @@ public sealed class ProgressPersistenceTests : IDisposable
 
             game.Input.TapKey(Key.Escape);
             game.RunFrames(1);
-            Assert.True(game.Screens.pausePopUp.Owner.ActiveInHierarchy);
-            Assert.True(game.Screens.pausePopUp.musicButton.Click());
+            Assert.True(game.UI.pausePopUp.Owner.ActiveInHierarchy);
+            Assert.True(game.UI.pausePopUp.musicButton.Click());
             Assert.Equal(0f, Managers.Audio.backgroundMusic.Volume);
-            game.Screens.pausePopUp.HomeButton();
+            game.UI.pausePopUp.HomeButton();
             game.RunFrames(2);
             Assert.Equal(0f, Managers.Audio.musicVolume);
             Assert.Equal(0f, Managers.Audio.backgroundMusic.Volume);
-            Assert.True(game.Screens.mainMenu.Owner.ActiveInHierarchy);
+            Assert.True(game.UI.mainMenu.Owner.ActiveInHierarchy);
             Assert.False(game.Game.isGameStart);
         }
 
         using (var store = new FilePreferenceStore(file, Logger.Silent))
-        using (var game = new ScenarioGame(store).StartGame())
+        using (var game = new GameSceneBuilder { Preferences = store }.Start())
         {
             game.RunFrames(2);
             Assert.Equal(2, game.Score.currentLevel);
             Assert.Equal(earned, game.Score.collectedCrystalValue);
-            Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Screens.mainMenu.currentCrystalValue.Text);
+            Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), game.UI.mainMenu.currentCrystalValue.Text);
             Assert.Equal(0f, Managers.Audio.backgroundMusic.Volume);
-            Assert.Same(Gloop.Content.Ui.Icons.MusicOff, game.Screens.mainMenu.musicButton.TargetImage!.Sprite);
+            Assert.Same(Gloop.Content.Ui.Icons.MusicOff, game.UI.mainMenu.musicButton.TargetImage!.Sprite);
             Assert.Equal(1f, Managers.Audio.soundVolume);
         }
     }

@@ -1,3 +1,4 @@
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;
@@ -8,19 +9,19 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_splash_plays_its_chime_and_goes_on_to_the_menu()
     {
-        using var game = new ScenarioGame().StartFromSplash();
+        using var game = new GameSceneBuilder().Start(SceneNames.Splash);
         Assert.Equal(SceneNames.Splash, game.World.ActiveSceneName);
         game.RunSeconds(1f);
         Assert.Equal(1, game.World.Audio.Recording!.CountPlayed("filledStarSoundEffect"));
         game.RunUntil(() => game.World.ActiveSceneName == SceneNames.Game, 3f, "the splash never went on");
         game.RunFrames(1);
-        Assert.True(game.Screens.mainMenu.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.mainMenu.Owner.ActiveInHierarchy);
     }
 
     [Fact]
     public void Without_a_connection_the_splash_leads_to_the_no_connection_scene_which_waits_for_one()
     {
-        using var game = new ScenarioGame(online: false).StartFromSplash();
+        using var game = new GameSceneBuilder { Online = false }.Start(SceneNames.Splash);
         game.RunUntil(() => game.World.ActiveSceneName == SceneNames.NoWifi, 4f, "no-connection scene never came");
         game.RunSeconds(2f);
         Assert.Equal(SceneNames.NoWifi, game.World.ActiveSceneName);

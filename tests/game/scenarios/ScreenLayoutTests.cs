@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -18,7 +19,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Screens))]
     public void A_screen_keeps_its_buttons_on_the_canvas_apart_and_its_texts_readable(string name)
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.RunFrames(1);
         var screen = game.World.FindByName("Canvas")!.FindChild(name)!;
         ShowEverything(screen);

@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
@@ -59,7 +60,7 @@ public sealed class LevelUpPopupTests
         Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(4, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
         Assert.Equal(4, scene.Score.currentLevel);
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class LevelUpPopupTests
 
         Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(4, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
-        Assert.True(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.Menu));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class LevelUpPopupTests
 
         Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(3, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
 
     [Fact]
@@ -103,7 +104,8 @@ public sealed class LevelUpPopupTests
         Assert.Equal(LevelUpPopup.CollectedCaptionColor, popup.collectButtonText!.Color);
         Assert.Equal(children + 1, popup.Owner.ChildCount);
 
-        scene.RunSeconds(1.2f);
+        // Long enough for the count-up and the last crystal's flight to the total.
+        scene.RunSeconds(2f);
         Assert.Equal("0", popup.currentCrystalValue.Text);
         Assert.Equal("110", popup.collectedCrystalValue.Text);
         Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
@@ -131,10 +133,11 @@ public sealed class LevelUpPopupTests
     {
         var scene = Finished(20f, 36f);
         var popup = scene.UI.levelUpPopup;
-        var trigger = popup.Owner.AddBehaviour<FilledStar3AnimationTrigger>();
-        trigger.collectButton = popup.collectButton;
-        trigger.doubleCrystalButton = popup.doubleCrystalButton;
-        trigger.collectButtonFilled = popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>()!;
+        // The popup's own trigger, with the star reveal held so the test says when it ends.
+        var stars = popup.Owner.FindDescendant("Stars")!;
+        stars.GetBehaviour<Platform.Animation.AnimationPlayer>()!.Stop();
+        var trigger = stars.GetBehaviour<FilledStar3AnimationTrigger>()!;
+        Assert.Same(popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>(), trigger.collectButtonFilled);
 
         trigger.EndFilledStar1Anim();
         scene.RunSeconds(1f);
@@ -152,7 +155,7 @@ public sealed class LevelUpPopupTests
     [InlineData(3, false)]
     public void A_skin_unlocked_at_this_level_is_announced_over_the_popup_until_closed(int unlockLevel, bool announced)
     {
-        var scene = new ScreenScene(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 2));
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 2));
         var skins = scene.Runner.skinManage.skinScriptableObjects;
         var newSkin = new Economy.SkinScriptableObject
         {
@@ -168,7 +171,7 @@ public sealed class LevelUpPopupTests
         var panel = scene.UI.newCharacterUnlockedPanelScript;
         var popupGroup = scene.UI.levelUpPopup.popupCanvas;
 
-        Assert.Equal(announced, ScreenScene.Shown(panel));
+        Assert.Equal(announced, TestGame.Shown(panel));
         Assert.Equal(announced ? 0f : 1f, popupGroup.Alpha);
         Assert.Equal(!announced, popupGroup.Interactable);
         if (!announced)
@@ -177,14 +180,14 @@ public sealed class LevelUpPopupTests
         Assert.Equal("NEW CHARACTER\nUNLOCKED!", panel.title.Text);
 
         panel.ClosePopUp();
-        Assert.False(ScreenScene.Shown(panel));
+        Assert.False(TestGame.Shown(panel));
         Assert.Equal(1f, popupGroup.Alpha);
         Assert.True(popupGroup.Interactable);
     }
 
-    private static ScreenScene Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
+    private static TestGame Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
     {
-        var scene = new ScreenScene(turkish: turkish, seed: p =>
+        var scene = ScreenScene.Start(turkish: turkish, seed: p =>
         {
             p.SetInt(PreferenceKeys.CollectedCrystalValue, crystals);
             p.SetInt(PreferenceKeys.CurrentLevel, level);

@@ -1,4 +1,4 @@
-using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
@@ -11,10 +11,10 @@ public sealed class SmoothEdgesToggleTests
     [InlineData(true, "Yumuşak kenarlar")]
     public void Every_settings_panel_switches_the_hosts_smooth_edges_and_names_it_in_the_players_language(bool turkish, string label)
     {
-        using var game = new ScenarioGame(turkish: turkish).StartGame();
+        using var game = new GameSceneBuilder { Turkish = turkish }.Start();
         game.RunFrames(2);
         var display = game.World.Services.Display;
-        var ui = game.Screens;
+        var ui = game.UI;
         SettingsScreen[] screens = [ui.mainMenu, ui.pausePopUp, ui.gameOverPopUp];
         foreach (var screen in screens)
         {

@@ -8,10 +8,14 @@ public class DelayedCallTests
         Recorder owner = null!;
         var world = TestWorld.Create(null,
             ("Main", w => owner = Recorder.On(w.AddRoot(new SceneObject("owner")), log, "o")),
-            ("Other", _ => { }));
+            ("Other", EmptyScene));
         world.Frame(1 / 60f);
         log.Clear();
         return (world, owner, log);
+    }
+
+    private static void EmptyScene(World world)
+    {
     }
 
     [Fact]

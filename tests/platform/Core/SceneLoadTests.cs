@@ -7,13 +7,14 @@ public class SceneLoadTests
     {
         var services = Gloop.Platform.Services.PlatformServices.ForTests();
         var seenByNewScene = -1;
+        void BuildGame(World w)
+        {
+            seenByNewScene = w.Services.Preferences.GetInt("ReturnFromReplay");
+            w.AddRoot(new SceneObject("game"));
+        }
         var world = TestWorld.Create(services,
             ("Menu", w => w.AddRoot(new SceneObject("menu")).AddBehaviour<LoadsThenWrites>()),
-            ("Game", w =>
-            {
-                seenByNewScene = w.Services.Preferences.GetInt("ReturnFromReplay");
-                w.AddRoot(new SceneObject("game"));
-            }));
+            ("Game", BuildGame));
         world.Frame(1 / 60f);
         Assert.Equal("Menu", world.ActiveSceneName);
         world.Frame(1 / 60f);

@@ -56,7 +56,7 @@ public sealed class PreferenceKillTests : IDisposable
 
     private static async Task<(int LastFlushed, string Errors)> RunAndKill(string path, int killAfterLines, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -86,15 +86,5 @@ public sealed class PreferenceKillTests : IDisposable
         }
         await child.WaitForExitAsync();
         return (lastFlushed, await errors);
-    }
-
-    // The SDK names its own host when it runs the tests; a plain "dotnet" on the path otherwise.
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
-            return host;
-        if (Environment.ProcessPath is { } own && Path.GetFileNameWithoutExtension(own) == "dotnet")
-            return own;
-        return "dotnet";
     }
 }

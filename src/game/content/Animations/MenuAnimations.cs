@@ -8,6 +8,8 @@ namespace Gloop.Content.Animations;
 /// <summary>
 /// The main menu's animations: the logo (its first-open pop, the shorter return pop, the idle
 /// bob, and the play button it reveals) and the settings panel that drops open on "SlideIn".
+/// Played on <see cref="Gloop.Shape.CameraAnimationTrigger"/>, <see cref="Gloop.Screens.MainMenu"/>
+/// and <see cref="Gloop.Screens.SettingsScreen"/>.
 /// </summary>
 public static class MenuAnimations
 {

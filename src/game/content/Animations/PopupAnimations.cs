@@ -7,6 +7,14 @@ namespace Gloop.Content.Animations;
 /// <summary>
 /// The popups' little motions: cards that pop in, buttons that open on "IsOpen" and breathe,
 /// the level-up stars that pop one after another, and the total that pulses as crystals land.
+/// Played on <see cref="Gloop.Screens.LevelUpPopup"/>,
+/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>,
+/// <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/>, <see cref="Gloop.Screens.StarScript"/>,
+/// <see cref="Gloop.Screens.GameOverPopUp"/>, <see cref="Gloop.Screens.PausePopUp"/>,
+/// <see cref="Gloop.Screens.TutorialPanel"/>, <see cref="Gloop.Screens.ExitGame"/>,
+/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/>, <see cref="Gloop.Screens.ResumeControl"/>,
+/// <see cref="Gloop.Economy.DailyRewardPopUp"/> and
+/// <see cref="Gloop.Economy.NewCharacterUnlockedPanelScript"/>.
 /// </summary>
 public static class PopupAnimations
 {

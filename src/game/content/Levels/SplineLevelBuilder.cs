@@ -13,6 +13,7 @@ namespace Gloop.Content.Levels;
 /// point, the road swept along it with a dead end at each end, the obstacle markers at their
 /// distances (tagged by the way the road runs there, as barriers stand square to the world),
 /// the finish, roadside sets, and a solid floor for the body to land on after a jump.
+/// Builds <see cref="Gloop.Core.ObstacleNode"/>.
 /// </summary>
 internal static class SplineLevelBuilder
 {

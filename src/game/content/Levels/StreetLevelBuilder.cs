@@ -13,6 +13,8 @@ namespace Gloop.Content.Levels;
 /// obstacle markers with <see cref="ObstacleNode"/>, the finish with <see cref="FinishNode"/>,
 /// and <see cref="Level"/> on the root pointing at the start. A turning corner also gets the
 /// two rails exactly where the street pass would put its curve barriers.
+/// Builds <see cref="Gloop.Core.Level"/>, <see cref="Gloop.Core.FinishNode"/> and
+/// <see cref="Gloop.Core.ObstacleNode"/>.
 /// </summary>
 internal static class StreetLevelBuilder
 {

@@ -11,6 +11,9 @@ namespace Gloop.Content.Scenes;
 /// pivot "CameraLayer" shakes on a crash; under that the "Main Camera" plays its intro down to
 /// the slime's face for the menu and swoops round behind it when play is pressed. Each animation moves its own object locally, so none fights
 /// the rig's follow or the others.
+/// Builds <see cref="Gloop.Shape.CameraAnimationTrigger"/>,
+/// <see cref="Gloop.Shape.CameraPivotAnimationTrigger"/>, <see cref="Gloop.Shape.CameraRunCue"/>,
+/// <see cref="Gloop.Shape.CameraViewHold"/> and <see cref="Gloop.Shape.RigFinishHold"/>.
 /// </summary>
 internal static class CameraRig
 {

@@ -1,6 +1,6 @@
 using Gloop.Content.Meshes;
-using Gloop.Content.Sprites;
 using Gloop.Content.Sounds;
+using Gloop.Content.Sprites;
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
 

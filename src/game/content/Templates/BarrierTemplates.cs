@@ -12,6 +12,7 @@ namespace Gloop.Content.Templates;
 /// The three barriers the obstacle markers spawn: a wall across the street with a cube,
 /// circle or triangle hole and a glowing rim, tagged with the one shape that passes it, on
 /// the barrier layer, its trigger covering the whole wall.
+/// Builds <see cref="Gloop.Shape.Obstacle"/>.
 /// </summary>
 public static class BarrierTemplates
 {

@@ -13,6 +13,8 @@ namespace Gloop.Content.Templates;
 /// Dresses a level's finish node: the chequered arch that cheers on "AnimateFlag", two flags that
 /// start waving at the finish, the word "Finish" ("Bitiş") on the banner, and the confetti and
 /// fireworks under the node's particle parent that the finish switches on.
+/// Builds <see cref="Gloop.Core.LocalizedWord3D"/> and
+/// <see cref="Gloop.Shape.finishFlagLowPhysics"/>.
 /// </summary>
 internal static class FinishGate
 {

@@ -1,3 +1,4 @@
+using Gloop.Audio;
 using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.UI;
@@ -8,6 +9,7 @@ namespace Gloop.Content.Ui;
 /// The UI of "Game": one canvas with every screen, in drawing order (the run's screen at the
 /// bottom, then the menu-level screens, the popups, and the no-connection panel on top).
 /// Every screen starts hidden; the screen manager shows the menu.
+/// Builds <see cref="Gloop.Audio.ClickSound"/>.
 /// </summary>
 public static class GameCanvas
 {

@@ -10,6 +10,7 @@ namespace Gloop.Content.Ui;
 /// The game-over popup: the red "GAME OVER" ribbon, a continue-with-a-video button, home and
 /// repeat, crystals and settings. The resume control shown after a video lives in
 /// <see cref="ResumePanel"/>, outside the popup, because the continue hides the popup.
+/// Builds <see cref="Gloop.Screens.GameOverPopUp"/>.
 /// </summary>
 internal static class GameOverScreen
 {

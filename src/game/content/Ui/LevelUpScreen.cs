@@ -15,6 +15,10 @@ namespace Gloop.Content.Ui;
 /// The level-complete popup: the success word, three stars that pop in one by one, the
 /// crystals earned and the total they fly to, the double-with-a-video and collect buttons,
 /// and, once collected, the next-level button with repeat and home beside it.
+/// Builds <see cref="Gloop.Screens.LevelUpPopup"/>,
+/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>,
+/// <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/> and
+/// <see cref="Gloop.Screens.RectToTransform"/>.
 /// </summary>
 internal static class LevelUpScreen
 {

@@ -11,6 +11,7 @@ namespace Gloop.Content.Ui;
 /// The main menu: crystals top left, the settings gear top right, the logo (the slime, the
 /// title and the PRESS TO START button, all revealed by the logo's animation after the camera
 /// intro), the store and how-to-play buttons, and the privacy link at the bottom.
+/// Builds <see cref="Gloop.Screens.MainMenu"/>.
 /// </summary>
 internal static class MainMenuScreen
 {

@@ -5,7 +5,10 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>The pause popup: a big continue button, home and repeat, the crystals and the settings.</summary>
+/// <summary>
+/// The pause popup: a big continue button, home and repeat, the crystals and the settings.
+/// Builds <see cref="Gloop.Screens.PausePopUp"/>.
+/// </summary>
 internal static class PauseScreen
 {
     public static PausePopUp Build(SceneObject canvas)

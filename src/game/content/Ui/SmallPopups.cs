@@ -8,7 +8,13 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>The small dialogs: leave the game?, a new character, the daily reward, and no connection.</summary>
+/// <summary>
+/// The small dialogs: leave the game?, a new character, the daily reward, and no connection.
+/// Builds <see cref="Gloop.Screens.ExitGame"/>,
+/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/>,
+/// <see cref="Gloop.Economy.DailyRewardPopUp"/> and
+/// <see cref="Gloop.Economy.NewCharacterUnlockedPanelScript"/>.
+/// </summary>
 internal static class SmallPopups
 {
     public static ExitGame Exit(SceneObject canvas)

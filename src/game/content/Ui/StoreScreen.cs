@@ -7,7 +7,10 @@ using Gloop.Platform.UI;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>The skin store: its title, the crystals, the slime in the equipped skin and the looks to come.</summary>
+/// <summary>
+/// The skin store: its title, the crystals, the slime in the equipped skin and the looks to come.
+/// Builds <see cref="Gloop.Economy.StoreManageScript"/>.
+/// </summary>
 internal static class StoreScreen
 {
     public static StoreManageScript Build(SceneObject canvas)

@@ -7,7 +7,10 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>How to play: three pages browsed with the arrows, and the two explanations under them.</summary>
+/// <summary>
+/// How to play: three pages browsed with the arrows, and the two explanations under them.
+/// Builds <see cref="Gloop.Screens.TutorialPanel"/>.
+/// </summary>
 internal static class TutorialScreen
 {
     public static TutorialPanel Build(World world, SceneObject canvas)
