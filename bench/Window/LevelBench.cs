@@ -79,12 +79,13 @@ public static class LevelBench
         // As after "Repeat": the run starts without the menu's tap.
         preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         FrameRenderer? renderer = null;
-        var log = new List<string>();
         var setup = new HostSetup
         {
             // A frame limit makes the host step a fixed 1/60 s a frame, unthrottled and without vsync.
-            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = SceneNames.Game, Hidden = hidden },
-            Log = Logger.Capturing(log),
+            // From the splash, as a player starts: it warms the content while its logo plays.
+            Options = new HostOptions { FrameLimit = int.MaxValue, Hidden = hidden },
+            // The game writes its development lines to the console at no cost; kept in a list here they would cost the bench.
+            Log = Logger.Silent,
             Services = _ => PlatformServices.ForTests(preferences, vibration: new PictureJolt(1)),
             Cursor = new HeldCursor(),
             Drawer = (fonts, logger) => renderer = new FrameRenderer(fonts, logger),
@@ -92,7 +93,7 @@ public static class LevelBench
         };
         if (!GameHost.TryStart(setup, out var started, out int code))
         {
-            Console.WriteLine($"level {level}: the host did not start ({code}): {string.Join("; ", log)}");
+            Console.WriteLine($"level {level}: the host did not start ({code})");
             return null;
         }
         using var host = started!;
@@ -104,9 +105,9 @@ public static class LevelBench
         var visible = new VisibleSetRecorder();
         long bytes = 0;
         int frames = 0;
-        while (frames < MaximumFrames && !Ended())
+        while (frames < MaximumFrames && !Ended(host.World))
         {
-            bool running = Managers.Game.isGameStart;
+            bool running = InGame(host.World) && Managers.Game.isGameStart;
             if (running)
                 player.Steer();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -121,8 +122,10 @@ public static class LevelBench
             }
             frames++;
         }
-        if (!Managers.UI.levelUpPopup.Owner.ActiveInHierarchy)
+        if (!InGame(host.World) || !Managers.UI.levelUpPopup.Owner.ActiveInHierarchy)
             Console.WriteLine($"  level {level} did not reach the finish in {frames} frames");
+        if (host.World.ErrorCount > 0)
+            Console.WriteLine($"  level {level}: {host.World.ErrorCount} errors in game code");
         var report = timer.Report();
         if (report.Frames < MinimumRunningFrames)
             Console.WriteLine($"  level {level}: only {report.Frames} running frames");
@@ -130,8 +133,10 @@ public static class LevelBench
         return new LevelRun(report, visible.Median(), host.Window.Width, host.Window.Height, host.SmoothEdges);
     }
 
-    private static bool Ended() =>
-        Managers.UI.levelUpPopup.Owner.ActiveInHierarchy || Managers.UI.gameOverPopUp.Owner.ActiveInHierarchy;
+    private static bool InGame(World world) => world.ActiveSceneName == SceneNames.Game;
+
+    private static bool Ended(World world) =>
+        InGame(world) && (Managers.UI.levelUpPopup.Owner.ActiveInHierarchy || Managers.UI.gameOverPopUp.Owner.ActiveInHierarchy);
 
     private static int[] LevelsArgument(string[] args)
     {

@@ -9,7 +9,6 @@ internal sealed class TemplatePools
 {
     private readonly Dictionary<Template, Stack<PooledCopy>> _idle = new();
     private readonly Dictionary<SceneObject, PooledCopy> _inUse = new();
-    private readonly List<(Template Template, int Copies)> _toWarm = new();
 
     public int InUseCount => _inUse.Count;
 
@@ -25,36 +24,19 @@ internal sealed class TemplatePools
         return copy.Root;
     }
 
-    /// <summary>Asks for <paramref name="copies"/> resting copies; they are built one a frame (<see cref="WarmOne"/>).</summary>
+    /// <summary>Builds copies until <paramref name="copies"/> rest in the template's pool.</summary>
     public void Warm(Template template, int copies)
     {
         if (!template.Pooled)
             throw new InvalidOperationException($"template '{template.Name}' is not pooled");
-        IdleOf(template);
+        var stack = IdleOf(template);
         // Room for every copy to be in use at once: taking one then never grows the table.
-        var total = copies;
-        foreach (var (_, asked) in _toWarm)
-            total += asked;
-        _inUse.EnsureCapacity(_inUse.Count + total + _idle.Count * copies);
-        _toWarm.Add((template, copies));
-    }
-
-    /// <summary>Builds one asked-for copy, if any is still missing: a frame's share, so no frame pays for them all.</summary>
-    public void WarmOne()
-    {
-        while (_toWarm.Count > 0)
+        _inUse.EnsureCapacity(_inUse.Count + stack.Count + copies);
+        while (stack.Count < copies)
         {
-            var (template, copies) = _toWarm[^1];
-            var stack = IdleOf(template);
-            if (stack.Count >= copies)
-            {
-                _toWarm.RemoveAt(_toWarm.Count - 1);
-                continue;
-            }
             var copy = Capture(template);
             copy.MarkDestroyed(true);
             stack.Push(copy);
-            return;
         }
     }
 

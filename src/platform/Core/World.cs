@@ -203,10 +203,7 @@ public sealed partial class World : IDisposable
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
     public SceneObject Spawn(Template template) => AddRoot(Pools.Take(template));
 
-    /// <summary>
-    /// Has copies of a pooled template built ahead of need, one at the end of each frame from now
-    /// on, so the first spawns of a run build nothing and no single frame builds them all.
-    /// </summary>
+    /// <summary>Builds copies of a pooled template ahead of need (at a scene build), so the first spawns of a run build nothing.</summary>
     public void WarmPool(Template template, int copies) => Pools.Warm(template, copies);
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
@@ -370,7 +367,6 @@ public sealed partial class World : IDisposable
     private void EndOfFrame()
     {
         ApplyDestructions();
-        Pools.WarmOne();
         ApplyPendingLoads();
         Services.Flush();
     }

@@ -99,10 +99,6 @@ public class PooledTemplateTests
         var template = Burst(new List<string>());
         var world = TestWorld.Create(_ => { });
         world.WarmPool(template, 2);
-        // One copy a frame, so no frame builds them all.
-        world.Frame(1f / 60f);
-        Assert.Equal(1, world.Pools.IdleCount(template));
-        world.Frame(1f / 60f);
         Assert.Equal(2, world.Pools.IdleCount(template));
         var a = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
         var b = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
