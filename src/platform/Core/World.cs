@@ -256,6 +256,12 @@ public sealed partial class World : IDisposable
             behaviour.IsStarted = true;
             Invoke(behaviour, Phase.BeforeFirstFrame);
         }
+        DropFinishedStarts();
+    }
+
+    // Keeps only the behaviours still waiting for their before-first-frame step.
+    private void DropFinishedStarts()
+    {
         var write = 0;
         for (var read = 0; read < _pendingStarts.Count; read++)
         {

@@ -139,6 +139,13 @@ public sealed partial class World
             if (target.IsDestroyed)
                 return;
         }
+        TakeOut(target);
+    }
+
+    // Every step a destroyed object goes through (when disabled, when destroyed, its routines
+    // and delayed calls end), then it leaves its parent or the roots.
+    private void TakeOut(SceneObject target)
+    {
         Deactivate(target);
         DestroySubtree(target);
         if (target.Parent is not null)
@@ -158,19 +165,11 @@ public sealed partial class World
             ReturnToPool(copy);
     }
 
-    // The copy goes through every step a destroyed object does (when disabled, when destroyed,
-    // its routines and delayed calls end), leaves the world, and is made as built again.
+    // The copy goes through every step a destroyed object does, leaves the world, and is made as built again.
     private void ReturnToPool(PooledCopy copy)
     {
-        var root = copy.Root;
         var whole = copy.IsIntact();
-        Deactivate(root);
-        DestroySubtree(root);
-        if (root.Parent is not null)
-            root.DetachFromParentForDestroy();
-        else
-            RemoveRoot(root);
-        MarkOrderDirty();
+        TakeOut(copy.Root);
         ForgetDestroyed();
         if (whole)
             copy.Restore();
@@ -184,14 +183,7 @@ public sealed partial class World
         for (var i = _timedDestroys.Count - 1; i >= 0; i--)
             if (_timedDestroys[i].Target.IsDestroyed)
                 _timedDestroys.RemoveAt(i);
-        var write = 0;
-        for (var read = 0; read < _pendingStarts.Count; read++)
-        {
-            var behaviour = _pendingStarts[read];
-            if (!behaviour.IsDestroyed)
-                _pendingStarts[write++] = behaviour;
-        }
-        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
+        DropFinishedStarts();
     }
 
     private void DestroySubtree(SceneObject node)
