@@ -26,7 +26,9 @@ namespace Gloop.Bench.Window;
 /// straight to the window, and the level's figures are given as a ratio of it.
 /// </para>
 /// Arguments: --levels 1,3,5,10 (the default: level 1, a spline level, 5 and 10), --hidden,
-/// --smooth-edges on|off (the setting as a player would set it; unset, the shipped default).
+/// --smooth-edges on|off (the setting as a player would set it; unset, the shipped default),
+/// --rounds N (play each level and its reference N times in turn; on a busy machine the median
+/// of the rounds' ratios says more than one round).
 /// </summary>
 public static class LevelBench
 {
@@ -45,15 +47,42 @@ public static class LevelBench
         bool? smooth = SmoothArgument(args);
         DisplayKeepAlive.Hold();
         Console.WriteLine("level bench: real levels through the shipped scenes, the game's host and renderer; the bench hand steers");
+        int rounds = RoundsArgument(args);
         foreach (var level in levels)
         {
-            var played = PlayLevel(level, hidden, smooth);
-            if (played is null)
-                continue;
-            var run = played.Value;
-            var reference = LevelReference.Run(Console.Out, run.Visible, run.Frames.Frames, hidden);
-            Print(level, run, reference);
+            var medianRatios = new List<double>();
+            var p99Ratios = new List<double>();
+            for (int round = 0; round < rounds; round++)
+            {
+                var played = PlayLevel(level, hidden, smooth);
+                if (played is null)
+                    break;
+                var run = played.Value;
+                var reference = LevelReference.Run(Console.Out, run.Visible, run.Frames.Frames, hidden);
+                Print(level, run, reference);
+                if (reference is { MedianMs: > 0, P99Ms: > 0 } bare)
+                {
+                    medianRatios.Add(run.Frames.MedianMs / bare.MedianMs);
+                    p99Ratios.Add(run.Frames.P99Ms / bare.P99Ms);
+                }
+            }
+            if (medianRatios.Count > 1)
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "  level {0} over {1} rounds (each a level and its reference in turn): median ratio x{2:F2}, p99 ratio x{3:F2} (the medians of the rounds)",
+                    level, medianRatios.Count, MedianOf(medianRatios), MedianOf(p99Ratios)));
         }
+    }
+
+    private static double MedianOf(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static int RoundsArgument(string[] args)
+    {
+        int at = Array.IndexOf(args, "--rounds");
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 1;
     }
 
     private static void Print(int level, LevelRun run, FrameReport? reference)
