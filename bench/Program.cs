@@ -4,7 +4,7 @@ using Gloop.Bench.Headless;
 using Gloop.Bench.Sound;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|window|level|sound|all]
+//   dotnet run -c Release --project bench -- [engine|game|store|levels|window|level|sound|all]
 // (level and the scene-build part of game run in a child process under the game's own runtime settings)
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
@@ -15,6 +15,12 @@ switch (mode)
         break;
     case "game":
         GameBench.Run(rest);
+        break;
+    case "store":
+        StoreBench.Run(rest);
+        break;
+    case "levels":
+        LevelCheckBench.Run(rest);
         break;
     case "window":
         WindowBenchEntry.Run(rest);
@@ -36,7 +42,7 @@ switch (mode)
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window, level, sound or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, store, levels, window, level, sound or all");
         return 2;
 }
 return 0;

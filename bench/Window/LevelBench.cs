@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gloop.Bench.Game;
+using Gloop.Content.Levels.Check;
 using Gloop.Content;
 using Gloop.Core;
 using Gloop.Desktop.Backend;
@@ -128,7 +128,7 @@ public static class LevelBench
         using var host = started!;
         var input = new ScriptedInput(host.Window.Width, host.Window.Height, DeviceType.Desktop);
         host.World.Input.Source = input;
-        var player = new BenchPlayer(host.World, input);
+        var player = new CheckPlayer(host.World, input);
 
         var timer = new FrameTimer(0, MaximumFrames);
         var visible = new VisibleSetRecorder();

@@ -16,4 +16,7 @@ public static class Product
 
     /// <summary>The desktop services under the executable's name.</summary>
     public static PlatformServices DesktopServices(Logger log) => PlatformServices.ForDesktop(Identity, log);
+
+    /// <summary>The same, with the game's clock shifted (a developer option).</summary>
+    public static PlatformServices DesktopServices(Logger log, TimeSpan clockShift) => PlatformServices.ForDesktop(Identity, log, clockShift);
 }

@@ -1,5 +1,7 @@
+using Gloop.Core.Replays;
 using Gloop.Desktop.Host;
 using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop;
 
@@ -24,6 +26,14 @@ public static class Program
             Console.WriteLine(AppVersion.Line);
             return ExitCodes.Ok;
         }
+        // The level tools run without a window and leave the player's log file alone.
+        if (options.CheckLevels)
+            return DeveloperRuns.CheckLevels(options, Logger.Console);
+        if (options.ReplayPath is { } replayPath && options.Headless)
+            return DeveloperRuns.ReplayHeadless(replayPath, Logger.Console);
+        ReplaySession? replay = null;
+        if (options.ReplayPath is { } windowReplay && !DeveloperRuns.TryOpenReplay(windowReplay, out replay))
+            return ExitCodes.BadReplay;
 
         // Everything but the development lines also goes to the log file; disposed last, so it
         // ends with how the run ended.
@@ -31,13 +41,18 @@ public static class Program
         var log = logFile is null ? Logger.Console : Logger.Console.RecordingTo(logFile.Write);
         logFile?.CatchUnhandledErrors();
         using var signals = new StopSignals();
-        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals };
+        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals, Replay = replay };
         GameHost? host = null;
         try
         {
             if (!GameHost.TryStart(setup, out host, out int failure))
                 return failure;
             return host!.Run();
+        }
+        catch (ReplayFormatException damaged)
+        {
+            Console.Error.WriteLine("Gloop: " + damaged.Message);
+            return ExitCodes.BadReplay;
         }
         catch (Exception crash)
         {

@@ -1,5 +1,6 @@
-using Gloop.Desktop.Backend;
 using Gloop.Content.Sprites;
+using Gloop.Core.Replays;
+using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
@@ -43,6 +44,8 @@ public sealed class GameHost : IDisposable
     private int _controlsLastFrame;
     private int _loadsLastFrame;
     private bool _disposed;
+    private RunRecorder? _recorder;
+    private bool _replayOver;
 
     private GameHost(HostSetup setup)
     {
@@ -76,6 +79,7 @@ public sealed class GameHost : IDisposable
         : Window.CloseRequested ? "the window was closed"
         : _setup.Signals is { StopRequested: true } signals ? "stop requested (" + signals.Reason + ")"
         : _setup.Options.FrameLimit is { } limit && FramesRun >= limit ? $"{limit} frames run"
+        : _replayOver ? "the replay ended"
         : null;
 
     /// <summary>
@@ -119,6 +123,17 @@ public sealed class GameHost : IDisposable
             _log.Note("Gloop: " + StopReason + "; saving and closing");
         if (_setup.Options.ScreenshotPath is { } path && !SaveWindowPng(path))
             return ExitCodes.ScreenshotFailed;
+        if (_setup.Replay is { } replay)
+        {
+            var result = replay.Result();
+            Console.WriteLine(result.Line);
+            if (!_replayOver)
+            {
+                _log.Note($"Gloop: the replay stopped at frame {replay.Frames} of {replay.Replay.FrameCount}, before its end");
+                return ExitCodes.Ok;
+            }
+            return DeveloperRuns.ReportDivergence(result, _log);
+        }
         return ExitCodes.Ok;
     }
 
@@ -127,6 +142,12 @@ public sealed class GameHost : IDisposable
     {
         float delta = _pacer.NextDelta();
         _pacer.ApplyCap(World.Time.TargetFrameRate);
+        // A replay takes its steps from the file, so it plays the same on any machine.
+        if (_setup.Replay is { } replay)
+        {
+            _replayOver = !replay.NextFrame(out float step);
+            delta = step;
+        }
 
         Window.Update();
         _box = Window.Letterbox;
@@ -138,7 +159,12 @@ public sealed class GameHost : IDisposable
         Sponsor.HandleInput(_raw, _box, delta);
         Input.Blocked = Sponsor.CoversGame;
 
-        World.Frame(delta);
+        if (!_replayOver)
+        {
+            World.Frame(delta);
+            _setup.Replay?.AfterFrame();
+            _recorder?.AfterFrame();
+        }
 
         UpdateCursor();
         Audio.Update();
@@ -193,7 +219,9 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? Product.DesktopServices;
+        var clockShift = _setup.Options.ClockShift;
+        var makeServices = _setup.Services
+            ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         var icon = Task.Run(AppIcon.PaintAll);
@@ -216,7 +244,8 @@ public sealed class GameHost : IDisposable
 
         _display = OpenDisplaySettings();
         Services.Display = _display;
-        World = new World(scenes, Services, _log);
+        // A new sequence every start, as a player expects; each run's own seed goes into its replay.
+        World = new World(scenes, Services, _log, seed: Environment.TickCount);
         _modules.Started("world", World.Dispose);
 
         AlsaMessages.Silence();
@@ -249,6 +278,13 @@ public sealed class GameHost : IDisposable
         Input = new InputFeed(_raw) { Letterbox = Window.Letterbox, HasFocus = Window.IsFocused };
         World.Input.Source = Input;
         _modules.Started("input", () => World.Input.Source = null);
+        if (_setup.Replay is { } replay)
+        {
+            replay.Attach(World);
+            sceneName = replay.Replay.SceneName;
+        }
+        else if (!StartRecording())
+            return ExitCodes.RecordFailed;
         Cursor = new CursorCapture(_setup.Cursor ?? new RaylibCursor());
         _modules.Started("cursor", Cursor.ReleaseNow);
 
@@ -261,6 +297,28 @@ public sealed class GameHost : IDisposable
         if (_setup.Options.ShowSponsor)
             OpenSponsorBreak();
         return ExitCodes.Ok;
+    }
+
+    // With --record, every load of "Game" starts a replay file that the next load (or the exit) closes.
+    private bool StartRecording()
+    {
+        if (_setup.Options.RecordDirectory is not { } directory)
+            return true;
+        var folder = ReplayFolder.Open(directory, _log);
+        if (folder is null)
+            return false;
+        _recorder = new RunRecorder(World, Input);
+        _recorder.Finished += replay =>
+        {
+            if (folder.Write(replay) is { } path)
+                _log.Note($"Gloop: recorded '{replay.Label}' ({replay.FrameCount} frames) to {path}");
+        };
+        _modules.Started("recorder", () =>
+        {
+            _recorder.Stop();
+            _recorder.Dispose();
+        });
+        return true;
     }
 
     private bool OpenWindow()

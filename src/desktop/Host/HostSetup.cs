@@ -1,3 +1,4 @@
+using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
@@ -40,6 +41,9 @@ public sealed class HostSetup
     /// display settings are never stored either.
     /// </summary>
     public bool? SmoothEdges { get; init; }
+
+    /// <summary>A recorded run to play instead of the devices and the clock; null plays live.</summary>
+    public ReplaySession? Replay { get; init; }
 
     /// <summary>Ctrl+C and stop signals; null listens to none.</summary>
     public StopSignals? Signals { get; init; }

@@ -26,6 +26,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private RlMaterial _lit;
     private RlMaterial _unlit;
     private Vector3 _emissive;
+    private bool _steady;
 
     public MeshPass(LitShader shader, GpuMeshCache meshes, GpuTextureCache textures)
     {
@@ -54,6 +55,8 @@ internal sealed unsafe class MeshPass : IDisposable
         // Someone else may have left a glow on the shared shader.
         _emissive = Vector3.Zero;
         _shader.SetEmissive(Vector3.Zero, 0f);
+        _steady = false;
+        _shader.SetSteadyColour(false);
         foreach (var renderer in renderers.AsSpan())
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh)
@@ -89,6 +92,7 @@ internal sealed unsafe class MeshPass : IDisposable
             _transparent.Clear();
         }
         SetEmissive(Vector3.Zero);
+        SetSteady(false);
     }
 
     public void Dispose()
@@ -111,6 +115,7 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             target = _lit;
             SetEmissive(ColourConversion.ToVector3(material.EmissiveColor));
+            SetSteady(material.SteadyColor);
         }
         target.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -137,6 +142,14 @@ internal sealed unsafe class MeshPass : IDisposable
             return;
         _emissive = colour;
         _shader.SetEmissive(colour, colour == Vector3.Zero ? 0f : 1f);
+    }
+
+    private void SetSteady(bool steady)
+    {
+        if (steady == _steady)
+            return;
+        _steady = steady;
+        _shader.SetSteadyColour(steady);
     }
 
     private static float LargestAxisScale(in Matrix4x4 m)

@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
         Meshes = new GpuMeshCache(logger);
         Textures = new GpuTextureCache(logger);
         _meshPass = new MeshPass(shader, Meshes, Textures);
-        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font));
+        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font, fonts.DistanceField));
         _onReleaseRequested = OnReleaseRequested;
     }
 
@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Particle and trail quads of the latest frame.</summary>
     public int EffectQuads => _effects.Quads;
 
-    /// <summary>3D text glyphs of the latest frame.</summary>
+    /// <summary>3D text quads of the latest frame (see <see cref="WorldTextPass.Glyphs"/>).</summary>
     public int TextGlyphs => _texts.Glyphs;
 
     /// <summary>Draws the world's scene into the current target (the picture).</summary>

@@ -33,7 +33,7 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer(Logger logger, FontLibrary fonts, GpuTextureCache? textures = null)
     {
-        var glyphs = new GlyphAtlas(fonts.Font);
+        var glyphs = new GlyphAtlas(fonts.Font, fonts.DistanceField);
         TextMeasurer = new FontTextMeasurer(glyphs);
         _ownsTextures = textures is null;
         _textures = textures ?? new GpuTextureCache(logger);

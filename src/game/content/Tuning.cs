@@ -44,6 +44,15 @@ public static class Tuning
     /// <summary>Seconds the level-up count-up takes.</summary>
     public const float CountUpSeconds = 1.2f;
 
+    /// <summary>The wait between two of the store's crystal videos, in milliseconds.</summary>
+    public const float StoreVideoWaitMilliseconds = 10f * 60f * 1000f;
+
+    /// <summary>The wait between two openings of the daily chest, in milliseconds.</summary>
+    public const float ChestWaitMilliseconds = 24f * 60f * 60f * 1000f;
+
+    /// <summary>Seconds the daily reward's count-up takes.</summary>
+    public const float DailyCountUpSeconds = 1.5f;
+
     /// <summary>Judgement texts rise for this long, then remove themselves.</summary>
     public const float JudgementTextSeconds = 0.9f;
 }

@@ -104,7 +104,7 @@ public sealed class LevelManager : Behaviour
             if (IsStartOrObstacle(child))
                 continue;
             Log.Info(ChildLogLine);
-            var k = GameRandom.Range(0, springDecors.Length);
+            var k = World.Random.Range(0, springDecors.Length);
             _springCopies.Add(World.Spawn(springDecors[k], child.Transform.Position, child.Transform.Rotation));
         }
         for (var i = 0; i < _springCopies.Count; i++)
@@ -169,9 +169,9 @@ public sealed class LevelManager : Behaviour
         cube.Destroy();
         if (urbanDecors.Length == 0)
             return;
-        var k = GameRandom.Range(0, urbanDecors.Length);
-        var along = GameRandom.Range(-DecorAlongRange, DecorAlongRange);
-        var side = GameRandom.Range(0, 2) == 1 ? DecorSideOffset : -DecorSideOffset;
+        var k = World.Random.Range(0, urbanDecors.Length);
+        var along = World.Random.Range(-DecorAlongRange, DecorAlongRange);
+        var side = World.Random.Range(0, 2) == 1 ? DecorSideOffset : -DecorSideOffset;
         var pose = street.Transform;
         World.Spawn(urbanDecors[k], pose.Position + pose.Right * side + pose.Forward * along, pose.Rotation, level);
     }

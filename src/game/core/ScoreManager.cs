@@ -22,7 +22,24 @@ public sealed class ScoreManager : Behaviour
     public int rewardedCrystalValue;
     public int rewardedChestCounter;
 
+    // The store writes the crystals every frame; the text is made again only when they change.
+    private int _crystalTextValue;
+    private string? _crystalText;
+
     private IPreferenceStore Preferences => World.Services.Preferences;
+
+    private string CrystalText
+    {
+        get
+        {
+            if (_crystalText is null || _crystalTextValue != collectedCrystalValue)
+            {
+                _crystalTextValue = collectedCrystalValue;
+                _crystalText = Digits(collectedCrystalValue);
+            }
+            return _crystalText;
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -96,12 +113,12 @@ public sealed class ScoreManager : Behaviour
     {
         var inGame = Managers.UI.inGameUI;
         inGame.InGamePanelLevelValue.Text = Digits(currentLevel);
-        inGame.InGamePanelCrystalValue.Text = Digits(collectedCrystalValue);
+        inGame.InGamePanelCrystalValue.Text = CrystalText;
     }
 
-    public void StoreUISetTextValues() => Managers.UI.storeManageScript.playersJewelValueText.Text = Digits(collectedCrystalValue);
+    public void StoreUISetTextValues() => Managers.UI.storeManageScript.playersJewelValueText.Text = CrystalText;
 
-    public void MainMenuUISetTextValue() => Managers.UI.mainMenu.currentCrystalValue.Text = Digits(collectedCrystalValue);
+    public void MainMenuUISetTextValue() => Managers.UI.mainMenu.currentCrystalValue.Text = CrystalText;
 
     /// <summary>Plain decimal digits, a minus sign when negative, no separators.</summary>
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

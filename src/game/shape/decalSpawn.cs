@@ -45,7 +45,7 @@ public sealed class decalSpawn : Behaviour
             return;
         }
 
-        var template = decalPrefab[GameRandom.Range(0, decalPrefab.Length)];
+        var template = decalPrefab[World.Random.Range(0, decalPrefab.Length)];
         var decal = World.Spawn(template, spawnPoint.Position, spawnPoint.Rotation);
         decal.GetBehaviour<MeshRenderer>()!.Material = SkinRecords.Equipped(skinManage).decalMaterial;
         decal.GetBehaviour<destroyScript>()!.decalSpawn = this;

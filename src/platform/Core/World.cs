@@ -40,8 +40,10 @@ public sealed partial class World : IDisposable
     private SceneDefinition? _pendingLoad;
     private bool _disposed;
 
-    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null)
+    /// <param name="seed">Where the random numbers of the first scene come from; later scenes draw their seeds from it.</param>
+    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null, int seed = 1)
     {
+        Random = new RandomSource(seed);
         Scenes = scenes;
         Services = services;
         Log = log ?? Logger.Console;
@@ -69,6 +71,9 @@ public sealed partial class World : IDisposable
     public Rendering.RenderRegistry Render { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>Every random number of a run comes from here; reseeded at each scene load.</summary>
+    public RandomSource Random { get; }
+
     /// <summary>
     /// When true, an exception thrown by game code propagates (tests want this); otherwise it is
     /// logged and the frame goes on, as a player would want.
@@ -95,6 +100,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>Raised after a scene has been built and its creation steps have run.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
+
+    /// <summary>Raised when a scene is about to be built: the old one is gone, the new one's random seed is set.</summary>
+    public event Action<SceneDefinition>? SceneLoading;
 
     /// <summary>Loads the first scene (lowest build index), or the named one, right away.</summary>
     public void Start(string? sceneName = null)
@@ -403,6 +411,8 @@ public sealed partial class World : IDisposable
     {
         UnloadScene();
         ActiveScene = scene;
+        Random.BeginScene();
+        SceneLoading?.Invoke(scene);
         IsLive = false;
         try
         {

@@ -66,7 +66,7 @@ public sealed class SponsorVideoService : RewardedVideoService
         CloseShown();
     }
 
-    public override void Update(double realDeltaSeconds)
+    protected override void Advance(double realDeltaSeconds)
     {
         // A NaN or negative step moves nothing.
         if (!(realDeltaSeconds > 0))
@@ -114,6 +114,6 @@ public sealed class SponsorVideoService : RewardedVideoService
         SecondsLeft = Math.Max(0, SecondsLeft - realDeltaSeconds);
         if (SecondsLeft > 0)
             return;
-        GrantReward(RewardType, RewardAmount);
+        GrantReward(new RewardRecord(RewardType, RewardAmount));
     }
 }

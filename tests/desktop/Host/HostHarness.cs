@@ -23,14 +23,14 @@ public sealed class HostHarness : IDisposable
 
     private readonly CountingCursor _cursor = new();
 
-    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null)
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null)
     {
         var setup = new HostSetup
         {
             // A frame limit makes the steps fixed and unthrottled; the tests step by hand.
             // The demo (it exercises every facility) unless a test brings its own scenes or
             // names one of the product's, which then come from the executable's catalogue.
-            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene },
+            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene, RecordDirectory = recordTo },
             Log = Logger.Capturing(Log),
             Window = window,
             RawInput = Raw,

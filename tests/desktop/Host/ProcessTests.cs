@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Gloop.Core;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
-using Gloop.Core;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 using Gloop.Screens;
@@ -105,6 +105,53 @@ public sealed partial class ProcessTests : IDisposable
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Contains("SIGTERM", run.StandardError.ReadToEnd());
         Assert.Contains(PreferenceKeys.CurrentLevel, File.ReadAllText(PreferenceFile));
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_headless_without_a_display_to_the_recorded_hash()
+    {
+        var (path, line) = RecordFirstLevel();
+        var run = Start(["--replay", path, "--headless"], withDisplay: false);
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Equal(line, run.StandardOutput.ReadToEnd().Trim());
+    }
+
+    [WindowFact]
+    public void A_recorded_run_replays_in_the_window_to_the_recorded_hash()
+    {
+        var (path, line) = RecordFirstLevel();
+        // A frame count runs the window unthrottled; the replay ends the run before it.
+        var run = Start(["--replay", path, "--hidden", "--frames", "100000"], withDisplay: true);
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Contains(line, run.StandardOutput.ReadToEnd());
+    }
+
+    [Theory]
+    [InlineData("GLOOPRUN\u0001\u0000")]
+    [InlineData("not a replay at all")]
+    public void A_damaged_replay_is_refused_with_a_message_and_its_exit_code(string content)
+    {
+        string path = Path.Combine(_folder, "broken.replay");
+        File.WriteAllText(path, System.Text.RegularExpressions.Regex.Unescape(content));
+        var run = Start(["--replay", path, "--headless"], withDisplay: false);
+        Assert.True(run.WaitForExit(Patience));
+
+        Assert.Equal(ExitCodes.BadReplay, run.ExitCode);
+        Assert.Contains("broken.replay", run.StandardError.ReadToEnd());
+    }
+
+    /// <summary>The level check's run of the first level, as a replay file, and the line its replay prints.</summary>
+    private (string Path, string Line) RecordFirstLevel()
+    {
+        var file = Gloop.Content.Levels.LevelFileReader.Read(Gloop.Content.Levels.LevelCatalog.ReadText(Gloop.Content.Levels.LevelCatalog.FileNames[0]), "level01.json");
+        var check = Gloop.Content.Levels.Check.LevelCheck.Run(file, 0, Gloop.Content.Templates.LevelTemplates.All.Length, streetPass: false);
+        string path = Path.Combine(_folder, "level01.replay");
+        Gloop.Platform.Replays.ReplayFile.Write(path, check.Replay!);
+        return (path, $"replay template=Meadow_Lane frames={check.Replay!.FrameCount} score={check.Score} hash={Gloop.Core.Replays.RunFingerprint.Format(check.Hash)}");
     }
 
     private Process Start(string[] args, bool withDisplay)

@@ -27,7 +27,7 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
         {
             _video = new SponsorVideoService(new FixedReachability(isInternetReachable: true), log);
             _video.Opening += () => _events.Add("opening");
-            _video.Rewarded += (_, _) => _events.Add("rewarded");
+            _video.Rewarded += _ => _events.Add("rewarded");
             _video.Closed += () => _events.Add("closed");
             return PlatformServices.ForTests(rewardedVideo: _video, language: turkish ? FixedDeviceLanguage.Turkish : FixedDeviceLanguage.English);
         });

@@ -50,7 +50,7 @@ internal sealed class GameSceneBuilder
     /// </summary>
     public Action<SceneObject>? ConfigureManagers { get; init; }
 
-    /// <summary>The seed of the game's shared random source, so layouts and rolls repeat.</summary>
+    /// <summary>The seed of the first scene's random numbers, so layouts and rolls repeat.</summary>
     public int RandomSeed { get; init; } = 7;
 
     /// <summary>Game seconds per frame of <see cref="TestGame.RunFrames"/>.</summary>
@@ -59,7 +59,6 @@ internal sealed class GameSceneBuilder
     /// <summary>The world with its scenes and services, not started yet.</summary>
     public TestGame Create()
     {
-        GameRandom.Seed(RandomSeed);
         var preferences = Preferences ?? new MemoryPreferenceStore();
         if (Level is { } level)
             preferences.SetInt(PreferenceKeys.CurrentLevel, level);

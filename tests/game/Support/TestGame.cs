@@ -33,7 +33,8 @@ internal sealed class TestGame : IDisposable
             quit: Quit,
             vibration: Vibration,
             rewardedVideo: Video);
-        World = new World(scenes, services, Logger.Capturing(LogLines)) { RethrowErrors = true };
+        World = new World(scenes, services, Logger.Capturing(LogLines), options.RandomSeed) { RethrowErrors = true };
+        World.Random.SeedNextScene(options.RandomSeed);
         World.Input.Source = Input;
     }
 

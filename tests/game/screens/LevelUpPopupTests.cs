@@ -76,8 +76,25 @@ public sealed class LevelUpPopupTests
         Assert.True(TestGame.Shown(scene.Menu));
     }
 
+    [Theory]
+    [InlineData(nameof(LevelUpPopup.PlayButton), 4)]
+    [InlineData(nameof(LevelUpPopup.HomeButton), 4)]
+    [InlineData(nameof(LevelUpPopup.RepeatButton), 3)]
+    public void After_Collect_every_way_out_keeps_the_crystals_banked_once(string exit, int level)
+    {
+        var scene = Finished(20f, 36f, crystals: 100, level: 3);
+        var popup = scene.UI.levelUpPopup;
+        popup.CollectButton();
+        scene.RunSeconds(1.5f);
+        typeof(LevelUpPopup).GetMethod(exit)!.Invoke(popup, null);
+        scene.RunFrames(2);
+
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(level, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+    }
+
     [Fact]
-    public void Repeat_after_collecting_discards_the_crystals_and_keeps_the_level()
+    public void Repeat_after_collecting_keeps_the_collected_crystals_and_the_level()
     {
         var scene = Finished(20f, 36f, crystals: 100, level: 3);
         scene.UI.levelUpPopup.CollectButton();
@@ -85,7 +102,7 @@ public sealed class LevelUpPopupTests
         scene.UI.levelUpPopup.RepeatButton();
         scene.RunFrames(2);
 
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(3, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
         Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
@@ -108,7 +125,8 @@ public sealed class LevelUpPopupTests
         scene.RunSeconds(2f);
         Assert.Equal("0", popup.currentCrystalValue.Text);
         Assert.Equal("110", popup.collectedCrystalValue.Text);
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        // Banked at the press, so closing the window now keeps what the count-up showed.
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(children, popup.Owner.ChildCount);
     }
 
@@ -151,13 +169,14 @@ public sealed class LevelUpPopupTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
     public void A_skin_unlocked_at_this_level_is_announced_over_the_popup_until_closed(int unlockLevel, bool announced)
     {
-        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 2));
+        // Level 3 unlocks none of the shipped skins, so only the added one can be announced.
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 3));
         var skins = scene.Runner.skinManage.skinScriptableObjects;
-        var newSkin = new Economy.SkinScriptableObject
+        var newSkin = new Gloop.Economy.SkinScriptableObject
         {
             buyableLevel = unlockLevel,
             skinMaterial = new Platform.Rendering.Material("new"),

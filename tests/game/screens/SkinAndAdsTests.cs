@@ -25,11 +25,11 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void A_stored_skin_outside_the_list_wears_skin_0_with_one_log_line()
     {
-        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.EquippedSkin, 7));
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.EquippedSkin, 70));
         scene.RunFrames(1);
         var skins = scene.Runner.skinManage;
         Assert.Same(skins.skinScriptableObjects[0].skinMaterial, Renderer(scene.Runner.sphere).Material);
-        Assert.Contains(scene.LogLines, line => line.Contains("equipped skin 7", StringComparison.Ordinal));
+        Assert.Contains(scene.LogLines, line => line.Contains("equipped skin 70", StringComparison.Ordinal));
     }
 
     [Fact]

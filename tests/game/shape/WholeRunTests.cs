@@ -64,8 +64,16 @@ public class WholeRunTests
             var barrier = BarrierAhead(game, scratch);
             if (barrier is not null)
             {
+                var target = aim(barrier.Tag);
+                var value = game.Runner.shapeValue;
+                // At an end, a little past it: the next step's clamp lands exactly on 0 or 200,
+                // which a float step of the mouse alone may miss by a hair.
+                if (target <= 0f)
+                    target = value <= 0f ? value : -1f;
+                else if (target >= 200f)
+                    target = value >= 200f ? value : 201f;
                 // 1.5 shape units per pixel of mouse travel.
-                var missing = aim(barrier.Tag) - game.Runner.shapeValue;
+                var missing = target - value;
                 game.Input.MoveMouse(0f, missing / 1.5f);
             }
             game.World.Frame(game.FrameSeconds);

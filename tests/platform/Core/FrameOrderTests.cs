@@ -158,7 +158,7 @@ public sealed class FrameOrderTests
     private sealed class JournalVideo(List<string> journal) : RewardedVideoService
     {
         public override void Show() { }
-        public override void Update(double realDeltaSeconds) => journal.Add("the services update");
+        protected override void Advance(double realDeltaSeconds) => journal.Add("the services update");
     }
 
     private sealed class JournalPreferences(List<string> journal) : PreferenceStore

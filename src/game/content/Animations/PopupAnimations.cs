@@ -1,3 +1,4 @@
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Screens;
@@ -92,9 +93,10 @@ public static class PopupAnimations
     public static AnimationPlayer AddStarPop(SceneObject star, int index) =>
         star.AddClipPlayer(StarPop(index));
 
-    /// <summary>The total's crystal: "IsCollect" makes it pulse as the flying crystals arrive.</summary>
+    /// <summary>The total's crystal: "IsCollect" makes it pulse once as a flying crystal arrives; the pulse's end drops the flag.</summary>
     public static AnimationController AddCollectPulse(SceneObject holder)
     {
+        holder.AddBehaviour<CrystalAnimationTrigger>();
         var controller = holder.AddBehaviour<AnimationController>().AddBool(StarScript.CollectParameter);
         var layer = controller.BaseLayer;
         var idle = layer.AddState(IdleState);
@@ -105,7 +107,8 @@ public static class PopupAnimations
     }
 
     private static readonly Lazy<AnimationClip> CollectPulse = new(() => new AnimationClip("CollectPulse", 0.2f, looping: true)
-        .Scale(string.Empty, AnimatedProperties.Scale(0f, 1f), AnimatedProperties.Scale(0.1f, 1.22f), AnimatedProperties.Scale(0.2f, 1f)));
+        .Scale(string.Empty, AnimatedProperties.Scale(0f, 1f), AnimatedProperties.Scale(0.1f, 1.22f), AnimatedProperties.Scale(0.2f, 1f))
+        .Event(0.2f, nameof(CrystalAnimationTrigger.EndCollectAnimation)));
 
     private static readonly Lazy<AnimationClip>[] StarPops =
         Enumerable.Range(0, 3).Select(index => new Lazy<AnimationClip>(() => BuildStarPop(index))).ToArray();

@@ -70,7 +70,7 @@ internal static class StreetLevelBuilder
             collider.Size = box.Size;
         }
         if (kind == LevelObjectKind.Obstacle)
-            node.AddBehaviour<ObstacleNode>();
+            node.AddBehaviour<ObstacleNode>().shape = marker.Shape;
         if (kind == LevelObjectKind.Finish)
             AddFinishNode(node);
         foreach (var child in marker.Children)

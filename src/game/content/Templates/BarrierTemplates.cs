@@ -36,7 +36,7 @@ public static class BarrierTemplates
         return new Template(name, () =>
         {
             var root = new SceneObject(name) { Layer = PhysicsLayers.Barrier };
-            root.AddMesh(WallMesh(shape));
+            root.AddMesh(WallMesh(shape), ContentMaterials.Cue);
             var trigger = root.AddBehaviour<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(BarrierWall.Width, BarrierWall.Height, BarrierWall.Thickness);

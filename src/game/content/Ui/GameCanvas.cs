@@ -22,7 +22,7 @@ public static class GameCanvas
         var menu = MainMenuScreen.Build(world, canvas);
         var store = StoreScreen.Build(canvas);
         var tutorial = TutorialScreen.Build(world, canvas);
-        var daily = SmallPopups.DailyReward(canvas);
+        var daily = DailyRewardScreen.Build(canvas, menu);
         var pause = PauseScreen.Build(canvas);
         var gameOver = GameOverScreen.Build(world, canvas, playPanel);
         var levelUp = LevelUpScreen.Build(world, canvas);

@@ -7,8 +7,6 @@ using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
-using TextAlignment = Gloop.Platform.UI.TextAlignment;
-
 namespace Gloop.Content.Ui;
 
 /// <summary>
@@ -16,9 +14,8 @@ namespace Gloop.Content.Ui;
 /// crystals earned and the total they fly to, the double-with-a-video and collect buttons,
 /// and, once collected, the next-level button with repeat and home beside it.
 /// Builds <see cref="Gloop.Screens.LevelUpPopup"/>,
-/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>,
-/// <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/> and
-/// <see cref="Gloop.Screens.RectToTransform"/>.
+/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>
+/// and <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/>.
 /// </summary>
 internal static class LevelUpScreen
 {
@@ -36,35 +33,10 @@ internal static class LevelUpScreen
 
         Stars(card, popup);
 
-        var earned = UiKit.Node(card, "Earned");
-        UiRect.Of(earned).Place(new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(520f, 150f), new Vector2(0.5f));
-        var plus = UiKit.Text(earned, "Plus", "+", 110f, Palette.CrystalDark);
-        plus.Rect.Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 140f), new Vector2(0.5f));
-        popup.currentCrystalValue = UiKit.Text(earned, "Value", "0", 110f, Palette.UiText);
-        popup.currentCrystalValue.Alignment = TextAlignment.MiddleLeft;
-        popup.currentCrystalValue.Rect.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(260f, 140f), new Vector2(0f, 0.5f));
-        var spawnPoint = UiKit.Node(earned, "CrystalSpawn");
-        UiRect.Of(spawnPoint).Place(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f), new Vector2(0.5f));
-        UiKit.Icon(spawnPoint, "Icon", Icons.CrystalIcon, 120f);
-        spawnPoint.AddBehaviour<RectToTransform>();
+        CrystalRewardParts.Earned(card, -560f, out popup.currentCrystalValue, out var spawnPoint);
+        var starTarget = CrystalRewardParts.Total(root, out popup.collectedCrystalValue);
 
-        var totalHolder = UiKit.Node(root, "TotalIconHolder");
-        UiRect.Of(totalHolder).Place(new Vector2(0f, 1f), new Vector2(92f, -100f), new Vector2(100f), new Vector2(0.5f));
-        PopupAnimations.AddCollectPulse(totalHolder);
-        var starTarget = UiKit.Node(totalHolder, "TotalIcon");
-        UiRect.Of(starTarget).Stretch();
-        UiKit.Icon(starTarget, "Icon", Icons.CrystalIcon, 100f);
-        starTarget.AddBehaviour<RectToTransform>();
-        popup.collectedCrystalValue = UiKit.OutlinedText(root, "Total", "0", 64f);
-        popup.collectedCrystalValue.Alignment = TextAlignment.MiddleLeft;
-        popup.collectedCrystalValue.Rect.Place(new Vector2(0f, 1f), new Vector2(160f, -100f), new Vector2(300f, 100f), new Vector2(0f, 0.5f));
-
-        var doubleButton = UiKit.CaptionButton(card, "DoubleCrystal", "x2", Palette.UiGold, Palette.Shade(Palette.UiGold, 0.72f),
-            new Vector2(0.5f, 0f), new Vector2(-200f, 380f), new Vector2(340f, 170f), out var doubleCaption);
-        doubleCaption.Rect.SetAnchors(new Vector2(0.42f, 0f), Vector2.One);
-        var video = UiKit.Icon(doubleButton.Owner, "VideoIcon", Icons.VideoIcon, 110f);
-        video.Rect.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(110f), new Vector2(0.5f));
-        doubleButton.OnClick(root, nameof(LevelUpPopup.DoubleCrystal));
+        var doubleButton = CrystalRewardParts.DoubleButton(card, root, nameof(LevelUpPopup.DoubleCrystal), new Vector2(-200f, 380f));
         var doubleAnimator = doubleButton.Owner.AddBehaviour<AnimationController>();
         doubleAnimator.BaseLayer.AddState(PopupAnimations.PulseState);
         popup.doubleCrystalButton = doubleButton;

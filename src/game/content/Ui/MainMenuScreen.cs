@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Content.Sprites;
 using Gloop.Core;
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
@@ -11,7 +13,7 @@ namespace Gloop.Content.Ui;
 /// The main menu: crystals top left, the settings gear top right, the logo (the slime, the
 /// title and the PRESS TO START button, all revealed by the logo's animation after the camera
 /// intro), the store and how-to-play buttons, and the privacy link at the bottom.
-/// Builds <see cref="Gloop.Screens.MainMenu"/>.
+/// Builds <see cref="Gloop.Screens.MainMenu"/> and <see cref="Gloop.Economy.DailyRewardScript"/>.
 /// </summary>
 internal static class MainMenuScreen
 {
@@ -41,9 +43,7 @@ internal static class MainMenuScreen
         menu.privacy = UiKit.OutlinedText(privacy, "Caption", "Privacy Policy", UiKit.BodyText);
         menu.privacy.Rect.Stretch();
 
-        // The daily chest comes with the reward screens; until then the menu keeps an empty place for it.
-        menu.chest = UiKit.Node(root, "Chest");
-        menu.chest.SetActive(false);
+        ChestButton(world, root);
         return menu;
     }
 
@@ -76,6 +76,32 @@ internal static class MainMenuScreen
         MenuAnimations.AddLogoController(logo);
         logo.SetActive(false);
         return logo;
+    }
+
+    /// <summary>The daily chest's button under the crystals: the chest, its glow when ready, a badge and its countdown.</summary>
+    private static void ChestButton(World world, SceneObject root)
+    {
+        var daily = root.AddBehaviour<DailyRewardScript>();
+        daily.msToWait = Tuning.ChestWaitMilliseconds;
+
+        var glow = UiKit.Image(root, "ChestGlow", Palette.Star, 0f, RewardArt.Rays);
+        glow.RaycastTarget = false;
+        glow.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(300f), new Vector2(0.5f));
+        ChestAnimations.AddGlow(glow.Owner);
+        glow.Owner.SetActive(false);
+        daily.chestButtonGlow = glow.Owner;
+
+        var button = UiKit.FaceButton(root, "ChestButton", Palette.UiPanel.WithAlpha(0.92f), Palette.UiGold, new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(190f), 95f);
+        button.OnClick(root, nameof(DailyRewardScript.OpenChest));
+        // Not pressable until the first frame finds the chest ready and lights it with its glow.
+        button.Interactable = false;
+        UiKit.Icon(button.Owner, "Chest", Icons.ChestIcon, 170f);
+        daily.chestButton = button;
+        daily.chestButtonValue = UiKit.OutlinedText(button.Owner, "Badge", string.Empty, 44f);
+        daily.chestButtonValue.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(180f, 50f), new Vector2(0.5f));
+
+        daily.chestTextValue = UiKit.OutlinedText(root, "ChestLabel", Localized.Pick(world, "Daily Chest", "Günlük Ödül"), 44f);
+        daily.chestTextValue.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -430f), new Vector2(260f, 60f), new Vector2(0.5f));
     }
 
     private static void Caption(SceneObject root, string name, string text, Vector2 anchor, Vector2 position)

@@ -9,10 +9,9 @@ using Gloop.Screens;
 namespace Gloop.Content.Ui;
 
 /// <summary>
-/// The small dialogs: leave the game?, a new character, the daily reward, and no connection.
+/// The small dialogs: leave the game?, a new character, and no connection.
 /// Builds <see cref="Gloop.Screens.ExitGame"/>,
-/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/>,
-/// <see cref="Gloop.Economy.DailyRewardPopUp"/> and
+/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/> and
 /// <see cref="Gloop.Economy.NewCharacterUnlockedPanelScript"/>.
 /// </summary>
 internal static class SmallPopups
@@ -50,15 +49,6 @@ internal static class SmallPopups
         UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
             .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp));
         return panel;
-    }
-
-    /// <summary>The daily chest's popup: nothing opens it yet, so it is an empty card kept for the screen manager.</summary>
-    public static DailyRewardPopUp DailyReward(SceneObject canvas)
-    {
-        var root = UiKit.Screen(canvas, "DailyReward");
-        var popup = root.AddBehaviour<DailyRewardPopUp>();
-        PopupFrame.Card(root, new Vector2(860f, 900f));
-        return popup;
     }
 
     public static SplashNoConneciontPanel NoConnection(SceneObject canvas, bool shown)

@@ -114,7 +114,7 @@ public sealed class DemoDirector : Behaviour
         _video.Show();
     }
 
-    private void OnRewarded(string type, double amount)
+    private void OnRewarded(RewardRecord reward)
     {
         Effects.PlayOneShot(_sounds.Reward);
         Slime.Sparkles.Emit(90);
