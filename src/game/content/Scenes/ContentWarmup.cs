@@ -48,6 +48,10 @@ public static class ContentWarmup
             _ = SlimeMorph.Shared;
             _ = SpriteLibrary.All();
             Icons.PaintOwn();
+            _ = RewardArt.Lock;
+            _ = RewardArt.Rays;
+            _ = RewardArt.PreviewBody;
+            _ = RewardArt.PreviewFace;
             _ = SkinCatalog.Skins;
             foreach (var template in Templates())
                 template.Build();
