@@ -1,6 +1,6 @@
 using System.Globalization;
-using Gloop.Content.Levels.Check;
 using Gloop.Content;
+using Gloop.Content.Levels.Check;
 using Gloop.Core;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;

@@ -32,7 +32,8 @@ public class PooledTemplateTests
         counter.spark = spark;
         counter.journal = journal;
         return root;
-    }, "Effect") { Pooled = true };
+    }, "Effect")
+    { Pooled = true };
 
     [Fact]
     public void A_copy_back_from_the_pool_runs_the_steps_of_a_fresh_one_with_the_templates_state()

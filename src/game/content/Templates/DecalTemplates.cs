@@ -39,7 +39,8 @@ public static class DecalTemplates
         renderer.SortOffset = 0.5f;
         root.AddBehaviour<destroyScript>().destroyTime = destroyScript.LieSeconds;
         return root;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>Where a spawner drops its decals: under the slime, a touch above the road.</summary>
     public static Vector3 SpawnPointOffset => new(0f, Lift, -0.1f);

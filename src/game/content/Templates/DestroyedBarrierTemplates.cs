@@ -64,7 +64,8 @@ public static class DestroyedBarrierTemplates
             explosion.bomb = bomb;
             explosion.text = JudgementText.Build(root, shape);
             return root;
-        }, tag) { Pooled = true };
+        }, tag)
+        { Pooled = true };
     }
 
     // Clusters across and up the wall; each flies as one body, so a burst costs a handful of bodies, not dozens.
