@@ -47,6 +47,7 @@ public static class GameBench
         Console.WriteLine("  playing (this process, with the settings tests and the level check ship with):");
         WholeLevels();
         QuietRun();
+        MenuBench.Run();
         // Last, so the figures above are taken exactly as they always were.
         var repeats = args.Length > 1 && args[0] == "--repeat" && int.TryParse(args[1], out var n) ? Math.Max(1, n) : 1;
         for (var i = 0; i < repeats; i++)

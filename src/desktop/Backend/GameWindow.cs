@@ -39,6 +39,7 @@ public sealed class GameWindow : IDisposable
     public int Width => Letterbox.WindowWidth;
     public int Height => Letterbox.WindowHeight;
 
+    /// <summary>The window has the keyboard focus and is not minimised (a minimised window can keep the focus on some desktops).</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The graphics driver the window got, for the log: renderer, vendor, OpenGL version.</summary>
@@ -104,15 +105,21 @@ public sealed class GameWindow : IDisposable
             ? window!
             : throw new InvalidOperationException("No window could be opened: " + (DisplayProbe.UnavailableReason ?? "see the log"));
 
-    /// <summary>Reads this frame's window events: focus changes, F11, a new size.</summary>
-    public void Update()
+    /// <summary>Reads this frame's window events: focus changes, F11 (from raylib's key state), a new size.</summary>
+    public void Update() => Update(Raylib.IsKeyPressed(KeyboardKey.F11));
+
+    /// <summary>
+    /// Reads this frame's window events, with F11's press as the caller read it (the game reads
+    /// raylib's key-press queue, which also keeps a press released before the poll).
+    /// </summary>
+    public void Update(bool fullscreenKeyPressed)
     {
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         FocusLost = IsFocused && !focused;
         FocusGained = !IsFocused && focused;
         IsFocused = focused;
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (fullscreenKeyPressed)
             ToggleFullscreen();
 
         RefreshSize();

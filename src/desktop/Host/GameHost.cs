@@ -149,7 +149,8 @@ public sealed class GameHost : IDisposable
             delta = step;
         }
 
-        Window.Update();
+        _raw.BeginFrame();
+        Window.Update(_raw.KeyWentDown(Key.F11));
         _box = Window.Letterbox;
         Input.Letterbox = _box;
         Input.HasFocus = Window.IsFocused;
@@ -274,7 +275,16 @@ public sealed class GameHost : IDisposable
 
         Sponsor = new SponsorScreen(Services.RewardedVideo, Services.Language.IsTurkish, Fonts.Font, new Utf8TextCache(32), _log);
 
-        _raw = _setup.RawInput ?? new RaylibRawInput();
+        if (_setup.RawInput is { } scripted)
+        {
+            _raw = scripted;
+        }
+        else
+        {
+            var devices = new RaylibRawInput(X11ButtonWatch.TryStart(_log));
+            _modules.Started("button watch", devices.Dispose);
+            _raw = devices;
+        }
         Input = new InputFeed(_raw) { Letterbox = Window.Letterbox, HasFocus = Window.IsFocused };
         World.Input.Source = Input;
         _modules.Started("input", () => World.Input.Source = null);

@@ -10,6 +10,11 @@ namespace Gloop.Desktop.Host;
 /// </summary>
 public interface IRawInput
 {
+    /// <summary>Called once at the start of each frame, before anything reads the devices.</summary>
+    void BeginFrame()
+    {
+    }
+
     Vector2 MousePosition { get; }
 
     /// <summary>How far the mouse moved since the previous frame, also while the cursor is captured.</summary>

@@ -12,13 +12,19 @@ namespace Gloop.Desktop.Rendering;
 /// Draws the scene's mesh renderers: one DrawMesh each, opaque ones first in showing
 /// order, then see-through ones far to near without writing depth. Lit materials go
 /// through the lit shader, unlit ones through raylib's default shader (colour and texture
-/// alone). Mirrored objects are culled the other way round, double-sided ones not at all.
+/// alone), materials with the two colours "_Color1" and "_Color2" through the gradient
+/// shader (bottom to top of the texture). Mirrored objects are culled the other way round, double-sided ones not at all.
 /// Renderers whose bounds lie wholly outside the view are skipped, but their meshes stay
 /// uploaded and current, so turning towards them costs no upload.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
+    // The names of the two-colour blend's properties, as scene data sets them.
+    private const string LowColorProperty = "_Color1";
+    private const string HighColorProperty = "_Color2";
+
     private readonly LitShader _shader;
+    private readonly GradientShader? _gradient;
     private readonly GpuMeshCache _meshes;
     private readonly GpuTextureCache _textures;
     private readonly TransparentQueue _transparent = new();
@@ -28,9 +34,10 @@ internal sealed unsafe class MeshPass : IDisposable
     private Vector3 _emissive;
     private bool _steady;
 
-    public MeshPass(LitShader shader, GpuMeshCache meshes, GpuTextureCache textures)
+    public MeshPass(LitShader shader, GpuMeshCache meshes, GpuTextureCache textures, GradientShader? gradient = null)
     {
         _shader = shader;
+        _gradient = gradient;
         _meshes = meshes;
         _textures = textures;
         _lit = shader.LoadMaterial(Raylib_cs.Color.White);
@@ -97,6 +104,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
     public void Dispose()
     {
+        _gradient?.Dispose();
         LitShader.UnloadMaterial(ref _unlit);
         LitShader.UnloadMaterial(ref _lit);
     }
@@ -107,7 +115,12 @@ internal sealed unsafe class MeshPass : IDisposable
         var texture = material.Texture is { } source ? _textures.Resolve(source) : GpuTextureCache.White;
         var colour = ColourConversion.ToRaylib(material.Color);
         RlMaterial target;
-        if (material.Unlit)
+        if (_gradient is not null && material.HasNamedColors
+            && material.TryGetColor(LowColorProperty, out var low) && material.TryGetColor(HighColorProperty, out var high))
+        {
+            target = _gradient.With(ColourConversion.ToVector4(low), ColourConversion.ToVector4(high));
+        }
+        else if (material.Unlit)
         {
             target = _unlit;
         }

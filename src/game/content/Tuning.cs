@@ -55,4 +55,21 @@ public static class Tuning
 
     /// <summary>Judgement texts rise for this long, then remove themselves.</summary>
     public const float JudgementTextSeconds = 0.9f;
+
+    /// <summary>The menu's showcase slime first changes look this long after the scene starts, then every few seconds.</summary>
+    public const float ShowcaseFirstChange = 2.5f;
+    public const float ShowcaseChangeEvery = 2.5f;
+
+    /// <summary>Degrees the showcase turns per unit of pointer movement (ten pixels), and how long after a drag it waits to swing back.</summary>
+    public const float ShowcaseTurnSpeed = 12f;
+    public const float ShowcaseSwingBackAfter = 1.2f;
+
+    /// <summary>A new menu hint every this many seconds.</summary>
+    public const float HintSeconds = 4f;
+
+    /// <summary>Drips run off the logo for this long before they remove themselves.</summary>
+    public const float DripLifetime = 2.4f;
+
+    /// <summary>Shards of a cracked button fly for this long.</summary>
+    public const float ShardSeconds = 0.9f;
 }

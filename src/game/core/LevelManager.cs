@@ -68,11 +68,14 @@ public sealed class LevelManager : Behaviour
         game.isBezier = false;
         game.shapeController.Owner.Destroy();
         SpawnRunner(game, level);
-        if (currentLevel - 1 < LastSpringLevel)
-            SpringPass(newLevel);
-        else
+        if (IsStreetDressed(currentLevel))
             StreetPass(newLevel);
+        else
+            SpringPass(newLevel);
     }
+
+    /// <summary>Whether a street level of this number gets the street pass (from 76) rather than the spring pass.</summary>
+    public static bool IsStreetDressed(int currentLevel) => currentLevel - 1 >= LastSpringLevel;
 
     private void SpawnRunner(GameManager game, Level level)
     {

@@ -60,7 +60,20 @@ public sealed class ScoreManager : Behaviour
 
     public void GetHighScore() => highScore = Preferences.LoadOrSeed(PreferenceKeys.HighScore, PreferenceKeys.HighScoreDefault);
 
-    public void GetCurrentLevel() => currentLevel = Preferences.LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+    /// <summary>
+    /// A stored level below the first, or a value of another type, is damage: it is played,
+    /// shown and counted on from as the first level, and the store says so from now on.
+    /// </summary>
+    public void GetCurrentLevel()
+    {
+        var preferences = Preferences;
+        currentLevel = preferences.LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+        if (currentLevel >= PreferenceKeys.CurrentLevelDefault)
+            return;
+        Log.Warn($"{nameof(ScoreManager)}: the stored level is below 1 or not a whole number; playing level {PreferenceKeys.CurrentLevelDefault}");
+        currentLevel = PreferenceKeys.CurrentLevelDefault;
+        preferences.SetInt(PreferenceKeys.CurrentLevel, currentLevel);
+    }
 
     public void GetCurrentCrystal() =>
         collectedCrystalValue = Preferences.LoadOrSeed(PreferenceKeys.CollectedCrystalValue, PreferenceKeys.CollectedCrystalValueDefault);

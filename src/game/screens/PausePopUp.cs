@@ -19,6 +19,12 @@ public sealed class PausePopUp : SettingsScreen
     public UiText PausePopUpCrystalValue = null!;
     public UiButton playButton = null!;
 
+    /// <summary>
+    /// The pause came before the run started (in the half second after play) or after it ended:
+    /// Continue then leaves the runner standing, and the start still pending starts it.
+    /// </summary>
+    public bool pausedBeforeStart;
+
     protected override void OnCreated()
     {
         pauseText.Text = Localized.Pick(this, "Paused", "Durduruldu");
@@ -37,7 +43,9 @@ public sealed class PausePopUp : SettingsScreen
         screens.ChangeActivePopUp(screens.inGameUI.Owner);
         var game = Managers.Game;
         game.isGameActive = true;
-        game.isGameStart = true;
+        game.isGameStart |= !pausedBeforeStart;
+        pausedBeforeStart = false;
+        Time.TimeScale = 1f;
     }
 
     public void HomeButton()

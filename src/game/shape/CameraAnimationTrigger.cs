@@ -24,6 +24,10 @@ public sealed class CameraAnimationTrigger : Behaviour
     /// <summary>The menu logo's animation controller, taken when the intro ends.</summary>
     public AnimationController mainLogoAnimator = null!;
 
+    // Whether this load came from inside the game, read as the scene starts: the key is rewritten
+    // as 1 a second into every load, before the intro (longer than that) has ended.
+    private bool _cameHome;
+
     /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
     public AnimationController animator { get; private set; } = null!;
 
@@ -40,6 +44,7 @@ public sealed class CameraAnimationTrigger : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
+        _cameHome = World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0;
         if (Owner.Name == MainCameraName)
             animator.SetBool(IntroParameter, true);
         // The menu takes no input during the intro.
@@ -54,7 +59,7 @@ public sealed class CameraAnimationTrigger : Behaviour
         var logo = Managers.UI.mainMenu.logo;
         logo.SetActive(true);
         mainLogoAnimator = logo.GetBehaviour<AnimationController>()!;
-        if (World.Services.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen) != 0)
+        if (_cameHome)
             Managers.UI.mainMenu.PlayReturnLogo();
         else
             mainLogoAnimator.SetTrigger(FirstOpenTrigger);

@@ -8,7 +8,7 @@ namespace Gloop.Shape;
 /// On the spline runner, before its path follower: the follower moves only while the run is
 /// on, so the slime waits on the menu instead of walking into the first barrier, and stops
 /// where it crashed instead of running on through the level behind the game-over popup.
-/// A pause keeps the run on, so a paused spline runner still walks, as it always has.
+/// A pause stops time, and with it every physics step, so a paused spline runner waits too.
 /// Built by <see cref="Gloop.Content.Templates.SplineRunner"/>.
 /// </summary>
 public sealed class SplineRunnerGate : Behaviour

@@ -63,6 +63,9 @@ public sealed class Material
 
     public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
 
+    /// <summary>True once a colour property of its own name ("_Color1", say) has been set.</summary>
+    public bool HasNamedColors => _namedColors.Count > 0;
+
     /// <summary>
     /// A colour the player reads as a cue: lit so that it keeps its hue from every side, the
     /// light changing only its brightness a little (still showing form), never tinting it.
@@ -81,6 +84,17 @@ public sealed class Material
                 _namedColors[name] = color;
                 Version++;
                 break;
+        }
+    }
+
+    /// <summary>The colour property of that name, if the material has one.</summary>
+    public bool TryGetColor(string name, out Color color)
+    {
+        switch (name)
+        {
+            case ColorProperty: color = _color; return true;
+            case EmissionColorProperty: color = _emissiveColor; return true;
+            default: return _namedColors.TryGetValue(name, out color);
         }
     }
 

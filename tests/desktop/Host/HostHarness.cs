@@ -23,7 +23,8 @@ public sealed class HostHarness : IDisposable
 
     private readonly CountingCursor _cursor = new();
 
-    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null)
+    /// <param name="realDevices">Reads the mouse and keyboard through raylib, for tests that drive the window from outside.</param>
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null, bool realDevices = false)
     {
         var setup = new HostSetup
         {
@@ -33,7 +34,7 @@ public sealed class HostHarness : IDisposable
             Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene, RecordDirectory = recordTo },
             Log = Logger.Capturing(Log),
             Window = window,
-            RawInput = Raw,
+            RawInput = realDevices ? null : Raw,
             Cursor = _cursor,
             Services = services ?? (_ => PlatformServices.ForTests()),
             Scenes = scenes ?? (scene is null ? DemoScene.Registry() : null),

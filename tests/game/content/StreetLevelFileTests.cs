@@ -125,6 +125,26 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
+    public void Scenery_StandsBeyondTheRoadside_ClearOfBarriers(string file)
+    {
+        var scene = Scene(file);
+        var cells = scene.RoadCells();
+        var walls = scene.Obstacles.Select(LevelScene.WallPose).ToList();
+        var chunks = StreetSceneryPlan.Merge(StreetSceneryPlan.For(Read(file)));
+
+        Assert.NotEmpty(chunks);
+        foreach (var chunk in chunks)
+        {
+            foreach (var point in chunk.Vertices)
+            {
+                Assert.False(NearRoad(cells, point, 0.4f), $"{file}: the scenery reaches the roadside at {point}");
+                Assert.False(InWall(walls, point, 0.1f), $"{file}: the scenery stands in a barrier at {point}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StreetFiles))]
     public void Runner_StaysOnTheRoad_MeetsEachBarrierSquarely_WithTimeToMorph_AndFinishes_UnderBothPasses(string file)
     {
         var scene = Scene(file);
@@ -199,6 +219,13 @@ public class StreetLevelFileTests
     {
         var local = w.ToLocal(point);
         return MathF.Abs(local.X) <= BarrierWall.Width * 0.5f + margin && MathF.Abs(local.Z) <= BarrierWall.Thickness * 0.5f + margin;
+    });
+
+    /// <summary>Within <paramref name="clearance"/> of a street cell's sides or ends, plazas included.</summary>
+    private static bool NearRoad(List<LevelScene.Cell> cells, Vector3 point, float clearance) => cells.Any(cell =>
+    {
+        var local = cell.Pose.ToLocal(point);
+        return MathF.Abs(local.X) <= StreetLayout.HalfWidth + clearance && MathF.Abs(local.Z) <= StreetLayout.CellLength * 0.5f + clearance;
     });
 
     private static IEnumerable<Vector3> SpringFootprint()

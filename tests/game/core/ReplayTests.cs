@@ -75,6 +75,9 @@ public class ReplayTests
             var player = new CheckPlayer(world, input);
             for (var frame = 0; frame < 60 * 8 && !Managers.UI.mainMenu.playButton.IsInteractable; frame++)
                 Step(world, recorder);
+            // On a first launch the logo's entrance brings the play button in after the intro.
+            for (var frame = 0; frame < 72; frame++)
+                Step(world, recorder);
             var button = Managers.UI.mainMenu.playButton;
             input.Click(world.Ui.CanvasToScreen(UiRect.Of(button.Owner).GetWorldRect().Center));
             for (var frame = 0; frame < 60 * 2 && !Managers.Game.isGameStart; frame++)

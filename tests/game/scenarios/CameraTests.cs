@@ -1,8 +1,10 @@
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Core;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
+using Gloop.Screens;
 using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Scenarios;
@@ -21,8 +23,8 @@ public sealed class CameraTests
         Assert.False(game.UI.mainMenu.playButton.IsInteractable);
 
         game.RunUntil(() => controller.GetCurrentStateName() == CameraAnimations.FrontState, 3f, "the intro never ended");
-        game.RunFrames(1);
-        Assert.True(game.UI.mainMenu.playButton.IsInteractable);
+        // The logo's entrance reveals the play button.
+        game.RunUntil(() => game.UI.mainMenu.playButton.IsInteractable, 1.5f, "the play button never came");
         // From the front the slime looks at the camera.
         var toCamera = camera.Transform.Position - game.RunnerPosition;
         Assert.True(Vector3.Dot(toCamera, game.Runner.Transform.Forward) > 0f);
@@ -32,6 +34,24 @@ public sealed class CameraTests
         Assert.False(controller.Enabled);
         var behind = camera.Transform.Position - game.RunnerPosition;
         Assert.True(Vector3.Dot(behind, game.Runner.Transform.Forward) < 0f, "the camera is not behind the slime");
+    }
+
+    [Theory]
+    [InlineData(false, MenuAnimations.FirstOpenState)]
+    [InlineData(true, MenuAnimations.ReturnState)]
+    public void The_logo_enters_by_how_the_game_was_reached(bool cameHome, string expected)
+    {
+        // A cold start comes through the splash; a return from a run loads "Game" with the key set.
+        using var game = new GameSceneBuilder { Seed = p => p.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 1) }
+            .Start(cameHome ? SceneNames.Game : SceneNames.Splash);
+        if (!cameHome)
+            game.RunUntil(() => game.World.ActiveSceneName == SceneNames.Game, 4f, "the splash never went on");
+        var logo = game.UI.mainMenu.logoAnimator;
+
+        game.RunUntil(() => game.UI.mainMenu.playButton.IsInteractable, 4f, "the intro never ended");
+        game.RunFrames(1);
+
+        Assert.Equal(expected, logo.GetCurrentStateName());
     }
 
     [Fact]

@@ -63,6 +63,28 @@ public sealed class ProgressPersistenceTests : IDisposable
         }
     }
 
+    public static TheoryData<string, Action<IPreferenceStore>> DamagedLevels => new()
+    {
+        { "below 1", p => p.SetInt(PreferenceKeys.CurrentLevel, -7) },
+        { "zero", p => p.SetInt(PreferenceKeys.CurrentLevel, 0) },
+        { "text", p => p.SetString(PreferenceKeys.CurrentLevel, "seven") },
+        { "a float", p => p.SetFloat(PreferenceKeys.CurrentLevel, 7f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLevels))]
+    public void A_stored_level_that_is_no_level_is_played_shown_and_counted_on_from_as_level_1(string damage, Action<IPreferenceStore> seed)
+    {
+        using var game = new GameSceneBuilder { Seed = seed }.Start();
+        game.RunFrames(1);
+
+        Assert.True(game.Score.currentLevel == 1, damage);
+        Assert.Equal(1, game.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+        Assert.Equal("1", game.UI.inGameUI.InGamePanelLevelValue.Text);
+        game.Score.LevelUp();
+        Assert.Equal(2, game.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+    }
+
     public void Dispose()
     {
         try

@@ -1,4 +1,6 @@
+using Gloop.Content;
 using Gloop.Game.Tests.Support;
+using Gloop.Platform.UI;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;
@@ -28,5 +30,28 @@ public sealed class SceneFlowTests
 
         game.Reachability.IsInternetReachable = true;
         game.RunUntil(() => game.World.ActiveSceneName == SceneNames.Game, 1f, "the game never came back");
+    }
+
+    [Fact]
+    public void The_no_connection_message_sits_on_a_popup_card_with_the_slime_breathing_over_it()
+    {
+        using var game = new GameSceneBuilder { Online = false }.Start(SceneNames.NoWifi);
+        game.RunFrames(2);
+        var screen = game.World.FindByName("NoConnection")!;
+        var card = screen.FindChild("Card")!;
+        var message = card.FindChild("Message")!.GetBehaviour<UiText>()!;
+        var slime = card.FindChild("Slime")!.Transform;
+
+        Assert.Equal(Palette.UiPanel, card.GetBehaviour<UiImage>()!.Color);
+        Assert.Equal(Palette.UiText, message.Color);
+        var (outer, inner) = (card.GetBehaviour<UiRect>()!.GetWorldRect(), message.Rect.GetWorldRect());
+        Assert.True(outer.Contains(inner.Min) && outer.Contains(inner.Max), $"the message at {inner} is off the card at {outer}");
+        var sizes = new HashSet<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            game.RunSeconds(0.1f);
+            sizes.Add(slime.LocalScale.X);
+        }
+        Assert.True(sizes.Count > 5, "the slime stands still while it waits");
     }
 }

@@ -76,13 +76,13 @@ public sealed class ScreenStateTests
     }
 
     [Fact]
-    public void Pause_leaves_time_running_and_continue_brings_the_run_back()
+    public void Pause_stops_time_and_continue_brings_the_run_back()
     {
         var scene = StartedRun();
         scene.UI.PauseState();
 
         Assert.False(scene.Game.isGameActive);
-        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.Equal(0f, scene.World.Time.TimeScale);
         Assert.True(TestGame.Shown(scene.UI.pausePopUp));
         Assert.False(TestGame.Shown(scene.UI.inGameUI));
 
@@ -91,20 +91,7 @@ public sealed class ScreenStateTests
         Assert.False(TestGame.Shown(scene.UI.pausePopUp));
         Assert.True(scene.Game.isGameActive);
         Assert.True(scene.Game.isGameStart);
-    }
-
-    [Fact]
-    public void A_pause_before_the_run_starts_does_not_cancel_the_start()
-    {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
-        scene.Menu.PlayButton();
-        scene.RunSeconds(0.2f);
-        scene.UI.PauseState();
-        scene.RunSeconds(0.4f);
-
-        Assert.True(scene.Game.isGameStart);
-        Assert.True(TestGame.Shown(scene.UI.pausePopUp));
+        Assert.Equal(1f, scene.World.Time.TimeScale);
     }
 
     [Fact]

@@ -42,8 +42,10 @@ public sealed class PreferenceKillTests : IDisposable
             Assert.Equal("", childErrors);
             var lines = new List<string>();
             using var store = new FilePreferenceStore(path, Logger.Capturing(lines));
-            Assert.Empty(lines);
+            // At most the note that a save cut short by the kill was cleaned up; nothing is damaged.
+            Assert.All(lines, line => Assert.StartsWith("preferences: removed ", line));
             Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp*"));
             Assert.True(store.GetInt("LastFrame") >= lastFlushed);
             for (var frame = 0; frame <= lastFlushed; frame++)
             {

@@ -45,6 +45,16 @@ public static class PopupAnimations
     private static readonly Lazy<AnimationClip> LazyStarsReveal = new(() => new AnimationClip("StarsReveal", StarsRevealSeconds)
         .Event(StarsRevealSeconds, nameof(FilledStar3AnimationTrigger.EndFilledStar1Anim)));
 
+    /// <summary>
+    /// Makes every motion under <paramref name="screen"/> run on real time, for a screen shown
+    /// while time stands still behind it (a pause, no connection over the menu).
+    /// </summary>
+    public static void RunOnRealTime(SceneObject screen)
+    {
+        foreach (var animated in screen.GetBehavioursInChildren<AnimatedBehaviour>(includeInactive: true))
+            animated.UnscaledTime = true;
+    }
+
     /// <summary>A card that pops in every time its popup is shown.</summary>
     public static AnimationPlayer AddPopIn(SceneObject card) =>
         card.AddClipPlayer(LazyPopIn.Value);

@@ -1,5 +1,3 @@
-using Gloop.Audio;
-using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -9,7 +7,6 @@ namespace Gloop.Content.Ui;
 /// The UI of "Game": one canvas with every screen, in drawing order (the run's screen at the
 /// bottom, then the menu-level screens, the popups, and the no-connection panel on top).
 /// Every screen starts hidden; the screen manager shows the menu.
-/// Builds <see cref="Gloop.Audio.ClickSound"/>.
 /// </summary>
 public static class GameCanvas
 {
@@ -29,9 +26,6 @@ public static class GameCanvas
         var newCharacter = SmallPopups.NewCharacter(canvas);
         var exit = SmallPopups.Exit(canvas);
         var noConnection = SmallPopups.NoConnection(canvas, shown: false);
-        var click = canvas.AddBehaviour<ClickSound>();
-        click.clip = SoundBank.Get(SoundBank.ButtonClickSound);
-        click.Listen(canvas.GetBehavioursInChildren<UiButton>(includeInactive: true));
         return new ScreenSet(menu, exit, inGame, pause, gameOver, levelUp, store, daily, tutorial, newCharacter, noConnection);
     }
 }

@@ -111,7 +111,7 @@ internal static class LevelUpScreen
         fill.FillAmount = 1f;
         var caption = UiKit.Text(face.Owner, "Caption", Localized.Pick(world, "Collect", "Topla"), UiKit.CaptionText, Palette.UiTextLight.WithAlpha(0.6f));
         caption.Rect.Stretch(18f);
-        var button = face.Owner.AddBehaviour<UiButton>();
+        var button = UiKit.Button(face.Owner);
         button.OnClick(root, nameof(LevelUpPopup.CollectButton));
         button.Interactable = false;
         PopupAnimations.AddOpenButton(face.Owner, open: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Core;
+using Gloop.Decor;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.UI;
@@ -12,11 +13,16 @@ namespace Gloop.Content.Ui;
 /// <summary>
 /// The main menu: crystals top left, the settings gear top right, the logo (the slime, the
 /// title and the PRESS TO START button, all revealed by the logo's animation after the camera
-/// intro), the store and how-to-play buttons, and the privacy link at the bottom.
-/// Builds <see cref="Gloop.Screens.MainMenu"/> and <see cref="Gloop.Economy.DailyRewardScript"/>.
+/// intro, with drips running off the title), the hint line, the store and how-to-play buttons,
+/// the daily chest, and the privacy link at the bottom.
+/// Builds <see cref="Gloop.Screens.MainMenu"/>, <see cref="Gloop.Economy.DailyRewardScript"/> and
+/// <see cref="Gloop.Decor.LogoAnimationTrigger"/>.
 /// </summary>
 internal static class MainMenuScreen
 {
+    // Captions keep clear of the screen's edge, as far in as the corner buttons.
+    private const float CaptionMargin = 36f;
+
     public static MainMenu Build(World world, SceneObject canvas)
     {
         var root = UiKit.Screen(canvas, "MainMenu");
@@ -26,20 +32,21 @@ internal static class MainMenuScreen
 
         SettingsPanel.AddTo(menu);
 
-        menu.logo = Logo(root, menu);
+        menu.logo = Logo(root, menu, canvas);
+        MenuDecor.Hint(world, root);
 
         // Store and how-to-play on either side of the play button, clear of the slime in the middle.
         var store = UiKit.IconButton(root, "StoreButton", Icons.StoreIcon, Palette.UiGold, new Vector2(0f, 0f), new Vector2(120f, 310f), 150f);
         store.OnClick(root, nameof(MainMenu.StoreButton));
-        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), new Vector2(0f, 0f), new Vector2(150f, 195f));
+        Caption(root, "StoreLabel", Localized.Pick(world, "Store", "Mağaza"), atRight: false);
         var tutorial = UiKit.IconButton(root, "TutorialButton", Icons.TutorialIcon, Palette.UiSecondary, new Vector2(1f, 0f), new Vector2(-120f, 310f), 150f);
         tutorial.OnClick(root, nameof(MainMenu.TutorialButton));
-        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), new Vector2(1f, 0f), new Vector2(-150f, 195f));
+        Caption(root, "TutorialLabel", Localized.Pick(world, "How to play", "Nasıl oynanır"), atRight: true);
 
         var privacy = UiKit.Node(root, "PrivacyPolicyButton");
         UiRect.Of(privacy).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 90f), new Vector2(0.5f));
         privacy.AddBehaviour<UiImage>().Color = Palette.UiShadow.WithAlpha(0.001f);
-        privacy.AddBehaviour<UiButton>().OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
+        UiKit.Button(privacy).OnClick(root, nameof(MainMenu.PrivacyPolicyButton));
         menu.privacy = UiKit.OutlinedText(privacy, "Caption", "Privacy Policy", UiKit.BodyText);
         menu.privacy.Rect.Stretch();
 
@@ -48,7 +55,7 @@ internal static class MainMenuScreen
     }
 
     /// <summary>The logo object: a see-through full-screen layer holding the slime mark, the title and the play button.</summary>
-    private static SceneObject Logo(SceneObject root, MainMenu menu)
+    private static SceneObject Logo(SceneObject root, MainMenu menu, SceneObject canvas)
     {
         var logo = UiKit.Node(root, "Logo");
         UiRect.Of(logo).Stretch();
@@ -66,14 +73,19 @@ internal static class MainMenuScreen
         UiKit.Rim(title.Owner, Palette.SlimeShade, 9f);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -610f), new Vector2(900f, 230f), new Vector2(0.5f));
 
+        // The play button cracks into shards when pressed; that crack is its click.
         var play = UiKit.CaptionButton(logo, MenuAnimations.PlayButtonPath, "PRESS TO START", Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption);
+            new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(600f, 180f), out var caption, clicks: false);
         caption.FontSize = 64f;
+        CrackShards.Crack(play, canvas, Palette.UiPrimary);
         play.OnClick(root, nameof(MainMenu.PlayButton));
+        // Hidden until the logo's animation reveals it after the drips.
+        play.Owner.SetActive(false);
         menu.playButton = play;
         menu.buttonTextValue = caption;
 
         MenuAnimations.AddLogoController(logo);
+        logo.AddBehaviour<LogoAnimationTrigger>().drippingPoses = MenuDecor.DripsUnder(logo);
         logo.SetActive(false);
         return logo;
     }
@@ -101,12 +113,20 @@ internal static class MainMenuScreen
         daily.chestButtonValue.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(180f, 50f), new Vector2(0.5f));
 
         daily.chestTextValue = UiKit.OutlinedText(root, "ChestLabel", Localized.Pick(world, "Daily Chest", "Günlük Ödül"), 44f);
-        daily.chestTextValue.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -430f), new Vector2(260f, 60f), new Vector2(0.5f));
+        // Its longest text ("Open Chest") fills the rect: the rect starts at the screen's margin, not at the edge.
+        daily.chestTextValue.Rect.Place(new Vector2(0f, 1f), new Vector2(CaptionMargin, -430f), new Vector2(260f, 60f), new Vector2(0f, 0.5f));
     }
 
-    private static void Caption(SceneObject root, string name, string text, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A one-line caption under a corner button. The longer captions ("Nasıl oynanır") are wider
+    /// than the corner leaves on both sides of the button, so the caption hugs the screen's
+    /// margin and reaches in beside the play button instead of running off the edge or wrapping.
+    /// </summary>
+    private static void Caption(SceneObject root, string name, string text, bool atRight)
     {
         var label = UiKit.OutlinedText(root, name, text, UiKit.BodyText);
-        label.Rect.Place(anchor, position, new Vector2(280f, 66f), new Vector2(0.5f));
+        var side = atRight ? 1f : 0f;
+        label.Rect.Place(new Vector2(side, 0f), new Vector2(atRight ? -CaptionMargin : CaptionMargin, 180f), new Vector2(330f, 66f), new Vector2(side, 0.5f));
+        label.Alignment = atRight ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
     }
 }

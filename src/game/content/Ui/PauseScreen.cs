@@ -29,6 +29,8 @@ internal static class PauseScreen
         PopupFrame.HomeAndRepeat(card, root, nameof(PausePopUp.HomeButton), nameof(PausePopUp.RepeatButton));
 
         SettingsPanel.AddTo(pause);
+        // The run is frozen behind the popup (time scale 0); the popup itself keeps moving.
+        PopupAnimations.RunOnRealTime(root);
         return pause;
     }
 }

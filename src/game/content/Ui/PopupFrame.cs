@@ -7,9 +7,11 @@ namespace Gloop.Content.Ui;
 /// <summary>A popup's veil over the game and its card in the middle, popping in at every showing.</summary>
 internal static class PopupFrame
 {
-    public static SceneObject Card(SceneObject screen, Vector2 size, float offsetY = 0f)
+    /// <param name="veil">False where nothing runs behind the popup to dim (a scene of its own).</param>
+    public static SceneObject Card(SceneObject screen, Vector2 size, float offsetY = 0f, bool veil = true)
     {
-        UiKit.Veil(screen);
+        if (veil)
+            UiKit.Veil(screen);
         var card = UiKit.Card(screen, "Card", new Vector2(0.5f), new Vector2(0f, offsetY), size);
         PopupAnimations.AddPopIn(card);
         return card;

@@ -21,7 +21,7 @@ internal static class ResumePanel
         UiRect.Of(panel).Stretch();
         var area = panel.AddBehaviour<UiImage>();
         area.Color = Palette.UiDim.WithAlpha(0.25f);
-        var button = panel.AddBehaviour<UiButton>();
+        var button = UiKit.Button(panel);
         panel.AddBehaviour<ResumeControl>();
         button.OnClick(panel, nameof(ResumeControl.Resume));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
@@ -51,19 +52,25 @@ internal static class SmallPopups
         return panel;
     }
 
+    /// <summary>
+    /// No connection: a card like every other popup's, the slime on top of it breathing while
+    /// it waits, and the message on the card. It shows over the menu with time stopped, so its
+    /// motions run on real time.
+    /// </summary>
     public static SplashNoConneciontPanel NoConnection(SceneObject canvas, bool shown)
     {
         var root = UiKit.Screen(canvas, "NoConnection");
         var panel = root.AddBehaviour<SplashNoConneciontPanel>();
-        var back = UiKit.Image(root, "Background", Palette.SkyTop, 0f);
-        back.Rect.Stretch();
-        var mark = UiKit.Image(root, "Slime", Color.White, 0f, Icons.LogoMark);
+        // Over the menu the veil dims it; the no-connection scene has only the sky behind.
+        var card = PopupFrame.Card(root, new Vector2(860f, 860f), offsetY: -40f, veil: !shown);
+        var mark = UiKit.Image(card, "Slime", Color.White, 0f, Icons.LogoMark);
         mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(420f), new Vector2(0.5f));
-        panel.connectText = UiKit.OutlinedText(root, "Message", string.Empty, 84f);
-        panel.connectText.Overflow = TextOverflow.Wrap;
+        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(360f), new Vector2(0.5f));
+        PopupAnimations.AddBreathing(mark.Owner);
+        panel.connectText = UiKit.Text(card, "Message", string.Empty, 84f, Palette.UiText);
         panel.connectText.LineSpacing = 1.2f;
-        panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(900f, 560f), new Vector2(0.5f));
+        panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(760f, 560f), new Vector2(0.5f));
+        PopupAnimations.RunOnRealTime(root);
         root.SetActive(shown);
         return panel;
     }
