@@ -29,7 +29,7 @@ internal static class SettingsPanel
         gear.OnClick(root, nameof(SettingsScreen.SettingsButton));
 
         var panel = UiKit.Image(root, "SettingsPanel", Palette.UiPanel.WithAlpha(0.92f), 60f);
-        panel.Rect.Place(Anchor, GearPosition + new Vector2(0f, -95f), new Vector2(236f, 4f * (ToggleSize + RowGap) + LabelHeight + 10f), new Vector2(0.5f, 1f));
+        panel.Rect.Place(Anchor, GearPosition + new Vector2(0f, -95f), new Vector2(264f, 4f * (ToggleSize + RowGap) + LabelHeight + 10f), new Vector2(0.5f, 1f));
         UiKit.Rim(panel.Owner, Palette.UiPanelShade, 6f);
         screen.settingsAnimator = MenuAnimations.AddSlideInController(panel.Owner);
 
@@ -48,7 +48,8 @@ internal static class SettingsPanel
     private static UiText SmoothEdgesLabel(SceneObject panel)
     {
         var label = UiKit.Text(panel, "SmoothEdgesLabel", SettingsScreen.SmoothEdgesEnglish, 44f, Palette.UiText);
-        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, RowY(3) - ToggleSize * 0.5f - LabelHeight * 0.5f), new Vector2(226f, LabelHeight), new Vector2(0.5f));
+        // A touch left of the column: the panel hangs at the screen's edge, and the words must keep clear of it.
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-22f, RowY(3) - ToggleSize * 0.5f - LabelHeight * 0.5f), new Vector2(200f, LabelHeight), new Vector2(0.5f));
         return label;
     }
 
