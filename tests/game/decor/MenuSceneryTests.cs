@@ -4,7 +4,6 @@ using Gloop.Decor;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Decor;
 

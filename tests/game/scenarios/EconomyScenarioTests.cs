@@ -3,7 +3,6 @@ using Gloop.Economy;
 using Gloop.Game.Tests.Economy;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform.Rendering;
-using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,4 +1,3 @@
-using Gloop.Platform.Audio;
 
 namespace Gloop.Platform.Tests.Audio;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace Gloop.Platform.Tests.Core;
 

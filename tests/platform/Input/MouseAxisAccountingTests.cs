@@ -1,4 +1,3 @@
-using Gloop.Platform.Input;
 
 namespace Gloop.Platform.Tests.Input;
 

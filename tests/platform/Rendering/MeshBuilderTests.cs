@@ -123,20 +123,12 @@ public class MeshBuilderTests
     /// </summary>
     private static void AssertEveryEdgeSharedOnceEachWay(Mesh mesh)
     {
-        var ids = new Dictionary<(long, long, long), int>();
-        int Weld(Vector3 p)
-        {
-            var key = ((long)MathF.Round(p.X * 1e4f), (long)MathF.Round(p.Y * 1e4f), (long)MathF.Round(p.Z * 1e4f));
-            if (!ids.TryGetValue(key, out var id))
-                ids[key] = id = ids.Count;
-            return id;
-        }
-
+        var welder = new PositionWelder();
         var edges = new Dictionary<(int From, int To), int>();
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             var (a, b, c) = Corners(mesh, t);
-            var (wa, wb, wc) = (Weld(mesh.Vertices[a]), Weld(mesh.Vertices[b]), Weld(mesh.Vertices[c]));
+            var (wa, wb, wc) = (welder.IdOf(mesh.Vertices[a]), welder.IdOf(mesh.Vertices[b]), welder.IdOf(mesh.Vertices[c]));
             Assert.True(wa != wb && wb != wc && wa != wc, $"{mesh.Name}: triangle {t} collapses");
             foreach (var edge in new[] { (wa, wb), (wb, wc), (wc, wa) })
                 edges[edge] = edges.GetValueOrDefault(edge) + 1;
