@@ -1,9 +1,10 @@
 using Gloop.Bench;
 using Gloop.Bench.Game;
 using Gloop.Bench.Headless;
+using Gloop.Bench.Sound;
 
 // Benchmarks print figures; they pass or fail nothing. Usage:
-//   dotnet run -c Release --project bench -- [engine|game|window|all]
+//   dotnet run -c Release --project bench -- [engine|game|store|levels|window|sound|all]
 var mode = args.Length > 0 ? args[0] : "engine";
 var rest = args.Skip(1).ToArray();
 switch (mode)
@@ -14,8 +15,17 @@ switch (mode)
     case "game":
         GameBench.Run(rest);
         break;
+    case "store":
+        StoreBench.Run(rest);
+        break;
+    case "levels":
+        LevelCheckBench.Run(rest);
+        break;
     case "window":
         WindowBenchEntry.Run(rest);
+        break;
+    case "sound":
+        SoundBench.Run(rest);
         break;
     case "all":
         EngineBench.Run(rest);
@@ -23,7 +33,7 @@ switch (mode)
         WindowBenchEntry.Run(rest);
         break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, window or all");
+        Console.Error.WriteLine($"unknown benchmark '{mode}'; use engine, game, store, levels, window, sound or all");
         return 2;
 }
 return 0;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gloop.Bench.Headless;
 using Gloop.Content;
 using Gloop.Content.Levels;
+using Gloop.Content.Levels.Check;
 using Gloop.Content.Scenes;
 using Gloop.Content.Templates;
 using Gloop.Core;
@@ -43,6 +44,7 @@ public static class GameBench
         SceneBuild();
         WholeLevels();
         QuietRun();
+        MenuBench.Run();
         // Last, so the figures above are taken exactly as they always were.
         PlayAll("the same levels played again", LevelTemplates.All.Length);
     }
@@ -78,7 +80,7 @@ public static class GameBench
         var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
         using var world = NewWorld(preferences, input, GameScenes.Register);
         world.Start(SceneNames.Game);
-        var player = new BenchPlayer(world, input);
+        var player = new CheckPlayer(world, input);
         var frames = 0;
         // Only the game's frames are timed, not the bench hand looking for barriers.
         var wall = 0.0;

@@ -8,10 +8,10 @@ internal sealed class Spinner : Behaviour
 {
     private float _phase;
 
-    protected internal override void OnFrame() =>
+    protected override void OnFrame() =>
         Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Time.DeltaTime);
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         _phase += Time.DeltaTime;
         var p = Transform.LocalPosition;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Desktop.Backend;
+using Gloop.Desktop.Tests.Support.Stress;
 using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -9,7 +10,7 @@ namespace Gloop.Bench.Window;
 /// The drawing cost of a run-sized frame with no engine in between: about 200 things a
 /// frame, drawn straight with Raylib-cs through the backend's pieces (lit shader, picture
 /// target, text cache): 156 lit cubes and spheres (a street with barrier rows and
-/// bushes, a fifth of them spinning), a 3,000-vertex CPU morph re-uploaded every frame,
+/// bushes, a fifth of them spinning), the game's slime morph on the CPU re-uploaded every frame,
 /// 25 see-through quads sorted far to near, 10 interface rectangles and 8 strings.
 /// The camera runs down the street. Vsync and the frame cap are off, so the figures are
 /// cost, not the display's rate. The engine's scene renderer is measured against this.
@@ -142,8 +143,8 @@ public static class BareLoop
                 Raylib.DrawMesh(_isSphere[i] ? _sphere : _cube, _materials[i % _materials.Length], transform);
             }
 
-            _morph.Update(0.5f + 0.5f * MathF.Sin(time * 2f), 0.04f, time);
-            var slime = Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(eye.X, 0.7f, eye.Z - 7f);
+            _morph.Update(1f + MathF.Sin(time * 2f), 0.04f * MathF.Sin(time * 6f));
+            var slime = Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(eye.X, 0.1f, eye.Z - 7f);
             Raylib.DrawMesh(_morph.Mesh, _slime, Matrix4x4.Transpose(slime));
 
             DrawSeeThrough(eye);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
+using Gloop.Desktop.Tests.Support.Stress;
 using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -31,6 +32,7 @@ public static class SceneBench
             using var picture = new PictureTarget(logger);
             using var drawer = new FrameRenderer(fonts, logger);
             using var world = StressScene.CreateWorld(logger);
+            drawer.Prepare(world);
 
             var timer = new FrameTimer(warmupFrames, measuredFrames);
             var worldTimer = new FrameTimer(warmupFrames, measuredFrames);

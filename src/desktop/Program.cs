@@ -1,5 +1,7 @@
+using Gloop.Core.Replays;
 using Gloop.Desktop.Host;
 using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop;
 
@@ -8,7 +10,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
-        var log = Logger.Console;
         if (!HostOptions.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine("Gloop: " + error);
@@ -20,11 +21,27 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Line);
+            return ExitCodes.Ok;
+        }
+        // The level tools run without a window and leave the player's log file alone.
+        if (options.CheckLevels)
+            return DeveloperRuns.CheckLevels(options, Logger.Console);
+        if (options.ReplayPath is { } replayPath && options.Headless)
+            return DeveloperRuns.ReplayHeadless(replayPath, Logger.Console);
+        ReplaySession? replay = null;
+        if (options.ReplayPath is { } windowReplay && !DeveloperRuns.TryOpenReplay(windowReplay, out replay))
+            return ExitCodes.BadReplay;
 
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            log.Warn("Gloop: an error escaped on another thread: " + e.ExceptionObject);
+        // Everything but the development lines also goes to the log file; disposed last, so it
+        // ends with how the run ended.
+        using var logFile = RunLog.Start(Logger.Console);
+        var log = logFile is null ? Logger.Console : Logger.Console.RecordingTo(logFile.Write);
+        logFile?.CatchUnhandledErrors();
         using var signals = new StopSignals();
-        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals };
+        var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals, Replay = replay };
         GameHost? host = null;
         try
         {
@@ -32,9 +49,15 @@ public static class Program
                 return failure;
             return host!.Run();
         }
+        catch (ReplayFormatException damaged)
+        {
+            Console.Error.WriteLine("Gloop: " + damaged.Message);
+            return ExitCodes.BadReplay;
+        }
         catch (Exception crash)
         {
-            log.Warn("Gloop stopped on an unexpected error; progress is saved. " + crash);
+            Console.Error.WriteLine("Gloop stopped on an unexpected error; progress is saved. " + crash);
+            logFile?.RecordCrash("the main thread", crash);
             return ExitCodes.Crashed;
         }
         finally

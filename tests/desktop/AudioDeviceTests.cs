@@ -31,77 +31,37 @@ public sealed class AudioDeviceTests : IDisposable
         if (!audio.IsSilent)
             return; // another sound system answered; nothing silent to check here
 
-        var key = new object();
         Assert.Single(_log);
         Assert.Contains("audio", _log[0]);
-        Assert.False(audio.Upload(key, Tone(0.1f, 1), 1, 22050));
-        Assert.True(audio.Play(key).IsNone);
-        Assert.True(audio.PlayLooping(key).IsNone);
-        audio.Update();
-        audio.SetVolume(default, 0.5f);
-        audio.Stop(default);
-        Assert.False(audio.IsPlaying(default));
+        Assert.False(audio.WantsChunk);
+        audio.Write(new float[AudioDevice.ChunkFrames]);
         Assert.Single(_log);
     }
 
     [Fact]
-    public void With_a_device_clips_overlap_loop_and_stop()
+    public void With_a_device_the_stream_asks_for_chunks_and_takes_them()
     {
         UseAlsa("pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         using var audio = AudioDevice.Open(Logger.Capturing(_log));
         if (audio.IsSilent)
             return; // no sound system at all on this machine: the silent test covers it
 
-        // The null device plays as fast as it is fed, not in real time: at the lowest pitch
-        // a 3 s clip still lasts long enough for the checks below.
-        const float slow = 0.01f;
-        var blip = new object();
-        Assert.True(audio.Upload(blip, Tone(3f, 1), 1, 22050));
-        Assert.True(audio.Upload(blip, Tone(0.1f, 1), 1, 22050)); // a second upload is a no-op
-        var first = audio.Play(blip, volume: 0.8f, pitch: slow, pan: -0.5f);
-        var second = audio.Play(blip, pitch: slow);
-        Assert.NotEqual(first, second);
-        Assert.True(audio.IsPlaying(first) && audio.IsPlaying(second), "two quick plays should overlap");
-
-        var voices = new List<Voice> { first, second };
-        for (int i = 0; i < AudioDevice.ChannelsPerClip - 1; i++)
-            voices.Add(audio.Play(blip, pitch: slow));
-        Assert.False(audio.IsPlaying(first), "the oldest play gives its channel to the newest");
-        Assert.Equal(AudioDevice.ChannelsPerClip, voices.Count(audio.IsPlaying));
-
-        var music = new object();
-        Assert.True(audio.Upload(music, Tone(0.05f, 2), 2, 44100));
-        var loop = audio.PlayLooping(music, volume: 0.5f);
-        for (int frame = 0; frame < 10; frame++)
+        // A fresh stream has both of its queues empty.
+        Assert.True(audio.WantsChunk);
+        var chunk = Tone(AudioDevice.ChunkFrames);
+        var written = 0;
+        for (int attempt = 0; attempt < 200 && written < 6; attempt++)
         {
-            audio.Update();
-            Thread.Sleep(10); // the device pulls far past the end of the short clip meanwhile
+            if (audio.WantsChunk)
+            {
+                audio.Write(chunk);
+                written++;
+            }
+            Thread.Sleep(5); // the null device drains the queues as fast as it is fed
         }
-        Assert.True(audio.IsPlaying(loop));
-        audio.SetVolume(loop, 0.2f);
-        audio.SetPitch(loop, 0.9f);
-        audio.Stop(loop);
-        Assert.False(audio.IsPlaying(loop));
-        audio.SetVolume(loop, 1f); // a stale handle is ignored
-
-        audio.Unload(blip);
-        Assert.False(audio.IsUploaded(blip));
-        Assert.True(audio.Play(blip).IsNone);
+        audio.Write(chunk.AsSpan(1)); // not a whole chunk: ignored
+        Assert.Equal(6, written);
         Assert.Empty(_log);
-    }
-
-    [Fact]
-    public void Clips_with_impossible_formats_are_refused()
-    {
-        UseAlsa("pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var audio = AudioDevice.Open(Logger.Silent);
-        if (audio.IsSilent)
-            return;
-
-        Assert.False(audio.Upload(new object(), Tone(0.1f, 1), 3, 22050));
-        Assert.False(audio.Upload(new object(), Tone(0.1f, 1), 1, 0));
-        Assert.False(audio.Upload(new object(), [], 1, 22050));
-        Assert.False(audio.Upload(new object(), [0.5f], 2, 22050)); // half a stereo frame
     }
 
     private void UseAlsa(string configuration)
@@ -111,12 +71,11 @@ public sealed class AudioDeviceTests : IDisposable
         NativeEnvironment.Set(AlsaConfig, path);
     }
 
-    private static float[] Tone(float seconds, int channels)
+    private static float[] Tone(int frames)
     {
-        int frames = (int)(seconds * 22050);
-        var samples = new float[frames * channels];
+        var samples = new float[frames];
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = 0.3f * MathF.Sin(i / channels * 2f * MathF.PI * 440f / 22050f);
+            samples[i] = 0.3f * MathF.Sin(i * 2f * MathF.PI * 440f / AudioDevice.SampleRate);
         return samples;
     }
 }

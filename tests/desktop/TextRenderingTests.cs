@@ -81,6 +81,8 @@ public sealed class TextRenderingTests : IClassFixture<HiddenWindowFixture>, IDi
         Assert.Equal(shouldWarn ? 1 : 0, log.Count);
         if (expectedFile is null)
             Assert.True(fonts.IsBuiltIn);
+        // A TrueType font also comes as distance fields for large and outlined text; the built-in one draws without.
+        Assert.Equal(expectedFile is not null, fonts.DistanceField?.Shader is not null);
     }
 
     [WindowFact]

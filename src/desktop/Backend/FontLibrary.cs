@@ -5,8 +5,9 @@ namespace Gloop.Desktop.Backend;
 
 /// <summary>
 /// The game's text font: a system TrueType font with the Turkish letters, rasterised
-/// large once (with mipmaps, so small text stays smooth), or raylib's built-in font after
-/// one warning when no such font exists. GLOOP_FONT can name the file to use.
+/// large once (with mipmaps, so small text stays smooth) and again as distance fields (so
+/// large and outlined text stays sharp at any size), or raylib's built-in font after one
+/// warning when no such font exists. GLOOP_FONT can name the file to use.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
@@ -20,14 +21,21 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly TrueTypeCoverage? _coverage;
     private bool _disposed;
 
-    private FontLibrary(Font font, string? sourcePath, TrueTypeCoverage? coverage)
+    private FontLibrary(Font font, string? sourcePath, TrueTypeCoverage? coverage, DistanceFieldAtlas? distanceField = null)
     {
         _font = font;
         SourcePath = sourcePath;
         _coverage = coverage;
+        DistanceField = distanceField;
     }
 
     public Font Font => _font;
+
+    /// <summary>
+    /// The same glyphs as signed distance fields, uploaded: sharp edges and smooth outlines at
+    /// any size. Null for the built-in font, which then draws from <see cref="Font"/> alone.
+    /// </summary>
+    public DistanceFieldAtlas? DistanceField { get; private set; }
 
     /// <summary>True when raylib's built-in font stands in (no İ, Ş or Ğ: they draw as '?').</summary>
     public bool IsBuiltIn => SourcePath is null;
@@ -59,7 +67,14 @@ public sealed unsafe class FontLibrary : IDisposable
                 return BuiltIn();
             }
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new FontLibrary(font, found.Path, found.Coverage);
+            var distanceField = raster.TakeDistanceField();
+            if (distanceField is not null && (distanceField.GlyphCount != font.GlyphCount || !distanceField.Upload()))
+            {
+                logger.Warn("font: the distance-field atlas of " + found.Path + " could not be made; large text is drawn from the small atlas");
+                distanceField.Dispose();
+                distanceField = null;
+            }
+            return new FontLibrary(font, found.Path, found.Coverage, distanceField);
         }
     }
 
@@ -96,6 +111,8 @@ public sealed unsafe class FontLibrary : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        DistanceField?.Dispose();
+        DistanceField = null;
         if (!IsBuiltIn)
             Raylib.UnloadFont(_font);
         _font = default;

@@ -11,7 +11,7 @@ public static class FontLocator
     public const string TurkishLetters = "çğıİöşüÇĞÖŞÜ";
 
     /// <summary>Points at a font file to use instead of searching.</summary>
-    public const string OverrideVariable = "GLOOP_FONT";
+    public static readonly string OverrideVariable = Product.Identity.Variable("FONT");
 
     // Rounded and friendly first, then plain bold sans faces, best first.
     private static readonly string[] s_preferredFiles =

@@ -5,7 +5,8 @@ namespace Gloop.Desktop.Backend;
 
 /// <summary>
 /// The CPU half of loading the font: the file found, its glyphs rasterised and packed into
-/// an atlas image with its mip levels (so small text stays smooth), all in raylib's memory
+/// an atlas image with its mip levels (so small text stays smooth), and the same glyphs as
+/// distance fields for large and outlined text (<see cref="DistanceFieldAtlas"/>), all in raylib's memory
 /// but with no GL call, so it can run on a worker while the window opens.
 /// <see cref="FontLibrary.Upload"/> turns it into a texture on the main thread; until then,
 /// or if that never happens, disposing it frees the glyphs.
@@ -20,12 +21,14 @@ public sealed unsafe class FontRaster : IDisposable
 
     private Font _font;
     private Image _atlas;
+    private DistanceFieldAtlas? _distanceField;
 
-    private FontRaster(FoundFont? found, Font font, Image atlas)
+    private FontRaster(FoundFont? found, Font font, Image atlas, DistanceFieldAtlas? distanceField = null)
     {
         Found = found;
         _font = font;
         _atlas = atlas;
+        _distanceField = distanceField;
     }
 
     /// <summary>The font file rasterised, or null when the built-in font has to stand in.</summary>
@@ -77,7 +80,10 @@ public sealed unsafe class FontRaster : IDisposable
         // The mip levels are made here rather than by the GPU: the software GL driver spends
         // about 100 ms on the main thread generating them for a 1024-pixel atlas.
         Raylib.ImageMipmaps(&atlas);
-        return new FontRaster(found, font, atlas);
+        var distanceField = DistanceFieldAtlas.Build(found.Data, codepoints);
+        if (distanceField is null)
+            logger.Warn("font: raylib could not rasterise " + found.Path + " for large text; drawing it from the small atlas");
+        return new FontRaster(found, font, atlas, distanceField);
     }
 
     /// <summary>
@@ -97,8 +103,18 @@ public sealed unsafe class FontRaster : IDisposable
         return font;
     }
 
+    /// <summary>Hands over the distance-field atlas (not uploaded yet), or null when there is none or it was taken.</summary>
+    internal DistanceFieldAtlas? TakeDistanceField()
+    {
+        var field = _distanceField;
+        _distanceField = null;
+        return field;
+    }
+
     public void Dispose()
     {
+        _distanceField?.Dispose();
+        _distanceField = null;
         if (!HasGlyphs)
             return;
         Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);

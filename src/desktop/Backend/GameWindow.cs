@@ -1,3 +1,4 @@
+using Gloop.Desktop.Settings;
 using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -11,7 +12,6 @@ namespace Gloop.Desktop.Backend;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private const int MaxSide = 16384;
     // Room left for a title bar and a task bar when a window would not fit the monitor.
     private const int MonitorMarginWidth = 32;
     private const int MonitorMarginHeight = 64;
@@ -21,6 +21,9 @@ public sealed class GameWindow : IDisposable
     private readonly Logger _logger;
     private int _windowedWidth;
     private int _windowedHeight;
+    private int? _windowedX;
+    private int? _windowedY;
+    private WindowSettings _placement = WindowSettings.Default;
     private bool _disposed;
 
     private GameWindow(Logger logger, bool focused)
@@ -39,7 +42,11 @@ public sealed class GameWindow : IDisposable
     public int Width => Letterbox.WindowWidth;
     public int Height => Letterbox.WindowHeight;
 
+    /// <summary>The window has the keyboard focus and is not minimised (a minimised window can keep the focus on some desktops).</summary>
     public bool IsFocused { get; private set; }
+
+    /// <summary>The graphics driver the window got, for the log: renderer, vendor, OpenGL version.</summary>
+    public string Graphics { get; private init; } = "";
 
     /// <summary>The window lost the keyboard focus since the previous <see cref="Update"/>.</summary>
     public bool FocusLost { get; private set; }
@@ -74,22 +81,32 @@ public sealed class GameWindow : IDisposable
         }
 
         RaylibLog.RouteTo(logger);
-        int width = Math.Clamp(options.Width, options.MinWidth, MaxSide);
-        int height = Math.Clamp(options.Height, options.MinHeight, MaxSide);
-        if (!InitWithFallbacks(options, width, height, logger))
+        int width = Math.Clamp(options.Width, options.MinWidth, WindowSettings.MaxSide);
+        int height = Math.Clamp(options.Height, options.MinHeight, WindowSettings.MaxSide);
+        bool opened = false;
+        var info = RaylibLog.ReadInfo(() => opened = InitWithFallbacks(options, width, height, logger));
+        if (!opened)
         {
             logger.Warn("window: the graphics driver refused to open a window, even without multisampling and vsync");
             return false;
         }
 
+        // raylib adds configuration flags to those of any earlier window of the process, so a
+        // window asked to show after a hidden one would open hidden too.
+        if (!options.Hidden && Raylib.IsWindowHidden())
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        FitToMonitor(width, height, options.MinWidth, options.MinHeight);
+        bool fitted = FitToMonitor(width, height, options.MinWidth, options.MinHeight);
+        if (options.X is { } x && options.Y is { } y && !fitted)
+            PlaceOnScreen(x, y, logger);
         // Escape is game input (back / pause), not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
 
-        window = new GameWindow(logger, Raylib.IsWindowFocused());
+        window = new GameWindow(logger, Raylib.IsWindowFocused()) { Graphics = DeviceFacts.Graphics(info) };
         s_open = window;
+        if (options.Fullscreen)
+            window.ToggleFullscreen();
         return true;
     }
 
@@ -99,15 +116,21 @@ public sealed class GameWindow : IDisposable
             ? window!
             : throw new InvalidOperationException("No window could be opened: " + (DisplayProbe.UnavailableReason ?? "see the log"));
 
-    /// <summary>Reads this frame's window events: focus changes, F11, a new size.</summary>
-    public void Update()
+    /// <summary>Reads this frame's window events: focus changes, F11 (from raylib's key state), a new size.</summary>
+    public void Update() => Update(Raylib.IsKeyPressed(KeyboardKey.F11));
+
+    /// <summary>
+    /// Reads this frame's window events, with F11's press as the caller read it (the game reads
+    /// raylib's key-press queue, which also keeps a press released before the poll).
+    /// </summary>
+    public void Update(bool fullscreenKeyPressed)
     {
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         FocusLost = IsFocused && !focused;
         FocusGained = !IsFocused && focused;
         IsFocused = focused;
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (fullscreenKeyPressed)
             ToggleFullscreen();
 
         RefreshSize();
@@ -122,15 +145,37 @@ public sealed class GameWindow : IDisposable
     {
         bool leaving = IsFullscreen;
         if (!leaving)
-        {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
-        }
+            ReadPlacement();
         Raylib.ToggleBorderlessWindowed();
         // The new size arrives with the next event poll, so it is not checked here: the
         // windowed size is simply asked for again, and Update reports the change.
         if (leaving)
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
+    /// <summary>
+    /// The window as the next launch should bring it back: the windowed size and position (while
+    /// fullscreen, minimised or maximised: the last ones it had as a plain window) and whether it
+    /// is fullscreen. It asks the desktop, a round trip to the display, so call it now and then.
+    /// The same object comes back while nothing changed.
+    /// </summary>
+    public WindowSettings ReadPlacement()
+    {
+        bool fullscreen = IsFullscreen;
+        if (!fullscreen && !Raylib.IsWindowMinimized() && !Raylib.IsWindowMaximized())
+        {
+            var position = Raylib.GetWindowPosition();
+            _windowedX = (int)position.X;
+            _windowedY = (int)position.Y;
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        if (_placement.Width != _windowedWidth || _placement.Height != _windowedHeight
+            || _placement.X != _windowedX || _placement.Y != _windowedY || _placement.Fullscreen != fullscreen)
+        {
+            _placement = new WindowSettings { Width = _windowedWidth, Height = _windowedHeight, X = _windowedX, Y = _windowedY, Fullscreen = fullscreen };
+        }
+        return _placement;
     }
 
     public void Dispose()
@@ -177,13 +222,14 @@ public sealed class GameWindow : IDisposable
         return false;
     }
 
-    private static void FitToMonitor(int width, int height, int minWidth, int minHeight)
+    // Shrinks a window too big for its monitor and centres it there; true when it had to.
+    private static bool FitToMonitor(int width, int height, int minWidth, int minHeight)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int roomWidth = Raylib.GetMonitorWidth(monitor) - MonitorMarginWidth;
         int roomHeight = Raylib.GetMonitorHeight(monitor) - MonitorMarginHeight;
         if (roomWidth <= 0 || roomHeight <= 0 || (width <= roomWidth && height <= roomHeight))
-            return;
+            return false;
 
         // Shrink evenly so a portrait request stays portrait, but never below the minimum.
         float scale = MathF.Min(roomWidth / (float)width, roomHeight / (float)height);
@@ -194,5 +240,24 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition(
             (int)monitorPosition.X + Math.Max(0, (roomWidth + MonitorMarginWidth - fittedWidth) / 2),
             (int)monitorPosition.Y + Math.Max(0, (roomHeight + MonitorMarginHeight - fittedHeight) / 2));
+        return true;
+    }
+
+    // A saved place on a monitor that has since gone (or was never there) would open the window
+    // where nobody can see it; it stays where the system put it instead.
+    private static void PlaceOnScreen(int x, int y, Logger logger)
+    {
+        var window = new ScreenArea(x, y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int count = Raylib.GetMonitorCount();
+        var screens = new ScreenArea[count];
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens[i] = new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        if (window.IsOnAnyOf(screens))
+            Raylib.SetWindowPosition(x, y);
+        else
+            logger.Warn($"window: the saved position {x}, {y} is off every screen; the window opens in the middle instead");
     }
 }

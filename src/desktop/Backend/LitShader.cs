@@ -43,6 +43,7 @@ public sealed unsafe class LitShader : IDisposable
         EmissiveColourLocation = Locate("emissiveColor");
         EmissiveAmountLocation = Locate("emissiveAmount");
         RimStrengthLocation = Locate("rimStrength");
+        SteadyColourLocation = Locate("steadyColor");
     }
 
     /// <summary>The raylib shader to put on materials.</summary>
@@ -61,6 +62,7 @@ public sealed unsafe class LitShader : IDisposable
     public int EmissiveColourLocation { get; }
     public int EmissiveAmountLocation { get; }
     public int RimStrengthLocation { get; }
+    public int SteadyColourLocation { get; }
 
     /// <summary>Compiles the shader and sets the cheerful default light. Needs an open window.</summary>
     public static LitShader Load(Logger logger) => LoadFromSource(LitShaderSource.Vertex, LitShaderSource.Fragment, logger);
@@ -118,6 +120,9 @@ public sealed unsafe class LitShader : IDisposable
 
     public void SetRimStrength(float strength) => SetFloat(RimStrengthLocation, strength);
 
+    /// <summary>Lights what follows as a cue colour (see <see cref="LitShaderSource.SteadyShadow"/>) or ordinarily.</summary>
+    public void SetSteadyColour(bool steady) => SetFloat(SteadyColourLocation, steady ? 1f : 0f);
+
     /// <summary>
     /// A material that draws with this shader: the given colour, raylib's white texture.
     /// Free it with <see cref="UnloadMaterial"/>, never raylib's UnloadMaterial, which
@@ -157,6 +162,7 @@ public sealed unsafe class LitShader : IDisposable
         SetViewPosition(Vector3.Zero);
         SetEmissive(Vector3.Zero, 0f);
         SetRimStrength(DefaultRimStrength);
+        SetSteadyColour(false);
     }
 
     private int Locate(string name) => IsFallback ? -1 : Raylib.GetShaderLocation(_shader, name);

@@ -36,7 +36,12 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The linear light on a steady (cue) colour's side turned from the sun; facing it gets 1.</summary>
+    public const float SteadyShadow = 0.88f;
+
+    public static readonly string Fragment = FragmentTemplate.Replace("STEADY_SHADOW", SteadyShadow.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    private const string FragmentTemplate = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -56,6 +61,7 @@ internal static class LitShaderSource
         uniform vec3 emissiveColor;
         uniform float emissiveAmount;
         uniform float rimStrength;
+        uniform float steadyColor;   // 1 for a cue colour: light sets only its brightness, in a narrow band
 
         out vec4 finalColor;
 
@@ -90,7 +96,16 @@ internal static class LitShaderSource
             float highlight = pow(max(dot(n, h), 0.0), 36.0) * 0.22 * smoothstep(-0.1, 0.2, nDotL);
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * rimStrength;
 
-            vec3 lit = albedo * (ambient + sun * diffuse)
+            vec3 light = ambient + sun * diffuse;
+            if (steadyColor > 0.5)
+            {
+                // Neither tinted by the sky and sun nor washed out by highlights: the same hue from every side.
+                light = vec3(mix(STEADY_SHADOW, 1.0, diffuse));
+                highlight = 0.0;
+                rim = 0.0;
+            }
+
+            vec3 lit = albedo * light
                      + sun * highlight
                      + (sky + sun) * 0.5 * rim
                      + toLinear(emissiveColor) * emissiveAmount;

@@ -22,6 +22,7 @@ public static unsafe class RaylibLog
     private static readonly object s_gate = new();
     private static Logger s_logger = Logger.Console;
     private static List<string>? s_capture;
+    private static List<string>? s_info;
     private static bool s_installed;
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> s_vsnprintf;
 
@@ -50,6 +51,30 @@ public static unsafe class RaylibLog
             s_capture = new List<string>();
     }
 
+    /// <summary>
+    /// Runs <paramref name="body"/> with raylib's info lines turned on and collected instead of
+    /// logged (what the driver and the sound device are, which raylib only says at that level);
+    /// returns them. Warnings go on as before.
+    /// </summary>
+    internal static List<string> ReadInfo(Action body)
+    {
+        var lines = new List<string>();
+        lock (s_gate)
+            s_info = lines;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        try
+        {
+            body();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            lock (s_gate)
+                s_info = null;
+        }
+        return lines;
+    }
+
     /// <summary>Stops collecting and returns what raylib said meanwhile.</summary>
     internal static List<string> EndCapture()
     {
@@ -70,6 +95,11 @@ public static unsafe class RaylibLog
             var text = Format(format, args);
             lock (s_gate)
             {
+                if (s_info is not null && level < (int)TraceLogLevel.Warning)
+                {
+                    s_info.Add(text);
+                    return;
+                }
                 if (s_capture is not null)
                 {
                     s_capture.Add(text);
@@ -78,7 +108,7 @@ public static unsafe class RaylibLog
                 if (level >= (int)TraceLogLevel.Warning)
                     s_logger.Warn("raylib: " + text);
                 else
-                    s_logger.Info("raylib: " + text);
+                    s_logger.Note("raylib: " + text);
             }
         }
         catch

@@ -20,6 +20,18 @@ public static class ExitCodes
     /// <summary>The scene asked for with --scene is not registered.</summary>
     public const int UnknownScene = 65;
 
+    /// <summary>--check-levels found a level that is not fair or cannot be finished.</summary>
+    public const int LevelCheckFailed = 1;
+
+    /// <summary>--replay was given a file that is missing, damaged or not a replay.</summary>
+    public const int BadReplay = 66;
+
+    /// <summary>A replay played to a different end than the one recorded.</summary>
+    public const int ReplayDiverged = 67;
+
+    /// <summary>--record could not write into its folder.</summary>
+    public const int RecordFailed = 74;
+
     /// <summary>--screenshot could not write its file.</summary>
     public const int ScreenshotFailed = 73;
 }

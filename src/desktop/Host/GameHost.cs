@@ -1,5 +1,8 @@
+using Gloop.Content.Sprites;
+using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
+using Gloop.Desktop.Settings;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
@@ -37,10 +40,13 @@ public sealed class GameHost : IDisposable
     private readonly Action _compose;
     private IRawInput _raw = null!;
     private IFrameDrawer _drawer = null!;
+    private WindowSettingsKeeper? _windowSettings;
     private Letterbox _box;
     private int _controlsLastFrame;
     private int _loadsLastFrame;
     private bool _disposed;
+    private RunRecorder? _recorder;
+    private bool _replayOver;
 
     private GameHost(HostSetup setup)
     {
@@ -70,6 +76,7 @@ public sealed class GameHost : IDisposable
         : Window.CloseRequested ? "the window was closed"
         : _setup.Signals is { StopRequested: true } signals ? "stop requested (" + signals.Reason + ")"
         : _setup.Options.FrameLimit is { } limit && FramesRun >= limit ? $"{limit} frames run"
+        : _replayOver ? "the replay ended"
         : null;
 
     /// <summary>
@@ -81,7 +88,7 @@ public sealed class GameHost : IDisposable
         host = null;
         if (setup.Window is null && !DisplayProbe.IsAvailable)
         {
-            setup.Log.Info("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
+            setup.Log.Note("Gloop cannot open its window: " + DisplayProbe.UnavailableReason);
             exitCode = ExitCodes.NoDisplay;
             return false;
         }
@@ -110,9 +117,20 @@ public sealed class GameHost : IDisposable
         while (StopReason is null)
             Step();
         if (_setup.Signals is { StopRequested: true })
-            _log.Info("Gloop: " + StopReason + "; saving and closing");
+            _log.Note("Gloop: " + StopReason + "; saving and closing");
         if (_setup.Options.ScreenshotPath is { } path && !SaveWindowPng(path))
             return ExitCodes.ScreenshotFailed;
+        if (_setup.Replay is { } replay)
+        {
+            var result = replay.Result();
+            Console.WriteLine(result.Line);
+            if (!_replayOver)
+            {
+                _log.Note($"Gloop: the replay stopped at frame {replay.Frames} of {replay.Replay.FrameCount}, before its end");
+                return ExitCodes.Ok;
+            }
+            return DeveloperRuns.ReportDivergence(result, _log);
+        }
         return ExitCodes.Ok;
     }
 
@@ -121,8 +139,16 @@ public sealed class GameHost : IDisposable
     {
         float delta = _pacer.NextDelta();
         _pacer.ApplyCap(World.Time.TargetFrameRate);
+        // A replay takes its steps from the file, so it plays the same on any machine.
+        if (_setup.Replay is { } replay)
+        {
+            _replayOver = !replay.NextFrame(out float step);
+            delta = step;
+        }
 
-        Window.Update();
+        _raw.BeginFrame();
+        Window.Update(_raw.KeyWentDown(Key.F11));
+        _windowSettings?.Update(delta);
         _box = Window.Letterbox;
         Input.Letterbox = _box;
         Input.HasFocus = Window.IsFocused;
@@ -132,7 +158,12 @@ public sealed class GameHost : IDisposable
         Sponsor.HandleInput(_raw, _box, delta);
         Input.Blocked = Sponsor.CoversGame;
 
-        World.Frame(delta);
+        if (!_replayOver)
+        {
+            World.Frame(delta);
+            _setup.Replay?.AfterFrame();
+            _recorder?.AfterFrame();
+        }
 
         UpdateCursor();
         Audio.Update();
@@ -149,7 +180,7 @@ public sealed class GameHost : IDisposable
             Step();
         bool saved = WindowCapture.SavePng(_box, _compose, path, _log);
         if (saved)
-            _log.Info("Gloop: saved the window to " + Path.GetFullPath(path));
+            _log.Note("Gloop: saved the window to " + Path.GetFullPath(path));
         return saved;
     }
 
@@ -177,7 +208,7 @@ public sealed class GameHost : IDisposable
         string? sceneName = _setup.Options.SceneName;
         if (sceneName is not null ? scenes.Find(sceneName) is null : scenes.First is null)
         {
-            _log.Info(sceneName is null
+            _log.Note(sceneName is null
                 ? "Gloop has no scene to start"
                 : $"Gloop has no scene '{sceneName}'; known: {string.Join(", ", scenes.All.Select(scene => scene.Name))}");
             return ExitCodes.UnknownScene;
@@ -187,13 +218,17 @@ public sealed class GameHost : IDisposable
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
         // reason; only the texture upload waits for the window.
-        var makeServices = _setup.Services ?? PlatformServices.ForDesktop;
+        var clockShift = _setup.Options.ClockShift;
+        var makeServices = _setup.Services
+            ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
+        var icon = Task.Run(AppIcon.PaintAll);
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)
         {
+            WindowIcon.Apply(icon, _log);
             ShowLaunchFrame();
             startup.MarkLaunchFrame();
         }
@@ -206,13 +241,16 @@ public sealed class GameHost : IDisposable
         if (!windowOpen)
             return ExitCodes.NoWindow;
 
-        World = new World(scenes, Services, _log);
+        // A new sequence every start, as a player expects; each run's own seed goes into its replay.
+        World = new World(scenes, Services, _log, seed: Environment.TickCount);
         _modules.Started("world", World.Dispose);
 
         AlsaMessages.Silence();
         var device = AudioDevice.Open(_log);
         _modules.Started("audio device", device.Dispose);
-        Audio = new AudioBridge(new DeviceVoiceOutput(device), _log);
+        if (!device.IsSilent)
+            _log.Note("audio: " + device.Description); // a silent device has said so in its warning
+        Audio = new AudioBridge(new DeviceVoiceOutput(device));
         World.Audio.Sink = Audio;
         _modules.Started("audio bridge", () =>
         {
@@ -233,10 +271,26 @@ public sealed class GameHost : IDisposable
 
         Sponsor = new SponsorScreen(Services.RewardedVideo, Services.Language.IsTurkish, Fonts.Font, new Utf8TextCache(32), _log);
 
-        _raw = _setup.RawInput ?? new RaylibRawInput();
+        if (_setup.RawInput is { } scripted)
+        {
+            _raw = scripted;
+        }
+        else
+        {
+            var devices = new RaylibRawInput(X11ButtonWatch.TryStart(_log));
+            _modules.Started("button watch", devices.Dispose);
+            _raw = devices;
+        }
         Input = new InputFeed(_raw) { Letterbox = Window.Letterbox, HasFocus = Window.IsFocused };
         World.Input.Source = Input;
         _modules.Started("input", () => World.Input.Source = null);
+        if (_setup.Replay is { } replay)
+        {
+            replay.Attach(World);
+            sceneName = replay.Replay.SceneName;
+        }
+        else if (!StartRecording())
+            return ExitCodes.RecordFailed;
         Cursor = new CursorCapture(_setup.Cursor ?? new RaylibCursor());
         _modules.Started("cursor", Cursor.ReleaseNow);
 
@@ -249,6 +303,28 @@ public sealed class GameHost : IDisposable
         if (_setup.Options.ShowSponsor)
             OpenSponsorBreak();
         return ExitCodes.Ok;
+    }
+
+    // With --record, every load of "Game" starts a replay file that the next load (or the exit) closes.
+    private bool StartRecording()
+    {
+        if (_setup.Options.RecordDirectory is not { } directory)
+            return true;
+        var folder = ReplayFolder.Open(directory, _log);
+        if (folder is null)
+            return false;
+        _recorder = new RunRecorder(World, Input);
+        _recorder.Finished += replay =>
+        {
+            if (folder.Write(replay) is { } path)
+                _log.Note($"Gloop: recorded '{replay.Label}' ({replay.FrameCount} frames) to {path}");
+        };
+        _modules.Started("recorder", () =>
+        {
+            _recorder.Stop();
+            _recorder.Dispose();
+        });
+        return true;
     }
 
     private bool OpenWindow()
@@ -264,10 +340,21 @@ public sealed class GameHost : IDisposable
             VSync = !_setup.Options.FixedStep,
             TargetFps = _setup.Options.FixedStep ? 0 : FramePacer.FallbackRate,
         };
+        // A counted run (pictures, checks) opens the default window and leaves the player's alone.
+        var settingsFile = _setup.Options.FixedStep ? null : WindowSettingsFile.ForThisUser(_log);
+        var saved = settingsFile?.Load();
+        if (saved is not null)
+            options = saved.ApplyTo(options);
         if (!GameWindow.TryOpen(options, _log, out var window))
             return false;
         Window = window!;
         _modules.Started("window", Window.Dispose);
+        if (settingsFile is not null)
+        {
+            _windowSettings = new WindowSettingsKeeper(settingsFile, Window, saved!);
+            _modules.Started("window settings", _windowSettings.SaveNow);
+        }
+        _log.Note("graphics: " + Window.Graphics);
         return true;
     }
 
@@ -289,7 +376,7 @@ public sealed class GameHost : IDisposable
         int controls = World.Ui.Controls.Count;
         var cues = new CaptureCues(
             Focused: Window.IsFocused,
-            EscapePressed: _raw.KeyWentDown(Key.Escape),
+            EscapePressed: _raw.KeyOrPadWentDown(Key.Escape),
             Covered: Sponsor.CoversGame || Sponsor.IsVisible,
             PressOnPlayField: !Input.Blocked
                 && input.DeviceType == DeviceType.Desktop

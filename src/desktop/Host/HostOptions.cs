@@ -10,15 +10,26 @@ public sealed record HostOptions
 {
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>Ten years either way: far enough for any timer, near enough to stay a valid date.</summary>
+    public const double MaxClockShiftHours = 24 * 366 * 10;
+
     public const string Usage =
-        "usage: Gloop.Desktop [options]\n" +
+        "usage: Gloop [options]\n" +
+        "  --help              this text\n" +
+        "  --version           print the version and exit\n" +
+        "developer options (for looking at scenes, taking pictures and timing the start):\n" +
         "  --scene NAME        start this scene instead of the first one\n" +
         "  --frames N          run N frames at a fixed 1/60 s step, unthrottled, then exit\n" +
         "  --screenshot PATH   save the window as a PNG after the last frame (default 30 frames)\n" +
         "  --sponsor           open a sponsored break at start, to look at that screen\n" +
+        "  --clock-shift HOURS run the game's clock HOURS ahead (negative: back), to try the chest and store timers\n" +
         "  --hidden            do not show the window (with --frames, under a virtual display)\n" +
         "  --print-startup     print how long the first frame took to reach the screen\n" +
-        "  --help              this text";
+        "level tools:\n" +
+        "  --check-levels      play every level with a scripted player, headless, and report each run\n" +
+        "  --record DIR        write each run as a replay file into DIR (with --check-levels or in the window)\n" +
+        "  --replay FILE       play a replay file in the window (with --headless: without one)\n" +
+        "  --headless          with --replay: no window; print the run's frames, score and hash";
 
     /// <summary>Where to save the window after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -36,6 +47,21 @@ public sealed record HostOptions
     public bool ShowSponsor { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public bool CheckLevels { get; init; }
+
+    /// <summary>Where replays of the runs go, or null.</summary>
+    public string? RecordDirectory { get; init; }
+
+    /// <summary>The replay file to play, or null.</summary>
+    public string? ReplayPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>How far the game's clock runs ahead of the system's (negative: behind).</summary>
+    public TimeSpan ClockShift { get; init; }
 
     /// <summary>
     /// A counted run steps a fixed 1/60 s per frame without waiting for the display, so a
@@ -62,8 +88,27 @@ public sealed record HostOptions
                 case "--sponsor":
                     options = options with { ShowSponsor = true };
                     break;
+                case "--check-levels":
+                    options = options with { CheckLevels = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, out string directory, out error))
+                        return false;
+                    options = options with { RecordDirectory = directory };
+                    break;
+                case "--replay":
+                    if (!TryValue(args, ref i, out string replay, out error))
+                        return false;
+                    options = options with { ReplayPath = replay };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene, out error))
@@ -74,6 +119,17 @@ public sealed record HostOptions
                     if (!TryValue(args, ref i, out string path, out error))
                         return false;
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--clock-shift":
+                    if (!TryValue(args, ref i, out string hoursText, out error))
+                        return false;
+                    if (!double.TryParse(hoursText, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours)
+                        || !double.IsFinite(hours) || Math.Abs(hours) > MaxClockShiftHours)
+                    {
+                        error = $"--clock-shift needs a number of hours between -{MaxClockShiftHours} and {MaxClockShiftHours}, not '{hoursText}'";
+                        return false;
+                    }
+                    options = options with { ClockShift = TimeSpan.FromHours(hours) };
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out string text, out error))
@@ -89,6 +145,16 @@ public sealed record HostOptions
                     error = $"unknown option '{arg}'";
                     return false;
             }
+        }
+        if (options.Headless && options.ReplayPath is null)
+        {
+            error = "--headless goes with --replay FILE (the level check is always headless)";
+            return false;
+        }
+        if (options.ReplayPath is not null && (options.CheckLevels || options.RecordDirectory is not null))
+        {
+            error = "--replay plays one recorded run; it does not go with --check-levels or --record";
+            return false;
         }
         if (options.ScreenshotPath is not null && options.FrameLimit is null)
             options = options with { FrameLimit = DefaultScreenshotFrames };

@@ -1,3 +1,4 @@
+using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
@@ -33,6 +34,9 @@ public sealed class HostSetup
 
     /// <summary>Makes what draws the scene; null takes the game's renderer.</summary>
     public Func<FontLibrary, Logger, IFrameDrawer>? Drawer { get; init; }
+
+    /// <summary>A recorded run to play instead of the devices and the clock; null plays live.</summary>
+    public ReplaySession? Replay { get; init; }
 
     /// <summary>Ctrl+C and stop signals; null listens to none.</summary>
     public StopSignals? Signals { get; init; }

@@ -10,6 +10,11 @@ namespace Gloop.Desktop.Host;
 /// </summary>
 public interface IRawInput
 {
+    /// <summary>Called once at the start of each frame, before anything reads the devices.</summary>
+    void BeginFrame()
+    {
+    }
+
     Vector2 MousePosition { get; }
 
     /// <summary>How far the mouse moved since the previous frame, also while the cursor is captured.</summary>
@@ -41,4 +46,14 @@ public interface IRawInput
     int TouchId(int index);
 
     Vector2 TouchPosition(int index);
+
+    /// <summary>A button of the first gamepad plugged in; none is down without one.</summary>
+    bool IsGamepadButtonDown(GamepadButton button) => false;
+
+    bool GamepadButtonWentDown(GamepadButton button) => false;
+
+    bool GamepadButtonWentUp(GamepadButton button) => false;
+
+    /// <summary>The first gamepad's left stick, each axis -1 to 1, y down as the device reports it.</summary>
+    Vector2 GamepadStick => Vector2.Zero;
 }

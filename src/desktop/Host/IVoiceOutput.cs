@@ -1,26 +1,16 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Host;
 
-/// <summary>What the audio bridge needs of a sound device: <see cref="AudioDevice"/>, or a recording in tests.</summary>
+/// <summary>Where the audio bridge sends the mixed voices: the sound card's stream, or a recording in tests.</summary>
 public interface IVoiceOutput
 {
     bool IsSilent { get; }
 
-    bool Upload(object clipKey, float[] samples, int channels, int sampleRate);
+    /// <summary>Frames in each chunk the output takes.</summary>
+    int ChunkFrames { get; }
 
-    Voice Play(object clipKey, float volume, float pitch);
+    /// <summary>The output has room for another chunk now.</summary>
+    bool WantsChunk { get; }
 
-    Voice PlayLooping(object clipKey, float volume, float pitch);
-
-    void SetVolume(Voice voice, float volume);
-
-    void SetPitch(Voice voice, float pitch);
-
-    void Stop(Voice voice);
-
-    bool IsPlaying(Voice voice);
-
-    /// <summary>Keeps loops fed; once a frame.</summary>
-    void Update();
+    /// <summary>Queues one chunk of <see cref="ChunkFrames"/> mono samples.</summary>
+    void Write(ReadOnlySpan<float> chunk);
 }

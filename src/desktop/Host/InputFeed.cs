@@ -8,7 +8,8 @@ namespace Gloop.Desktop.Host;
 /// Hands the engine this frame's devices (the world calls <see cref="Sample"/> at the start
 /// of its frame): positions turned from window pixels into picture pixels with y up, the
 /// mouse's movement (also while the cursor is captured) after <see cref="MouseDeltaFilter"/>,
-/// buttons, wheel, keys, touches with their phases, focus and the device type.
+/// buttons, wheel, keys, the gamepad's buttons and stick, touches with their phases, focus and
+/// the device type (a key or gamepad button brings a touch device back to the desktop's controls).
 /// <para>
 /// While <see cref="Blocked"/> (a sponsor screen covers the game) the game hears no press,
 /// key or movement, and any finger down is cancelled; a key or button still held when the
@@ -28,6 +29,7 @@ public sealed class InputFeed : IInputSource
     // Keys and buttons held down when the cover went away: they stay up for the game until released.
     private readonly bool[] _heldThroughCover = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _buttonHeldThroughCover = new bool[s_buttons.Length];
+    private readonly bool[] _padHeldThroughCover = new bool[GamepadMap.Buttons.Count];
     private bool _wasBlocked;
     private bool _cursorWasInWindow;
 
@@ -94,6 +96,7 @@ public sealed class InputFeed : IInputSource
             sample.SetMouseButton(button, down, _raw.ButtonWentDown(button), _raw.ButtonWentUp(button));
         }
         var keys = KeyMap.Keys;
+        bool pressed = false;
         for (int i = 0; i < keys.Count; i++)
         {
             var key = keys[i];
@@ -103,10 +106,36 @@ public sealed class InputFeed : IInputSource
                 _heldThroughCover[(int)key] = down;
                 continue;
             }
-            sample.SetKey(key, down, _raw.KeyWentDown(key), _raw.KeyWentUp(key));
+            bool wentDown = _raw.KeyWentDown(key);
+            pressed |= wentDown;
+            sample.SetKey(key, down, wentDown, _raw.KeyWentUp(key));
         }
-        FeedTouches(sample, box, delta);
+        pressed |= FeedGamepad(sample);
+        FeedTouches(sample, box, delta, pressed);
         sample.DeviceType = DeviceType;
+    }
+
+    // The gamepad keeps reporting while another window has the keyboard; the game hears it only with the focus.
+    private bool FeedGamepad(InputSample sample)
+    {
+        bool pressed = false;
+        var pads = GamepadMap.Buttons;
+        for (int i = 0; i < pads.Count; i++)
+        {
+            var button = pads[i];
+            bool down = HasFocus && _raw.IsGamepadButtonDown(button);
+            if (_padHeldThroughCover[i])
+            {
+                _padHeldThroughCover[i] = down;
+                continue;
+            }
+            bool wentDown = HasFocus && _raw.GamepadButtonWentDown(button);
+            pressed |= wentDown;
+            sample.SetGamepadButton(button, down, wentDown, HasFocus && _raw.GamepadButtonWentUp(button));
+        }
+        var stick = HasFocus ? _raw.GamepadStick : Vector2.Zero;
+        sample.SetGamepadStick(new Vector2(stick.X, -stick.Y));
+        return pressed;
     }
 
     private void MarkHeldThroughCover()
@@ -116,6 +145,9 @@ public sealed class InputFeed : IInputSource
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
             _heldThroughCover[(int)keys[i]] = _raw.IsKeyDown(keys[i]);
+        var pads = GamepadMap.Buttons;
+        for (int i = 0; i < pads.Count; i++)
+            _padHeldThroughCover[i] = _raw.IsGamepadButtonDown(pads[i]);
     }
 
     private void SampleBlocked(InputSample sample)
@@ -127,6 +159,10 @@ public sealed class InputFeed : IInputSource
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
             sample.SetKey(keys[i], false);
+        var pads = GamepadMap.Buttons;
+        for (int i = 0; i < pads.Count; i++)
+            sample.SetGamepadButton(pads[i], false);
+        sample.SetGamepadStick(Vector2.Zero);
         if (_touches.FingerCount > 0)
         {
             _touches.CancelAll();
@@ -134,7 +170,7 @@ public sealed class InputFeed : IInputSource
         }
     }
 
-    private void FeedTouches(InputSample sample, Letterbox box, Vector2 mouseDelta)
+    private void FeedTouches(InputSample sample, Letterbox box, Vector2 mouseDelta, bool keyOrPadPressed)
     {
         int count = Math.Min(_raw.TouchCount, TouchPhaseTracker.Capacity);
         bool mirrorsMouse = count == 1 && Vector2.Distance(_raw.TouchPosition(0), _raw.MousePosition) < MirrorTolerance;
@@ -149,7 +185,7 @@ public sealed class InputFeed : IInputSource
 
         if (_touches.FingerCount > 0)
             DeviceType = DeviceType.Handheld;
-        else if (mouseDelta != Vector2.Zero)
+        else if (mouseDelta != Vector2.Zero || keyOrPadPressed)
             DeviceType = DeviceType.Desktop;
     }
 

@@ -79,7 +79,7 @@ public sealed class SponsorScreen
         var pointer = raw.MousePosition;
         IsCloseHovered = canClose && layout.IsOnCloseButton(pointer);
 
-        if (raw.KeyWentDown(Key.Escape))
+        if (raw.KeyOrPadWentDown(Key.Escape))
         {
             Close(canClose ? "escape after the reward" : "escape before the reward");
             return;
@@ -89,7 +89,7 @@ public sealed class SponsorScreen
             _pressedOnButton = false;
             return;
         }
-        if (raw.KeyWentDown(Key.Enter) || raw.KeyWentDown(Key.Space))
+        if (raw.KeyOrPadWentDown(Key.Enter) || raw.KeyOrPadWentDown(Key.Space))
         {
             Close("keyboard");
             return;

@@ -19,4 +19,8 @@ public static class ColourConversion
     /// <summary>Red, green and blue as a shader vector; values above 1 stay (they glow).</summary>
     public static Vector3 ToVector3(EngineColour colour) =>
         new(MathF.Max(0f, colour.R), MathF.Max(0f, colour.G), MathF.Max(0f, colour.B));
+
+    /// <summary>Red, green, blue and opacity as a shader vector.</summary>
+    public static Vector4 ToVector4(EngineColour colour) =>
+        new(ToVector3(colour), Math.Clamp(colour.A, 0f, 1f));
 }

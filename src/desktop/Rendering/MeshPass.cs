@@ -12,13 +12,19 @@ namespace Gloop.Desktop.Rendering;
 /// Draws the scene's mesh renderers: one DrawMesh each, opaque ones first in showing
 /// order, then see-through ones far to near without writing depth. Lit materials go
 /// through the lit shader, unlit ones through raylib's default shader (colour and texture
-/// alone). Mirrored objects are culled the other way round, double-sided ones not at all.
+/// alone), materials with the two colours "_Color1" and "_Color2" through the gradient
+/// shader (bottom to top of the texture). Mirrored objects are culled the other way round, double-sided ones not at all.
 /// Renderers whose bounds lie wholly outside the view are skipped, but their meshes stay
 /// uploaded and current, so turning towards them costs no upload.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
+    // The names of the two-colour blend's properties, as scene data sets them.
+    private const string LowColorProperty = "_Color1";
+    private const string HighColorProperty = "_Color2";
+
     private readonly LitShader _shader;
+    private readonly GradientShader? _gradient;
     private readonly GpuMeshCache _meshes;
     private readonly GpuTextureCache _textures;
     private readonly TransparentQueue _transparent = new();
@@ -26,10 +32,12 @@ internal sealed unsafe class MeshPass : IDisposable
     private RlMaterial _lit;
     private RlMaterial _unlit;
     private Vector3 _emissive;
+    private bool _steady;
 
-    public MeshPass(LitShader shader, GpuMeshCache meshes, GpuTextureCache textures)
+    public MeshPass(LitShader shader, GpuMeshCache meshes, GpuTextureCache textures, GradientShader? gradient = null)
     {
         _shader = shader;
+        _gradient = gradient;
         _meshes = meshes;
         _textures = textures;
         _lit = shader.LoadMaterial(Raylib_cs.Color.White);
@@ -50,6 +58,8 @@ internal sealed unsafe class MeshPass : IDisposable
         // Someone else may have left a glow on the shared shader.
         _emissive = Vector3.Zero;
         _shader.SetEmissive(Vector3.Zero, 0f);
+        _steady = false;
+        _shader.SetSteadyColour(false);
         foreach (var renderer in renderers.AsSpan())
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh)
@@ -85,10 +95,12 @@ internal sealed unsafe class MeshPass : IDisposable
             _transparent.Clear();
         }
         SetEmissive(Vector3.Zero);
+        SetSteady(false);
     }
 
     public void Dispose()
     {
+        _gradient?.Dispose();
         LitShader.UnloadMaterial(ref _unlit);
         LitShader.UnloadMaterial(ref _lit);
     }
@@ -99,7 +111,12 @@ internal sealed unsafe class MeshPass : IDisposable
         var texture = material.Texture is { } source ? _textures.Resolve(source) : GpuTextureCache.White;
         var colour = ColourConversion.ToRaylib(material.Color);
         RlMaterial target;
-        if (material.Unlit)
+        if (_gradient is not null && material.HasNamedColors
+            && material.TryGetColor(LowColorProperty, out var low) && material.TryGetColor(HighColorProperty, out var high))
+        {
+            target = _gradient.With(ColourConversion.ToVector4(low), ColourConversion.ToVector4(high));
+        }
+        else if (material.Unlit)
         {
             target = _unlit;
         }
@@ -107,6 +124,7 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             target = _lit;
             SetEmissive(ColourConversion.ToVector3(material.EmissiveColor));
+            SetSteady(material.SteadyColor);
         }
         target.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -132,6 +150,14 @@ internal sealed unsafe class MeshPass : IDisposable
             return;
         _emissive = colour;
         _shader.SetEmissive(colour, colour == Vector3.Zero ? 0f : 1f);
+    }
+
+    private void SetSteady(bool steady)
+    {
+        if (steady == _steady)
+            return;
+        _steady = steady;
+        _shader.SetSteadyColour(steady);
     }
 
     private static float LargestAxisScale(in Matrix4x4 m)

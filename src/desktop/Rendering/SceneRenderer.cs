@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshPass _meshPass;
     private readonly EffectsPass _effects = new();
     private readonly WorldTextPass _texts;
+    private readonly DepthCapture _depth;
     private readonly Action _onReleaseRequested;
     private CountingAssetReleaser? _releaser;
     private bool _warnedNoCamera;
@@ -40,8 +41,9 @@ public sealed class SceneRenderer : IDisposable
         _shader = shader;
         Meshes = new GpuMeshCache(logger);
         Textures = new GpuTextureCache(logger);
-        _meshPass = new MeshPass(shader, Meshes, Textures);
-        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font));
+        _meshPass = new MeshPass(shader, Meshes, Textures, GradientShader.Load(logger));
+        _texts = new WorldTextPass(new GlyphAtlas(fonts.Font, fonts.DistanceField));
+        _depth = new DepthCapture(logger);
         _onReleaseRequested = OnReleaseRequested;
     }
 
@@ -59,7 +61,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Particle and trail quads of the latest frame.</summary>
     public int EffectQuads => _effects.Quads;
 
-    /// <summary>3D text glyphs of the latest frame.</summary>
+    /// <summary>GL id of the depth texture the main camera asked for with its depth-texture flag; 0 until one did.</summary>
+    public uint DepthTextureId => _depth.TextureId;
+
+    /// <summary>3D text quads of the latest frame (see <see cref="WorldTextPass.Glyphs"/>).</summary>
     public int TextGlyphs => _texts.Glyphs;
 
     /// <summary>Draws the world's scene into the current target (the picture).</summary>
@@ -88,6 +93,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(view.Projection);
         LightingBinder.Apply(_shader, render, view, SkyPainter.FogTint(camera, render.Lighting));
         _meshPass.Draw(render.MeshRenderers, view);
+        if (camera is { DepthTextureEnabled: true })
+            _depth.Capture(width, height);
         _effects.Draw(render, view);
         _texts.Draw(render.Texts, view);
         Raylib.EndMode3D();
@@ -103,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
             _releaser.ReleaseRequested -= _onReleaseRequested;
         _releaser = null;
         _effects.Dispose();
+        _depth.Dispose();
         _meshPass.Dispose();
         Meshes.Dispose();
         Textures.Dispose();

@@ -7,8 +7,9 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// The picture's background: the camera's colour, or the scene's sky gradient running from
-/// the sky's top colour at the top of the picture to its horizon colour where the horizon
-/// crosses the picture (the ground side stays the horizon colour, so fog meets it).
+/// the camera's colour (the sky's top colour when there is no camera) at the top of the picture
+/// to the sky's horizon colour where the horizon crosses the picture (the ground side stays the
+/// horizon colour, so fog meets it). A camera that changes its colour so changes the sky.
 /// </summary>
 public static class SkyPainter
 {
@@ -30,7 +31,7 @@ public static class SkyPainter
             return;
         }
 
-        var top = ColourConversion.ToRaylib(lighting.Ambient.SkyTop.WithAlpha(1f));
+        var top = ColourConversion.ToRaylib((camera?.BackgroundColor ?? lighting.Ambient.SkyTop).WithAlpha(1f));
         var horizon = ColourConversion.ToRaylib(lighting.Ambient.SkyBottom.WithAlpha(1f));
         Raylib.ClearBackground(horizon);
         float horizonY = view.HorizonFromTop() * height;

@@ -10,10 +10,11 @@ namespace Gloop.Desktop.Rendering;
 /// <summary>
 /// Draws a world's UI over the scene: the UI model's draw list, back to front, scaled from
 /// the canvas's reference units into the picture, clipped by scroll areas, with buttons'
-/// pressed and disabled looks. Text is measured for the model by the same font metrics it
-/// is drawn with (<see cref="TextMeasurer"/>), installed into the world's UI by
-/// <see cref="InstallMeasurer"/> or at the first <see cref="Draw"/>, unless something other
-/// than the estimate is already there.
+/// pressed and disabled looks, and the keyboard focus ring on top. Text is measured for the
+/// model by the same font metrics it is drawn with (<see cref="TextMeasurer"/>), installed into
+/// the world's UI at start by <see cref="InstallMeasurer"/> (the host does it before the first
+/// scene), unless something other than the estimate is already there. Drawing changes nothing
+/// in the world.
 /// <para>
 /// Call <see cref="Draw"/> once a frame after <see cref="SceneRenderer.Draw"/>, still
 /// inside the picture target. Give it the scene renderer's texture cache so sprites and
@@ -33,7 +34,7 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer(Logger logger, FontLibrary fonts, GpuTextureCache? textures = null)
     {
-        var glyphs = new GlyphAtlas(fonts.Font);
+        var glyphs = new GlyphAtlas(fonts.Font, fonts.DistanceField);
         TextMeasurer = new FontTextMeasurer(glyphs);
         _ownsTextures = textures is null;
         _textures = textures ?? new GpuTextureCache(logger);
@@ -50,7 +51,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>
     /// Makes the world's UI measure text with <see cref="TextMeasurer"/>, unless another real
     /// measurer is already installed; true when it is in use afterwards. Call it once after
-    /// creating the world to have the very first layout right; <see cref="Draw"/> calls it too.
+    /// creating the world, before its first scene, to have the very first layout right.
     /// </summary>
     public bool InstallMeasurer(World world)
     {
@@ -69,7 +70,6 @@ public sealed class UiRenderer : IDisposable
         ItemsDrawn = 0;
         if (letterbox.IsEmpty)
             return;
-        InstallMeasurer(world);
         if (_ownsTextures)
             _textures.BeginFrame();
         world.Ui.CollectDrawList(_items);
@@ -103,6 +103,7 @@ public sealed class UiRenderer : IDisposable
                 Rlgl.PopMatrix();
             ItemsDrawn++;
         }
+        FocusRingDrawer.Draw(world, mapping, width, height, ref _scissor);
         _scissor.End();
         PictureBlending.End();
     }

@@ -8,6 +8,8 @@ namespace Gloop.Audio;
 /// <summary>
 /// The player's music, sound and vibration settings, kept equal to the preference store, the
 /// two audio sources they apply to, and the clips the rest of the game plays.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/> and
+/// <see cref="Gloop.Content.Scenes.GameAudio"/>.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {

@@ -11,12 +11,21 @@ public static class GameScenes
     public const int GameIndex = 1;
     public const int NoWifiIndex = 2;
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry) => Register(registry, GameScene.Build);
+
+    /// <summary>The same scenes, with "Game" built over <paramref name="levels"/> instead of the shipped level templates.</summary>
+    public static void Register(SceneRegistry registry, Template[] levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        Register(registry, world => GameScene.Build(world, levels));
+    }
+
+    private static void Register(SceneRegistry registry, Action<World> buildGame)
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry
             .Register(SceneNames.Splash, SplashIndex, SplashScene.Build)
-            .Register(SceneNames.Game, GameIndex, GameScene.Build)
+            .Register(SceneNames.Game, GameIndex, buildGame)
             .Register(SceneNames.NoWifi, NoWifiIndex, NoWifiScene.Build);
     }
 }

@@ -44,6 +44,32 @@ public static class Tuning
     /// <summary>Seconds the level-up count-up takes.</summary>
     public const float CountUpSeconds = 1.2f;
 
+    /// <summary>The wait between two of the store's crystal videos, in milliseconds.</summary>
+    public const float StoreVideoWaitMilliseconds = 10f * 60f * 1000f;
+
+    /// <summary>The wait between two openings of the daily chest, in milliseconds.</summary>
+    public const float ChestWaitMilliseconds = 24f * 60f * 60f * 1000f;
+
+    /// <summary>Seconds the daily reward's count-up takes.</summary>
+    public const float DailyCountUpSeconds = 1.5f;
+
     /// <summary>Judgement texts rise for this long, then remove themselves.</summary>
     public const float JudgementTextSeconds = 0.9f;
+
+    /// <summary>The menu's showcase slime first changes look this long after the scene starts, then every few seconds.</summary>
+    public const float ShowcaseFirstChange = 2.5f;
+    public const float ShowcaseChangeEvery = 2.5f;
+
+    /// <summary>Degrees the showcase turns per unit of pointer movement (ten pixels), and how long after a drag it waits to swing back.</summary>
+    public const float ShowcaseTurnSpeed = 12f;
+    public const float ShowcaseSwingBackAfter = 1.2f;
+
+    /// <summary>A new menu hint every this many seconds.</summary>
+    public const float HintSeconds = 4f;
+
+    /// <summary>Drips run off the logo for this long before they remove themselves.</summary>
+    public const float DripLifetime = 2.4f;
+
+    /// <summary>Shards of a cracked button fly for this long.</summary>
+    public const float ShardSeconds = 0.9f;
 }

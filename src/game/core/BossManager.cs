@@ -5,6 +5,7 @@ namespace Gloop.Core;
 /// <summary>
 /// A designer switch for testing: with <see cref="BossModes.On"/> every load of "Game"
 /// starts in god mode and adds 50000 crystals. Scenes meant for players set it to Off.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class BossManager : Behaviour
 {

@@ -12,6 +12,7 @@ namespace Gloop.Core;
 /// <summary>
 /// The state of the current game: the run flags, god mode, the points per judged pass, the
 /// level's maximum score and the spline-level flag. Also the hidden developer shortcuts.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class GameManager : Behaviour
 {

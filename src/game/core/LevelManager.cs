@@ -9,6 +9,7 @@ namespace Gloop.Core;
 /// fresh runner at its start and is dressed: spring decorations up to level 75, street pieces
 /// with barriers and urban decorations from level 76. A template without <see cref="Core.Level"/>
 /// is a spline level and keeps the runner placed in the scene.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -67,11 +68,14 @@ public sealed class LevelManager : Behaviour
         game.isBezier = false;
         game.shapeController.Owner.Destroy();
         SpawnRunner(game, level);
-        if (currentLevel - 1 < LastSpringLevel)
-            SpringPass(newLevel);
-        else
+        if (IsStreetDressed(currentLevel))
             StreetPass(newLevel);
+        else
+            SpringPass(newLevel);
     }
+
+    /// <summary>Whether a street level of this number gets the street pass (from 76) rather than the spring pass.</summary>
+    public static bool IsStreetDressed(int currentLevel) => currentLevel - 1 >= LastSpringLevel;
 
     private void SpawnRunner(GameManager game, Level level)
     {
@@ -103,7 +107,7 @@ public sealed class LevelManager : Behaviour
             if (IsStartOrObstacle(child))
                 continue;
             Log.Info(ChildLogLine);
-            var k = GameRandom.Range(0, springDecors.Length);
+            var k = World.Random.Range(0, springDecors.Length);
             _springCopies.Add(World.Spawn(springDecors[k], child.Transform.Position, child.Transform.Rotation));
         }
         for (var i = 0; i < _springCopies.Count; i++)
@@ -168,9 +172,9 @@ public sealed class LevelManager : Behaviour
         cube.Destroy();
         if (urbanDecors.Length == 0)
             return;
-        var k = GameRandom.Range(0, urbanDecors.Length);
-        var along = GameRandom.Range(-DecorAlongRange, DecorAlongRange);
-        var side = GameRandom.Range(0, 2) == 1 ? DecorSideOffset : -DecorSideOffset;
+        var k = World.Random.Range(0, urbanDecors.Length);
+        var along = World.Random.Range(-DecorAlongRange, DecorAlongRange);
+        var side = World.Random.Range(0, 2) == 1 ? DecorSideOffset : -DecorSideOffset;
         var pose = street.Transform;
         World.Spawn(urbanDecors[k], pose.Position + pose.Right * side + pose.Forward * along, pose.Rotation, level);
     }

@@ -8,37 +8,43 @@ namespace Gloop.Core;
 /// <summary>
 /// The registry through which every behaviour reaches the managers. It sits first on the
 /// manager object, so its creation step publishes the managers on that object before any
-/// other behaviour's creation step reads them; every load of "Game" publishes them afresh.
+/// other behaviour's creation step reads them; every load of "Game" publishes them afresh, and
+/// when the manager object goes with its scene the registry forgets them, so a late read is
+/// reported instead of handed a dead manager.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class Managers : Behaviour
 {
-    private static GameManager? _gameManager;
-    private static UIManager? _uiManager;
-    private static AudioManager? _audioManager;
-    private static ScoreManager? _scoreManager;
-    private static InputManager? _inputManager;
-    private static AdsManager? _adsManager;
-    private static SpawnManager? _spawnManager;
-    private static LevelManager? _levelmanager;
-    private static BossManager? _bossManager;
+    // The registry of the live manager object; its own fields hold what it published.
+    private static Managers? _published;
 
-    public static GameManager Game => _gameManager ?? throw NotPublished(nameof(Game));
+    private GameManager? _gameManager;
+    private UIManager? _uiManager;
+    private AudioManager? _audioManager;
+    private ScoreManager? _scoreManager;
+    private InputManager? _inputManager;
+    private AdsManager? _adsManager;
+    private SpawnManager? _spawnManager;
+    private LevelManager? _levelmanager;
+    private BossManager? _bossManager;
 
-    public static UIManager UI => _uiManager ?? throw NotPublished(nameof(UI));
+    public static GameManager Game => _published?._gameManager ?? throw NotPublished(nameof(Game));
 
-    public static AudioManager Audio => _audioManager ?? throw NotPublished(nameof(Audio));
+    public static UIManager UI => _published?._uiManager ?? throw NotPublished(nameof(UI));
 
-    public static ScoreManager Score => _scoreManager ?? throw NotPublished(nameof(Score));
+    public static AudioManager Audio => _published?._audioManager ?? throw NotPublished(nameof(Audio));
 
-    public static InputManager Input => _inputManager ?? throw NotPublished(nameof(Input));
+    public static ScoreManager Score => _published?._scoreManager ?? throw NotPublished(nameof(Score));
 
-    public static AdsManager Ads => _adsManager ?? throw NotPublished(nameof(Ads));
+    public static InputManager Input => _published?._inputManager ?? throw NotPublished(nameof(Input));
 
-    public static SpawnManager Spawn => _spawnManager ?? throw NotPublished(nameof(Spawn));
+    public static AdsManager Ads => _published?._adsManager ?? throw NotPublished(nameof(Ads));
 
-    public static LevelManager Level => _levelmanager ?? throw NotPublished(nameof(Level));
+    public static SpawnManager Spawn => _published?._spawnManager ?? throw NotPublished(nameof(Spawn));
 
-    public static BossManager BossManager => _bossManager ?? throw NotPublished(nameof(BossManager));
+    public static LevelManager Level => _published?._levelmanager ?? throw NotPublished(nameof(Level));
+
+    public static BossManager BossManager => _published?._bossManager ?? throw NotPublished(nameof(BossManager));
 
     protected override void OnCreated()
     {
@@ -51,6 +57,14 @@ public sealed class Managers : Behaviour
         _spawnManager = Publish<SpawnManager>();
         _levelmanager = Publish<LevelManager>();
         _bossManager = Publish<BossManager>();
+        _published = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        // Only the registry that published the managers takes them away again.
+        if (ReferenceEquals(_published, this))
+            _published = null;
     }
 
     private T? Publish<T>() where T : Behaviour
@@ -62,5 +76,5 @@ public sealed class Managers : Behaviour
     }
 
     private static InvalidOperationException NotPublished(string slot) =>
-        new($"{nameof(Managers)}.{slot} was read before a manager object published it");
+        new($"{nameof(Managers)}.{slot} was read while no manager object is published: before the scene \"Game\" built one, or after it went");
 }

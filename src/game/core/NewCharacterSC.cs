@@ -13,6 +13,7 @@ namespace Gloop.Core;
 /// Moves the street runner: straight ahead at a fixed speed while the run is on, turning step
 /// by step at corner volumes and stopping at the finish. Widens the camera and looks ahead
 /// while it turns.
+/// Built by <see cref="Gloop.Content.Templates.StreetRunnerTemplate"/>.
 /// </summary>
 public sealed class NewCharacterSC : Behaviour
 {

@@ -7,6 +7,7 @@ namespace Gloop.Core;
 /// <summary>
 /// The player's progress while "Game" lives: level, best score, crystals owned and earned,
 /// the run score. The persistent part mirrors the preference store at every change.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class ScoreManager : Behaviour
 {
@@ -21,7 +22,24 @@ public sealed class ScoreManager : Behaviour
     public int rewardedCrystalValue;
     public int rewardedChestCounter;
 
+    // The store writes the crystals every frame; the text is made again only when they change.
+    private int _crystalTextValue;
+    private string? _crystalText;
+
     private IPreferenceStore Preferences => World.Services.Preferences;
+
+    private string CrystalText
+    {
+        get
+        {
+            if (_crystalText is null || _crystalTextValue != collectedCrystalValue)
+            {
+                _crystalTextValue = collectedCrystalValue;
+                _crystalText = Digits(collectedCrystalValue);
+            }
+            return _crystalText;
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -42,7 +60,20 @@ public sealed class ScoreManager : Behaviour
 
     public void GetHighScore() => highScore = Preferences.LoadOrSeed(PreferenceKeys.HighScore, PreferenceKeys.HighScoreDefault);
 
-    public void GetCurrentLevel() => currentLevel = Preferences.LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+    /// <summary>
+    /// A stored level below the first, or a value of another type, is damage: it is played,
+    /// shown and counted on from as the first level, and the store says so from now on.
+    /// </summary>
+    public void GetCurrentLevel()
+    {
+        var preferences = Preferences;
+        currentLevel = preferences.LoadOrSeed(PreferenceKeys.CurrentLevel, PreferenceKeys.CurrentLevelDefault);
+        if (currentLevel >= PreferenceKeys.CurrentLevelDefault)
+            return;
+        Log.Warn($"{nameof(ScoreManager)}: the stored level is below 1 or not a whole number; playing level {PreferenceKeys.CurrentLevelDefault}");
+        currentLevel = PreferenceKeys.CurrentLevelDefault;
+        preferences.SetInt(PreferenceKeys.CurrentLevel, currentLevel);
+    }
 
     public void GetCurrentCrystal() =>
         collectedCrystalValue = Preferences.LoadOrSeed(PreferenceKeys.CollectedCrystalValue, PreferenceKeys.CollectedCrystalValueDefault);
@@ -95,12 +126,12 @@ public sealed class ScoreManager : Behaviour
     {
         var inGame = Managers.UI.inGameUI;
         inGame.InGamePanelLevelValue.Text = Digits(currentLevel);
-        inGame.InGamePanelCrystalValue.Text = Digits(collectedCrystalValue);
+        inGame.InGamePanelCrystalValue.Text = CrystalText;
     }
 
-    public void StoreUISetTextValues() => Managers.UI.storeManageScript.playersJewelValueText.Text = Digits(collectedCrystalValue);
+    public void StoreUISetTextValues() => Managers.UI.storeManageScript.playersJewelValueText.Text = CrystalText;
 
-    public void MainMenuUISetTextValue() => Managers.UI.mainMenu.currentCrystalValue.Text = Digits(collectedCrystalValue);
+    public void MainMenuUISetTextValue() => Managers.UI.mainMenu.currentCrystalValue.Text = CrystalText;
 
     /// <summary>Plain decimal digits, a minus sign when negative, no separators.</summary>
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -2,7 +2,10 @@ using Gloop.Platform;
 
 namespace Gloop.Core;
 
-/// <summary>The barrier templates: what obstacle markers spawn and what a passed barrier leaves behind.</summary>
+/// <summary>
+/// The barrier templates: what obstacle markers spawn and what a passed barrier leaves behind.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
+/// </summary>
 public sealed class SpawnManager : Behaviour
 {
     /// <summary>Where the destroyed barriers are placed.</summary>

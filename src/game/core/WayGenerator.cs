@@ -27,7 +27,7 @@ public sealed class WayGenerator : Behaviour
             return;
         }
         for (var i = 0; i < 4; i++)
-            wayPrefabs[i] = ways[GameRandom.Range(0, ways.Length)];
+            wayPrefabs[i] = ways[World.Random.Range(0, ways.Length)];
         for (var i = 0; i < wayPrefabs.Length; i++)
             newWays[i] = World.Spawn(wayPrefabs[i], Vector3.Zero, Quaternion.Identity);
         for (var i = 0; i < newWays.Length - 1; i++)

@@ -7,6 +7,8 @@ namespace Gloop.Economy;
 /// <summary>
 /// The panel over the level-up popup that announces a skin the finished level makes
 /// buyable: a title and the skin's picture. Closing it gives the popup back its input.
+/// Built by <see cref="Gloop.Content.Ui.SmallPopups"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class NewCharacterUnlockedPanelScript : Behaviour
 {

@@ -8,6 +8,7 @@ namespace Gloop.Economy;
 /// Dresses the runner (its body and its decal object) in the equipped skin and the store's
 /// character preview in whatever skin the store shows. Sits on the runner beside the shape
 /// controller; the equipped skin itself lives in the preference store.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>.
 /// </summary>
 public sealed class SkinManage : Behaviour
 {

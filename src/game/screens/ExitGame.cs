@@ -4,7 +4,11 @@ using Gloop.Platform.UI;
 
 namespace Gloop.Screens;
 
-/// <summary>Asks whether to leave the game: Yes quits, No goes back to the menu. Escape does nothing here.</summary>
+/// <summary>
+/// Asks whether to leave the game: Yes quits, No goes back to the menu. Escape does nothing here.
+/// Built by <see cref="Gloop.Content.Ui.SmallPopups"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
+/// </summary>
 public sealed class ExitGame : Behaviour
 {
     public UiText exitGameText = null!;

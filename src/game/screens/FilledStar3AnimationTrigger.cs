@@ -9,6 +9,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// On the level-up popup's star animation: when it ends, the double button becomes usable if
 /// a video is ready, and the collect button's fill empties over 2 s before it can be pressed.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class FilledStar3AnimationTrigger : Behaviour
 {

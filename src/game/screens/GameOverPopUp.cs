@@ -10,6 +10,8 @@ namespace Gloop.Screens;
 /// The popup of a failed run: continue after a rewarded video, home, repeat and the settings
 /// toggles. Its first showing freezes the runner's morph and hides the paint decals; a second
 /// failure after a continue finds it as it was left.
+/// Built by <see cref="Gloop.Content.Ui.GameOverScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class GameOverPopUp : SettingsScreen
 {

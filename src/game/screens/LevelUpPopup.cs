@@ -10,7 +10,14 @@ namespace Gloop.Screens;
 /// <summary>
 /// The level-complete popup: stars and a success word from the run score, the crystals
 /// earned, the collect count-up, and next level, repeat and home, each of which reloads
-/// "Game". Next and home bank the earned crystals and raise the level; repeat does neither.
+/// "Game". Next and home raise the level; repeat keeps it.
+/// <para>
+/// The earned crystals are banked exactly once: at Collect, whose count-up shows them joining
+/// the total (so closing the window right after it keeps them), or by whichever button leaves
+/// first if Collect was never pressed.
+/// </para>
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class LevelUpPopup : Behaviour
 {
@@ -31,6 +38,8 @@ public sealed class LevelUpPopup : Behaviour
     public UiButton collectButton = null!;
     public UiButton nextLevelButton = null!;
     public List<SceneObject> filledStars = new();
+
+    private bool _crystalsBanked;
 
     public ScoreIncrementDeneme scoreIncrementDeneme => GetBehaviour<ScoreIncrementDeneme>()!;
 
@@ -122,20 +131,23 @@ public sealed class LevelUpPopup : Behaviour
 
     public void PlayButton()
     {
-        BankCrystalsAndLevelUp();
+        BankEarnedCrystals();
+        Managers.Score.LevelUp();
         World.Services.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         World.LoadScene(SceneNames.Game);
     }
 
     public void RepeatButton()
     {
+        BankEarnedCrystals();
         World.Services.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         World.LoadScene(SceneNames.Game);
     }
 
     public void HomeButton()
     {
-        BankCrystalsAndLevelUp();
+        BankEarnedCrystals();
+        Managers.Score.LevelUp();
         World.LoadScene(SceneNames.Game);
         World.Services.Preferences.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 1);
     }
@@ -149,9 +161,10 @@ public sealed class LevelUpPopup : Behaviour
         doubleCrystalButton.Interactable = false;
     }
 
-    /// <summary>Plays the count-up; the crystals are banked only by next level or home.</summary>
+    /// <summary>Plays the count-up of the earned crystals into the total, and banks them.</summary>
     public void CollectButton()
     {
+        BankEarnedCrystals();
         StartRoutine(scoreIncrementDeneme.SpawnCrystalAndWait());
         collectButton.Interactable = false;
         collectButtonAnimator?.SetBool(OpenParameter, false);
@@ -166,10 +179,13 @@ public sealed class LevelUpPopup : Behaviour
         LevelUpButtonPanelCanvas.Interactable = true;
     }
 
-    private static void BankCrystalsAndLevelUp()
+    /// <summary>The earned crystals join the stored total, once per popup.</summary>
+    private void BankEarnedCrystals()
     {
+        if (_crystalsBanked)
+            return;
+        _crystalsBanked = true;
         var score = Managers.Score;
         score.OnCollectedCrystalValue(score.currentCrystalValue);
-        score.LevelUp();
     }
 }

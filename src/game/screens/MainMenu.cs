@@ -11,6 +11,8 @@ namespace Gloop.Screens;
 /// The first screen of "Game": crystals, play, store, tutorial, the daily chest, the privacy
 /// link and a slide-in settings panel. Play switches to the run at once and starts it half a
 /// second later; a reload asked for by a repeat presses play by itself.
+/// Built by <see cref="Gloop.Content.Ui.MainMenuScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.MenuAnimations"/>.
 /// </summary>
 public sealed class MainMenu : SettingsScreen
 {

@@ -8,6 +8,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// The pause popup: continue the same run, go home, repeat the level, and the settings
 /// toggles. Its first showing in a scene sets it up; later pauses find it as it was left.
+/// Built by <see cref="Gloop.Content.Ui.PauseScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class PausePopUp : SettingsScreen
 {
@@ -16,6 +18,12 @@ public sealed class PausePopUp : SettingsScreen
     public UiText pauseText = null!;
     public UiText PausePopUpCrystalValue = null!;
     public UiButton playButton = null!;
+
+    /// <summary>
+    /// The pause came before the run started (in the half second after play) or after it ended:
+    /// Continue then leaves the runner standing, and the start still pending starts it.
+    /// </summary>
+    public bool pausedBeforeStart;
 
     protected override void OnCreated()
     {
@@ -35,7 +43,9 @@ public sealed class PausePopUp : SettingsScreen
         screens.ChangeActivePopUp(screens.inGameUI.Owner);
         var game = Managers.Game;
         game.isGameActive = true;
-        game.isGameStart = true;
+        game.isGameStart |= !pausedBeforeStart;
+        pausedBeforeStart = false;
+        Time.TimeScale = 1f;
     }
 
     public void HomeButton()

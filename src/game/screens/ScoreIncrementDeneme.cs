@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Gloop.Core;
 using Gloop.Platform;
@@ -11,6 +10,8 @@ namespace Gloop.Screens;
 /// The level-up popup's count-up: the crystals earned count down to 0 while the total counts
 /// up by the same amount over <see cref="time"/> seconds, with a crystal flying to the total
 /// every 0.2 s. It only animates the numbers; the popup's buttons bank the crystals.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class ScoreIncrementDeneme : Behaviour
 {
@@ -76,17 +77,10 @@ public sealed class ScoreIncrementDeneme : Behaviour
 
     public void UpdateValues()
     {
-        var dt = Time.DeltaTime;
-        var target = scoreUIFloatTemp + scoreFloatTemp;
-        if (scoreFloat > 0f)
-        {
-            scoreFloatProp = MathF.Max(scoreFloat - scoreChangePerTime * dt, 0f);
-            scoreUIFloatProp = MathF.Min(scoreUIFloat + scoreChangePerTime * dt, target);
-            return;
-        }
-        if (scoreUIFloat < target)
-            scoreUIFloat = target;
-        scoreUIFloatProp = scoreUIFloat;
+        var (amount, total) = CountUpStep.Next(scoreFloat, scoreUIFloat, scoreFloatTemp, scoreUIFloatTemp, time, Time.DeltaTime, out var moved);
+        if (moved)
+            scoreFloatProp = amount;
+        scoreUIFloatProp = total;
     }
 
     /// <summary>Starts the count-up and sends a crystal every 0.2 s while any earned crystals remain.</summary>
@@ -109,11 +103,5 @@ public sealed class ScoreIncrementDeneme : Behaviour
         yield return null;
     }
 
-    private float ReadNumber(UiText text)
-    {
-        if (float.TryParse(text.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-            return value;
-        Log.Warn($"ScoreIncrementDeneme: '{text.Text}' on '{text.Owner.Name}' is not a number; counting it as 0");
-        return 0f;
-    }
+    private float ReadNumber(UiText text) => CountUpStep.Read(text, Log, nameof(ScoreIncrementDeneme));
 }

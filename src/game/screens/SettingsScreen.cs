@@ -9,6 +9,8 @@ namespace Gloop.Screens;
 /// A screen with the slide-in settings panel: the gear slides it in and out, and the music,
 /// sound and vibration toggles flip their setting and show its face. The menu, pause and
 /// game-over screens each carry one, bound to their own buttons.
+/// Built by <see cref="Gloop.Content.Ui.SettingsPanel"/>; animated by
+/// <see cref="Gloop.Content.Animations.MenuAnimations"/>.
 /// </summary>
 public abstract class SettingsScreen : Behaviour
 {

@@ -7,6 +7,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// Asks the player to connect, and as soon as the device reports a connection hides itself;
 /// hiding it loads "Game" afresh (a reload when it is shown over the menu).
+/// Built by <see cref="Gloop.Content.Ui.SmallPopups"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class SplashNoConneciontPanel : Behaviour
 {

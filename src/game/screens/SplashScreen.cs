@@ -8,6 +8,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// The logo scene: seeds the daily chest's timer on the very first launch, plays the logo
 /// sound and goes on to "Game", or to "NoWifi" without a connection.
+/// Built by <see cref="Gloop.Content.Scenes.SplashScene"/>; animated by
+/// <see cref="Gloop.Content.Animations.EffectAnimations"/>.
 /// </summary>
 public sealed class SplashScreen : Behaviour
 {

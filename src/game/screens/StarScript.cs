@@ -7,6 +7,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// A crystal flying from the earned count to the total: each frame it swerves sideways and
 /// closes in by up to 40 units; within 1 unit it is collected and removes itself.
+/// Built by <see cref="Gloop.Content.Ui.FlyingCrystalTemplate"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class StarScript : Behaviour
 {

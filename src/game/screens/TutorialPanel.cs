@@ -8,6 +8,8 @@ namespace Gloop.Screens;
 /// <summary>
 /// The tutorial: pages browsed with left and right, two explanatory texts. The page shown is
 /// kept while the scene lives, so reopening the tutorial shows the page last seen.
+/// Built by <see cref="Gloop.Content.Ui.TutorialScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
 /// </summary>
 public sealed class TutorialPanel : Behaviour
 {

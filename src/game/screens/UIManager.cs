@@ -12,6 +12,7 @@ namespace Gloop.Screens;
 /// Decides which screen of "Game" is shown. Menu-level screens share one slot
 /// (<see cref="ChangeActivePopUp"/>: showing one hides the last); the run states show and
 /// hide screens directly and set the run flags. Showing a screen activates its root object.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
@@ -68,9 +69,17 @@ public sealed class UIManager : Behaviour
         gameOverPopUp.Owner.SetActive(true);
     }
 
+    /// <summary>
+    /// The run freezes behind the pause popup: time stops, so the runner, the spline follower,
+    /// contacts, routines, delayed calls and the run's animations wait where they are until
+    /// Continue. The popup's own motions run on real time.
+    /// </summary>
     public void PauseState()
     {
-        Managers.Game.isGameActive = false;
+        var game = Managers.Game;
+        game.isGameActive = false;
+        pausePopUp.pausedBeforeStart = !game.isGameStart;
+        Time.TimeScale = 0f;
         ChangeActivePopUp(pausePopUp.Owner);
     }
 

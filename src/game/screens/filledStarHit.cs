@@ -4,7 +4,11 @@ using Gloop.Platform;
 
 namespace Gloop.Screens;
 
-/// <summary>A filled star of the level-up popup: its sound, at its own pitch, a moment after it appears.</summary>
+/// <summary>
+/// A filled star of the level-up popup: its sound, at its own pitch, a moment after it appears.
+/// Built by <see cref="Gloop.Content.Ui.LevelUpScreen"/>; animated by
+/// <see cref="Gloop.Content.Animations.PopupAnimations"/>.
+/// </summary>
 public sealed class filledStarHit : Behaviour
 {
     public float afterTimeShootSound;

@@ -7,6 +7,8 @@ namespace Gloop.Shape;
 /// <summary>
 /// A passed barrier's destroyed form. Its explosion shows from 0.15 s to about 0.3 s after the
 /// pass, and the whole form, judgement text included, is gone about 2.5 s after it.
+/// Built by <see cref="Gloop.Content.Templates.DestroyedBarrierTemplates"/>; animated by
+/// <see cref="Gloop.Content.Animations.EffectAnimations"/>.
 /// </summary>
 public sealed class ExplosionObject : Behaviour
 {

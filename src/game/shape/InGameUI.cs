@@ -8,6 +8,7 @@ namespace Gloop.Shape;
 /// <summary>
 /// The in-game screen: level label, crystal total, shape slider, jump and pause. On a spline
 /// level the jump button is usable only while the body is back on the ground.
+/// Built by <see cref="Gloop.Content.Ui.InGameScreen"/>.
 /// </summary>
 public sealed class InGameUI : Behaviour
 {
@@ -31,8 +32,13 @@ public sealed class InGameUI : Behaviour
 
     protected override void OnFrame()
     {
-        if (World.Input.KeyWentDown(Key.Escape))
+        // A run never goes on unseen: clicking the window away or minimising it pauses, and
+        // only Continue brings the run back.
+        if (World.Input.KeyWentDown(Key.Escape) || !World.Input.HasFocus)
+        {
             Managers.UI.PauseState();
+            return;
+        }
         if (Managers.Level.newLevel?.GetBehaviour<Level>() is not null)
             return;
         var shape = Managers.Game.shapeController;

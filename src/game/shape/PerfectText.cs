@@ -3,7 +3,11 @@ using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 
-/// <summary>Keeps a judgement text readable from the camera and removes it after its animation.</summary>
+/// <summary>
+/// Keeps a judgement text readable from the camera and removes it after its animation.
+/// Built by <see cref="Gloop.Content.Templates.JudgementText"/>; animated by
+/// <see cref="Gloop.Content.Animations.EffectAnimations"/>.
+/// </summary>
 public sealed class PerfectText : Behaviour
 {
     public const float RemoveDelay = 0.5f;

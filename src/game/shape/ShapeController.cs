@@ -10,9 +10,11 @@ using Gloop.Platform.Rendering;
 namespace Gloop.Shape;
 
 /// <summary>
-/// Owns the runner's shape value (0 to 200): each physics step of a run it turns the finger or
-/// mouse into the value, the morph's "Blend" and the body's tag. Also carries the judgement of
-/// a pass, the destroyed barrier's flash, the finish sequence and the trail.
+/// Owns the runner's shape value (0 to 200): each physics step of a run it turns the finger, or
+/// the mouse, keys and gamepad, into the value, the morph's "Blend" and the body's tag. Also
+/// carries the judgement of a pass, the destroyed barrier's flash, the finish sequence and the trail.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
+/// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
 /// </summary>
 public sealed class ShapeController : Behaviour
 {
@@ -25,6 +27,9 @@ public sealed class ShapeController : Behaviour
 
     /// <summary>Mouse axis units to shape value: one axis unit (10 pixels) moves the value by 15.</summary>
     public const float MouseSensitivity = 15f;
+
+    /// <summary>Shape value per second while Up or Down (W, S, the d-pad, the stick pushed all the way) is held: the whole range in half a second.</summary>
+    public const float KeyMorphRate = 400f;
 
     /// <summary>How softly a spline runner turns once the run is under way.</summary>
     public const float RunRotationSmoothing = 180f;
@@ -52,16 +57,21 @@ public sealed class ShapeController : Behaviour
     // The finger whose touch-down set deltaY.
     private int _anchoredFinger = NoFinger;
 
-    public SkinManage skinManage => GetBehaviour<SkinManage>()!;
+    /// <summary>The skin dresser on the runner's root: wired by the runner's builder, else taken at creation.</summary>
+    public SkinManage skinManage { get; internal set; } = null!;
 
-    /// <summary>The morph's animation controller on the runner's root.</summary>
-    public AnimationController shapeAnimator => GetBehaviour<AnimationController>()!;
+    /// <summary>The morph's animation controller on the runner's root: wired by the runner's builder, else taken at creation.</summary>
+    public AnimationController shapeAnimator { get; internal set; } = null!;
 
-    /// <summary>The camera pivot's animation controller, whose "IsShaking" shakes the view.</summary>
-    public AnimationController cameraPivotAnimator => World.FindByName(CameraPivotName)!.GetBehaviour<AnimationController>()!;
+    /// <summary>
+    /// The camera pivot's animation controller, whose "IsShaking" shakes the view. Taken before the
+    /// runner's first frame: the camera rig is a later root of the scene, not yet shown when the
+    /// runner is created.
+    /// </summary>
+    public AnimationController cameraPivotAnimator { get; private set; } = null!;
 
-    /// <summary>Moves a spline runner; absent on a street runner.</summary>
-    public PathFollower? pathFollower => GetBehaviour<PathFollower>();
+    /// <summary>Moves a spline runner; absent on a street runner. Wired by the spline runner's builder, else taken at creation.</summary>
+    public PathFollower? pathFollower { get; internal set; }
 
     /// <summary>A spline runner's speed on a level: a little faster every level, never above 5.</summary>
     public static float SplineSpeedFor(int level)
@@ -70,8 +80,17 @@ public sealed class ShapeController : Behaviour
         return speed >= 5f ? 5f : speed;
     }
 
+    protected override void OnCreated()
+    {
+        // A runner put together by hand has its parts attached by the time it is first shown.
+        skinManage ??= GetBehaviour<SkinManage>()!;
+        shapeAnimator ??= GetBehaviour<AnimationController>()!;
+        pathFollower ??= GetBehaviour<PathFollower>();
+    }
+
     protected override void OnBeforeFirstFrame()
     {
+        cameraPivotAnimator = World.FindByName(CameraPivotName)?.GetBehaviour<AnimationController>()!;
         World.Services.AssetReleaser.ReleaseUnusedAssets();
         if (Managers.Game.isBezier)
             PlaceOnSpline();
@@ -132,11 +151,16 @@ public sealed class ShapeController : Behaviour
     }
 
     /// <summary>
-    /// Mouse control. Not clamped here: until the next step's clamp the value may lie outside
-    /// 0 to 200, and whatever reads it in between sees it so.
+    /// Mouse, keys and gamepad. The keys (and the d-pad and stick, through the "Vertical" axis)
+    /// move the value at a steady rate, analogue on the stick, and stop at the ends of the
+    /// range. The mouse adds on top, as before, not clamped here: until the next step's clamp
+    /// the value may lie outside 0 to 200, and whatever reads it in between sees it so.
     /// </summary>
     public void ChangeCharacterStateForPC()
     {
+        var held = World.Input.GetAxis(InputSystem.VerticalAxis);
+        if (held != 0f)
+            shapeValue = ClampShapeValue(shapeValue + held * KeyMorphRate * Time.DeltaTime);
         var movement = World.Input.GetAxis(InputSystem.MouseYAxis) * MouseSensitivity;
         if (float.IsFinite(movement))
             shapeValue += movement;

@@ -4,10 +4,17 @@ using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;
 
-/// <summary>Receives the body's animation events.</summary>
+/// <summary>
+/// Receives the body's animation events.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
+/// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
+/// </summary>
 public sealed class SphereAnimationTrigger : Behaviour
 {
-    public AnimationController animator => GetBehaviour<AnimationController>()!;
+    /// <summary>The controller on this object whose events arrive here, taken at creation.</summary>
+    public AnimationController animator { get; private set; } = null!;
+
+    protected override void OnCreated() => animator = GetBehaviour<AnimationController>()!;
 
     /// <summary>Called by the event at the end of the god-mode animation.</summary>
     public void EndGodMode()

@@ -10,6 +10,8 @@ namespace Gloop.Shape;
 /// On the runner's body: decides each trigger contact. A barrier of the body's shape is passed
 /// and judged, a wrong one crashes the run (or passes in god mode), the finish node ends the level.
 /// Contacts are decided whatever the run flags say: a spline runner keeps moving after a crash.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>; animated by
+/// <see cref="Gloop.Content.Animations.SlimeAnimations"/>.
 /// </summary>
 public sealed class SphereController : Behaviour
 {

@@ -9,6 +9,7 @@ namespace Gloop.Shape;
 /// Drops paint decals in the equipped skin's colours under the runner at a fixed interval.
 /// Decals that have lain long enough come back through the pool, oldest first, so after the
 /// first couple of seconds no decal is created any more.
+/// Built by <see cref="Gloop.Content.Templates.RunnerParts"/>.
 /// </summary>
 public sealed class decalSpawn : Behaviour
 {
@@ -44,7 +45,7 @@ public sealed class decalSpawn : Behaviour
             return;
         }
 
-        var template = decalPrefab[GameRandom.Range(0, decalPrefab.Length)];
+        var template = decalPrefab[World.Random.Range(0, decalPrefab.Length)];
         var decal = World.Spawn(template, spawnPoint.Position, spawnPoint.Rotation);
         decal.GetBehaviour<MeshRenderer>()!.Material = SkinRecords.Equipped(skinManage).decalMaterial;
         decal.GetBehaviour<destroyScript>()!.decalSpawn = this;

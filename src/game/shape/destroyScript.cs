@@ -2,7 +2,10 @@ using Gloop.Platform;
 
 namespace Gloop.Shape;
 
-/// <summary>Returns a paint decal to its spawner's pool after it has lain for 2 s.</summary>
+/// <summary>
+/// Returns a paint decal to its spawner's pool after it has lain for 2 s.
+/// Built by <see cref="Gloop.Content.Templates.DecalTemplates"/>.
+/// </summary>
 public sealed class destroyScript : Behaviour
 {
     public const float LieSeconds = 2f;

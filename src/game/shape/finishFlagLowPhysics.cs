@@ -3,7 +3,11 @@ using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;
 
-/// <summary>The finish flags, animated: they stand still until the finish.</summary>
+/// <summary>
+/// The finish flags, animated: they stand still until the finish.
+/// Built by <see cref="Gloop.Content.Templates.FinishGate"/>; animated by
+/// <see cref="Gloop.Content.Animations.EffectAnimations"/>.
+/// </summary>
 public sealed class finishFlagLowPhysics : Behaviour
 {
     public const string AnimateTrigger = "AnimateFlag";

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Physics;
 
@@ -13,6 +14,9 @@ namespace Gloop.Platform;
 /// hiding; <see cref="OnDestroyed"/> once. Behaviours on one object run in attachment order,
 /// objects in tree order.
 /// </summary>
+// Scene data names operations (delayed calls, animation events, control bindings) that are
+// found by reflection; this keeps every behaviour's methods through a trimmed release build.
+[DynamicallyAccessedMembers(OperationInvoker.Members)]
 public abstract class Behaviour
 {
     private bool _enabled = true;

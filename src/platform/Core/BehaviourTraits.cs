@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gloop.Platform;
@@ -11,7 +12,7 @@ internal sealed class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
 
-    private BehaviourTraits(Type type)
+    private BehaviourTraits([DynamicallyAccessedMembers(OperationInvoker.Members)] Type type)
     {
         HasPhysicsStep = Overrides(type, nameof(Behaviour.OnPhysicsStep));
         HasFrame = Overrides(type, nameof(Behaviour.OnFrame));
@@ -22,9 +23,14 @@ internal sealed class BehaviourTraits
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
 
-    public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(t));
+    public static BehaviourTraits Of([DynamicallyAccessedMembers(OperationInvoker.Members)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var traits))
+            traits = Cache.GetOrAdd(type, new BehaviourTraits(type));
+        return traits;
+    }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(OperationInvoker.Members)] Type type, string method)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return info is not null && info.GetBaseDefinition().DeclaringType != info.DeclaringType;

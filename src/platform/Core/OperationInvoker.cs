@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gloop.Platform;
@@ -9,6 +10,9 @@ namespace Gloop.Platform;
 /// </summary>
 public static class OperationInvoker
 {
+    /// <summary>What reflection here needs of a behaviour type, kept through trimming.</summary>
+    internal const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> NoArgument = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OneArgument = new();
@@ -52,17 +56,24 @@ public static class OperationInvoker
         return called;
     }
 
-    private static MethodInfo? FindNoArgument(Type type, string name) =>
-        NoArgument.GetOrAdd((type, name), static key => key.Item1.GetMethod(key.Item2, Flags, Type.EmptyTypes));
+    // The lookups take the type straight from GetType() (not through the cache key) so the
+    // trimmer can see that every method of a behaviour type is kept.
+    private static MethodInfo? FindNoArgument([DynamicallyAccessedMembers(Members)] Type type, string name)
+    {
+        if (!NoArgument.TryGetValue((type, name), out var method))
+            method = NoArgument.GetOrAdd((type, name), type.GetMethod(name, Flags, Type.EmptyTypes));
+        return method;
+    }
 
-    private static MethodInfo? FindOneArgument(Type type, string name) =>
-        OneArgument.GetOrAdd((type, name), static key =>
-        {
-            foreach (var method in key.Item1.GetMethods(Flags))
-                if (method.Name == key.Item2 && method.GetParameters().Length == 1)
-                    return method;
-            return null;
-        });
+    private static MethodInfo? FindOneArgument([DynamicallyAccessedMembers(Members)] Type type, string name)
+    {
+        if (OneArgument.TryGetValue((type, name), out var found))
+            return found;
+        foreach (var method in type.GetMethods(Flags))
+            if (method.Name == name && method.GetParameters().Length == 1)
+                return OneArgument.GetOrAdd((type, name), method);
+        return OneArgument.GetOrAdd((type, name), (MethodInfo?)null);
+    }
 
     private static bool ArgumentFits(MethodInfo method, object? argument)
     {

@@ -13,11 +13,14 @@ namespace Gloop.Platform;
 /// The running game: the active scene's objects, time, routines, delayed calls, physics,
 /// animation, audio, UI and input, and the platform services, which outlive scene loads.
 ///
-/// One frame: sample input; run pending before-first-frame steps; route the pointer to the UI;
-/// run the physics steps the scaled time owes (each: physics-step behaviours, routines waiting
-/// for a physics step, move the bodies and report contacts); frame behaviours; resume timed
-/// routines; fire delayed calls; advance animation; late-frame behaviours (the camera rig);
-/// then apply destructions and a requested scene load, and flush the preferences.
+/// One frame: sample input; update the services on real time (the rewarded video, the picture
+/// jolt); run pending before-first-frame steps; route the pointer to the UI, then the keys to the
+/// focused button; run the physics steps the scaled time owes (each: physics-step behaviours,
+/// move the bodies and report the contacts that began, then resume the routines waiting for a
+/// physics step); frame behaviours; resume timed routines; fire delayed calls; turn timed
+/// destroys that are due into destroys at the end of this frame; advance animation (its events
+/// fire here); late-frame behaviours (the camera rig); then apply destructions, then a requested
+/// scene load, and flush the preferences. FrameOrderTests in the platform's tests pins this order.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -36,8 +39,10 @@ public sealed partial class World : IDisposable
     private SceneDefinition? _pendingLoad;
     private bool _disposed;
 
-    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null)
+    /// <param name="seed">Where the random numbers of the first scene come from; later scenes draw their seeds from it.</param>
+    public World(SceneRegistry scenes, PlatformServices services, Logger? log = null, int seed = 1)
     {
+        Random = new RandomSource(seed);
         Scenes = scenes;
         Services = services;
         Log = log ?? Logger.Console;
@@ -65,6 +70,9 @@ public sealed partial class World : IDisposable
     public Rendering.RenderRegistry Render { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>Every random number of a run comes from here; reseeded at each scene load.</summary>
+    public RandomSource Random { get; }
+
     /// <summary>
     /// When true, an exception thrown by game code propagates (tests want this); otherwise it is
     /// logged and the frame goes on, as a player would want.
@@ -91,6 +99,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>Raised after a scene has been built and its creation steps have run.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
+
+    /// <summary>Raised when a scene is about to be built: the old one is gone, the new one's random seed is set.</summary>
+    public event Action<SceneDefinition>? SceneLoading;
 
     /// <summary>Loads the first scene (lowest build index), or the named one, right away.</summary>
     public void Start(string? sceneName = null)
@@ -138,6 +149,7 @@ public sealed partial class World : IDisposable
         Services.Update(delta);
         RunPendingStarts();
         Ui.ProcessPointer();
+        Ui.ProcessFocus();
         RunPhysicsSteps();
         RunOrder(_frameOrder, Phase.Frame);
         Routines.ResumeFrame();
@@ -385,6 +397,8 @@ public sealed partial class World : IDisposable
     {
         UnloadScene();
         ActiveScene = scene;
+        Random.BeginScene();
+        SceneLoading?.Invoke(scene);
         IsLive = false;
         try
         {

@@ -2,13 +2,15 @@ using System.Numerics;
 
 namespace Gloop.Platform.Input;
 
-/// <summary>The edges and movement one kind of read sees: a frame's, or everything since the last physics step.</summary>
+/// <summary>The edges (keys, mouse and gamepad buttons) and movement one kind of read sees: a frame's, or everything since the last physics step.</summary>
 internal sealed class InputReading
 {
     private readonly bool[] _keyWentDown = new bool[InputSample.KeyCount];
     private readonly bool[] _keyWentUp = new bool[InputSample.KeyCount];
     private readonly bool[] _buttonWentDown = new bool[InputSample.MouseButtonCount];
     private readonly bool[] _buttonWentUp = new bool[InputSample.MouseButtonCount];
+    private readonly bool[] _padWentDown = new bool[InputSample.GamepadButtonCount];
+    private readonly bool[] _padWentUp = new bool[InputSample.GamepadButtonCount];
 
     // False while every edge array is clear, so a frame without key or button activity skips them.
     private bool _hasEdges;
@@ -20,6 +22,16 @@ internal sealed class InputReading
     public bool KeyWentUp(int key) => _keyWentUp[key];
     public bool ButtonWentDown(int button) => _buttonWentDown[button];
     public bool ButtonWentUp(int button) => _buttonWentUp[button];
+    public bool GamepadButtonWentDown(int button) => _padWentDown[button];
+    public bool GamepadButtonWentUp(int button) => _padWentUp[button];
+
+    /// <summary>Some key or gamepad button went down in this read.</summary>
+    public bool AnyKeyOrPadWentDown()
+    {
+        if (!_hasEdges)
+            return false;
+        return _keyWentDown.AsSpan().Contains(true) || _padWentDown.AsSpan().Contains(true);
+    }
 
     /// <summary>Adds a frame: movement sums, edges accumulate.</summary>
     public void Add(InputSample sample, Vector2 mouseMovement)
@@ -39,6 +51,11 @@ internal sealed class InputReading
             _buttonWentDown[i] |= sample.MouseButtons[i].WentDown;
             _buttonWentUp[i] |= sample.MouseButtons[i].WentUp;
         }
+        for (var i = 0; i < _padWentDown.Length; i++)
+        {
+            _padWentDown[i] |= sample.GamepadButtons[i].WentDown;
+            _padWentUp[i] |= sample.GamepadButtons[i].WentUp;
+        }
     }
 
     /// <summary>Takes over <paramref name="pending"/>'s contents and empties it.</summary>
@@ -52,6 +69,8 @@ internal sealed class InputReading
             Array.Copy(pending._keyWentUp, _keyWentUp, _keyWentUp.Length);
             Array.Copy(pending._buttonWentDown, _buttonWentDown, _buttonWentDown.Length);
             Array.Copy(pending._buttonWentUp, _buttonWentUp, _buttonWentUp.Length);
+            Array.Copy(pending._padWentDown, _padWentDown, _padWentDown.Length);
+            Array.Copy(pending._padWentUp, _padWentUp, _padWentUp.Length);
             _hasEdges = true;
         }
         else
@@ -76,6 +95,8 @@ internal sealed class InputReading
         Array.Clear(_keyWentUp);
         Array.Clear(_buttonWentDown);
         Array.Clear(_buttonWentUp);
+        Array.Clear(_padWentDown);
+        Array.Clear(_padWentUp);
         _hasEdges = false;
     }
 }

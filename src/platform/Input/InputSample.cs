@@ -14,16 +14,18 @@ public sealed class InputSample
 
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     internal static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
+    internal static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly TouchReport[] _touches = new TouchReport[MaxTouchReports];
 
     internal ButtonState[] Keys { get; } = new ButtonState[KeyCount];
     internal ButtonState[] MouseButtons { get; } = new ButtonState[MouseButtonCount];
+    internal ButtonState[] GamepadButtons { get; } = new ButtonState[GamepadButtonCount];
     internal int TouchReportCount { get; private set; }
     internal int DroppedTouchReports { get; private set; }
     internal bool EndsUnreportedTouches { get; private set; }
 
-    /// <summary>Some key or mouse button went down or up this frame; without one the edge arrays are all clear.</summary>
+    /// <summary>Some key, mouse or gamepad button went down or up this frame; without one the edge arrays are all clear.</summary>
     internal bool HasEdges { get; private set; }
 
     /// <summary>Keys held down now.</summary>
@@ -48,6 +50,9 @@ public sealed class InputSample
 
     /// <summary>Wheel notches turned this frame; positive away from the player.</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>Where the gamepad's left stick is held: each axis -1 to 1, y up. Stays until reported again.</summary>
+    public Vector2 GamepadStick { get; private set; }
 
     public void SetScreenSize(int width, int height)
     {
@@ -98,6 +103,21 @@ public sealed class InputSample
         HasEdges |= state.WentDown | state.WentUp;
     }
 
+    public void SetGamepadButton(GamepadButton button, bool isDown, bool wentDown = false, bool wentUp = false)
+    {
+        if ((uint)button >= (uint)GamepadButtonCount)
+            return;
+        ref var state = ref GamepadButtons[(int)button];
+        state.Report(isDown, wentDown, wentUp);
+        HasEdges |= state.WentDown | state.WentUp;
+    }
+
+    /// <summary>Reports the left stick; a value that is not a number counts as the stick at rest.</summary>
+    public void SetGamepadStick(Vector2 position) =>
+        GamepadStick = float.IsFinite(position.X) && float.IsFinite(position.Y)
+            ? Vector2.Clamp(position, -Vector2.One, Vector2.One)
+            : Vector2.Zero;
+
     /// <summary>
     /// Reports what a finger did, in order: <see cref="TouchPhase.Began"/>, then Moved or
     /// Stationary with its position, then Ended or Canceled. A Moved for a finger that was never
@@ -130,6 +150,8 @@ public sealed class InputSample
                 Keys[i].ClearEdges();
             for (var i = 0; i < MouseButtons.Length; i++)
                 MouseButtons[i].ClearEdges();
+            for (var i = 0; i < GamepadButtons.Length; i++)
+                GamepadButtons[i].ClearEdges();
             HasEdges = false;
         }
         TouchReportCount = 0;

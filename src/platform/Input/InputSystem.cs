@@ -9,6 +9,11 @@ namespace Gloop.Platform.Input;
 /// frame; code inside a physics step sees everything since the previous physics step, so mouse
 /// movement is neither lost nor counted twice and every touch's Began and Ended is seen once,
 /// whatever the number of steps (0, 1 or more) in each frame.
+/// <para>
+/// Keyboard and gamepad feed the same model: a gamepad button presses the key it stands for
+/// (<see cref="GamepadKeys"/>: Start is Escape, south is Space, the d-pad the arrows), and the
+/// axis "Vertical" is the arrows, W and S and the left stick together.
+/// </para>
 /// </summary>
 public sealed class InputSystem
 {
@@ -17,6 +22,12 @@ public sealed class InputSystem
 
     public const string MouseXAxis = "Mouse X";
     public const string MouseYAxis = "Mouse Y";
+
+    /// <summary>Held up or down, -1 to 1: Up or W, Down or S, the d-pad, the left stick (analogue).</summary>
+    public const string VerticalAxis = "Vertical";
+
+    /// <summary>How far the stick may rest off centre and still read 0; beyond it the reading starts again from 0.</summary>
+    public const float StickDeadZone = 0.2f;
 
     private const int FallbackScreenWidth = 1080;
     private const int FallbackScreenHeight = 1920;
@@ -78,17 +89,37 @@ public sealed class InputSystem
     /// <summary>A touch by index, in the order the fingers came down (index 0 is the oldest).</summary>
     public Touch GetTouch(int index) => Touches.Get(index);
 
-    /// <summary>"Mouse X" or "Mouse Y": pointer movement of this read, one unit per 10 pixels, y up.</summary>
+    /// <summary>
+    /// "Mouse X" or "Mouse Y": pointer movement of this read, one unit per 10 pixels, y up.
+    /// "Vertical": how far up (positive) or down the keys, d-pad and stick are held now.
+    /// </summary>
     public float GetAxis(string name)
     {
         if (string.Equals(name, MouseXAxis, StringComparison.Ordinal))
             return Reading.MouseMovement.X / PixelsPerAxisUnit;
         if (string.Equals(name, MouseYAxis, StringComparison.Ordinal))
             return Reading.MouseMovement.Y / PixelsPerAxisUnit;
+        if (string.Equals(name, VerticalAxis, StringComparison.Ordinal))
+            return Vertical();
         if (_warnedAxes.Add(name ?? string.Empty))
-            _log.Warn($"input axis '{name}' does not exist; it reads 0 (known: '{MouseXAxis}', '{MouseYAxis}')");
+            _log.Warn($"input axis '{name}' does not exist; it reads 0 (known: '{MouseXAxis}', '{MouseYAxis}', '{VerticalAxis}')");
         return 0f;
     }
+
+    /// <summary>The left stick past its dead zone, each axis -1 to 1, y up; (0, 0) at rest.</summary>
+    public Vector2 GamepadStick => new(BeyondDeadZone(_sample.GamepadStick.X), BeyondDeadZone(_sample.GamepadStick.Y));
+
+    public bool IsGamepadButtonDown(GamepadButton button) =>
+        (uint)button < (uint)InputSample.GamepadButtonCount && _sample.GamepadButtons[(int)button].IsDown;
+
+    public bool GamepadButtonWentDown(GamepadButton button) =>
+        (uint)button < (uint)InputSample.GamepadButtonCount && Reading.GamepadButtonWentDown((int)button);
+
+    public bool GamepadButtonWentUp(GamepadButton button) =>
+        (uint)button < (uint)InputSample.GamepadButtonCount && Reading.GamepadButtonWentUp((int)button);
+
+    /// <summary>Some key or gamepad button went down in this read.</summary>
+    public bool AnyKeyWentDown => Reading.AnyKeyOrPadWentDown();
 
     public bool IsMouseButtonDown(MouseButton button) =>
         (uint)button < (uint)InputSample.MouseButtonCount && _sample.MouseButtons[(int)button].IsDown;
@@ -99,11 +130,31 @@ public sealed class InputSystem
     public bool MouseButtonWentUp(MouseButton button) =>
         (uint)button < (uint)InputSample.MouseButtonCount && Reading.ButtonWentUp((int)button);
 
-    public bool IsKeyDown(Key key) => IsKnown(key) && _sample.Keys[(int)key].IsDown;
+    /// <summary>The key is held, on the keyboard or by the gamepad button that stands for it.</summary>
+    public bool IsKeyDown(Key key)
+    {
+        if (!IsKnown(key))
+            return false;
+        int pad = GamepadKeys.ButtonFor(key);
+        return _sample.Keys[(int)key].IsDown || (pad >= 0 && _sample.GamepadButtons[pad].IsDown);
+    }
 
-    public bool KeyWentDown(Key key) => IsKnown(key) && Reading.KeyWentDown((int)key);
+    /// <summary>The key, or the gamepad button that stands for it, went down in this read.</summary>
+    public bool KeyWentDown(Key key)
+    {
+        if (!IsKnown(key))
+            return false;
+        int pad = GamepadKeys.ButtonFor(key);
+        return Reading.KeyWentDown((int)key) || (pad >= 0 && Reading.GamepadButtonWentDown(pad));
+    }
 
-    public bool KeyWentUp(Key key) => IsKnown(key) && Reading.KeyWentUp((int)key);
+    public bool KeyWentUp(Key key)
+    {
+        if (!IsKnown(key))
+            return false;
+        int pad = GamepadKeys.ButtonFor(key);
+        return Reading.KeyWentUp((int)key) || (pad >= 0 && Reading.GamepadButtonWentUp(pad));
+    }
 
     private InputReading Reading => _time.InPhysicsStep ? _step : _frame;
 
@@ -232,6 +283,18 @@ public sealed class InputSystem
         }
         if (_sample.EndsUnreportedTouches)
             tracker.EndUnseen();
+    }
+
+    private float Vertical()
+    {
+        float keys = (IsKeyDown(Key.Up) || IsKeyDown(Key.W) ? 1f : 0f) - (IsKeyDown(Key.Down) || IsKeyDown(Key.S) ? 1f : 0f);
+        return Math.Clamp(keys + GamepadStick.Y, -1f, 1f);
+    }
+
+    private static float BeyondDeadZone(float value)
+    {
+        float size = Math.Abs(value);
+        return size <= StickDeadZone ? 0f : Math.Sign(value) * Math.Min(1f, (size - StickDeadZone) / (1f - StickDeadZone));
     }
 
     private static bool IsKnown(Key key) => key != Key.None && (uint)key < (uint)InputSample.KeyCount;

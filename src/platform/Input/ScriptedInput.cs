@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<TouchReport> _touches = new();
     private readonly ButtonState[] _keys = new ButtonState[InputSample.KeyCount];
     private readonly ButtonState[] _buttons = new ButtonState[InputSample.MouseButtonCount];
+    private readonly ButtonState[] _pad = new ButtonState[InputSample.GamepadButtonCount];
     private long _frames;
     // A key was pressed, released or tapped since the keys were last reported; see Sample.
     private bool _keysChanged = true;
@@ -77,6 +78,18 @@ public sealed class ScriptedInput : IInputSource
         _keys[(int)key].Report(false, true, true);
         _keysChanged = true;
     }
+
+    public void PressGamepadButton(GamepadButton button) => _pad[(int)button].Report(true, false, false);
+
+    public void ReleaseGamepadButton(GamepadButton button) => _pad[(int)button].Report(false, false, false);
+
+    /// <summary>Presses and releases a gamepad button within the next frame.</summary>
+    public void TapGamepadButton(GamepadButton button) => _pad[(int)button].Report(false, true, true);
+
+    /// <summary>Holds the left stick at <paramref name="position"/> (each axis -1 to 1, y up) until moved again.</summary>
+    public void SetGamepadStick(Vector2 position) => GamepadStick = position;
+
+    public Vector2 GamepadStick { get; private set; }
 
     public void BeginTouch(int fingerId, Vector2 pixels) => _touches.Add(new TouchReport(fingerId, TouchPhase.Began, pixels));
 
@@ -145,6 +158,12 @@ public sealed class ScriptedInput : IInputSource
             sample.SetMouseButton((MouseButton)i, _buttons[i].IsDown, _buttons[i].WentDown, _buttons[i].WentUp);
             _buttons[i].ClearEdges();
         }
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            sample.SetGamepadButton((GamepadButton)i, _pad[i].IsDown, _pad[i].WentDown, _pad[i].WentUp);
+            _pad[i].ClearEdges();
+        }
+        sample.SetGamepadStick(GamepadStick);
         foreach (var touch in _touches)
             sample.ReportTouch(touch.FingerId, touch.Phase, touch.Position);
         _touches.Clear();

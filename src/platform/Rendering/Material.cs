@@ -4,8 +4,8 @@ namespace Gloop.Platform.Rendering;
 
 /// <summary>
 /// How a mesh is shaded: base colour, optional texture with offset and scale, emission,
-/// and flags for transparency (alpha blended, drawn back to front), unlit and double-sided
-/// drawing. Named colour properties let scene data address colours by name: "_Color" is
+/// and flags for transparency (alpha blended, drawn back to front), unlit, double-sided
+/// and steady-coloured drawing. Named colour properties let scene data address colours by name: "_Color" is
 /// <see cref="Color"/>, "_EmissionColor" is <see cref="EmissiveColor"/>, any other name is
 /// kept for the renderer (a gradient material reads "_Color1" and "_Color2").
 /// <see cref="Version"/> changes with every edit so the backend can skip unchanged ones.
@@ -24,6 +24,7 @@ public sealed class Material
     private bool _transparent;
     private bool _unlit;
     private bool _doubleSided;
+    private bool _steadyColor;
 
     public Material(string name = "Material") => Name = name;
 
@@ -62,6 +63,15 @@ public sealed class Material
 
     public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
 
+    /// <summary>True once a colour property of its own name ("_Color1", say) has been set.</summary>
+    public bool HasNamedColors => _namedColors.Count > 0;
+
+    /// <summary>
+    /// A colour the player reads as a cue: lit so that it keeps its hue from every side, the
+    /// light changing only its brightness a little (still showing form), never tinting it.
+    /// </summary>
+    public bool SteadyColor { get => _steadyColor; set => Set(ref _steadyColor, value); }
+
     public void SetColor(string name, Color color)
     {
         switch (name)
@@ -74,6 +84,17 @@ public sealed class Material
                 _namedColors[name] = color;
                 Version++;
                 break;
+        }
+    }
+
+    /// <summary>The colour property of that name, if the material has one.</summary>
+    public bool TryGetColor(string name, out Color color)
+    {
+        switch (name)
+        {
+            case ColorProperty: color = _color; return true;
+            case EmissionColorProperty: color = _emissiveColor; return true;
+            default: return _namedColors.TryGetValue(name, out color);
         }
     }
 
@@ -98,6 +119,7 @@ public sealed class Material
             _transparent = _transparent,
             _unlit = _unlit,
             _doubleSided = _doubleSided,
+            _steadyColor = _steadyColor,
         };
         foreach (var (key, value) in _namedColors)
             copy._namedColors[key] = value;

@@ -7,8 +7,6 @@ namespace Gloop.Platform.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private int _seedCounter;
-
     public LiveList<MeshRenderer> MeshRenderers { get; } = new();
     public LiveList<TextMesh3D> Texts { get; } = new();
     public LiveList<ParticleEmitter> ParticleEmitters { get; } = new();
@@ -36,9 +34,6 @@ public sealed class RenderRegistry
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }
-
-    /// <summary>Distinct, repeatable seeds for emitters that were given none.</summary>
-    internal int NextSeed() => unchecked(++_seedCounter * 7919 + 17);
 
     internal void Clear()
     {

@@ -46,6 +46,12 @@ public sealed class TextMesh3D : Behaviour
 
     public Color OutlineColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The outline as it is drawn: its alpha times the text's, so a word fading through
+    /// <see cref="Color"/> takes its outline with it and both are gone together at 0.
+    /// </summary>
+    public Color OutlineColorShown => OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+
     /// <summary>Outline thickness as a fraction of <see cref="FontSize"/>; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 

@@ -8,23 +8,29 @@ namespace Gloop.Platform.Services;
 /// <summary>
 /// The desktop preference store: values live in memory and go to one JSON file.
 /// <see cref="Flush"/> writes only when something changed: a temporary file next to the
-/// real one, forced to disk, then renamed over it, so the file on disk is always either
-/// the previous or the new complete state, never a torn one.
-/// A damaged file is moved aside and the store starts from defaults; a failed write keeps
-/// the values in memory. Neither ever throws.
+/// real one (made new, never through a link), forced to disk, renamed over it, and the folder
+/// forced to disk too, so the file on disk is always either the previous or the new complete
+/// state, never a torn one.
+/// Only a regular file is read: anything else in its place (a FIFO, a device, a folder) is
+/// moved aside without being opened, or, when it cannot be moved, the store saves beside it.
+/// A damaged file is kept aside: every valid entry in it is kept, the rest start from
+/// defaults, with one log line naming what was dropped. A failed write keeps the values in
+/// memory. None of this ever throws.
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 {
-    private const string TemporarySuffix = ".tmp";
+    private const string TemporaryMarker = ".tmp-";
     private const string DamagedSuffix = ".damaged-";
+    private const string BesideSuffix = ".beside.json";
 
     private readonly Logger _log;
     private readonly string _folder;
-    private readonly string _temporaryPath;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly Utf8JsonWriter _writer;
     private readonly HashSet<(SaveStep, Type)> _reportedFailures = [];
     private bool _dirty;
+    // A file saved beside an earlier session's blocked preference file, read back and gone at the next save.
+    private string? _leftBeside;
     private bool _failedSinceLastWrite;
     private bool _disposed;
 
@@ -35,16 +41,22 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
         _folder = Path.GetDirectoryName(FilePath)!;
-        _temporaryPath = FilePath + TemporarySuffix;
+        SavePath = FilePath;
         _log = log;
         _writer = new Utf8JsonWriter(_buffer, PreferenceFileFormat.WriterOptions);
         Load();
     }
 
-    /// <summary>The store in the user's data folder (see <see cref="PreferenceLocation"/>).</summary>
-    public static FilePreferenceStore OpenDefault(Logger log) => new(PreferenceLocation.Resolve().FilePath, log);
+    /// <summary>The store in <paramref name="app"/>'s data folder (see <see cref="PreferenceLocation"/>).</summary>
+    public static FilePreferenceStore OpenDefault(AppIdentity app, Logger log) => new(PreferenceLocation.Resolve(app).FilePath, log);
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Where the values are saved: <see cref="FilePath"/>, or a file beside it when something
+    /// that is not a file sits there and cannot be moved.
+    /// </summary>
+    public string SavePath { get; private set; }
 
     /// <summary>True when some write has not reached the file yet.</summary>
     public bool IsDirty => _dirty;
@@ -85,15 +97,42 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var beside = Path.Combine(_folder, Path.GetFileNameWithoutExtension(FilePath) + BesideSuffix);
+        RemoveLeftoverTemporaries(FilePath);
+        RemoveLeftoverTemporaries(beside);
+        var readPath = FilePath;
+        if (!IsRegularOrAbsent(FilePath, out var what))
+        {
+            if (TryMoveAside(FilePath, out var aside, out var failure))
+            {
+                _log.Warn($"preferences: {FilePath} is {what}, not a file; moved it to {aside} and started from defaults");
+                return;
+            }
+            SavePath = readPath = beside;
+            _log.Warn($"preferences: {FilePath} is {what}, not a file, and could not be moved ({failure}); saving beside it in {SavePath}");
+        }
+        else if (!File.Exists(FilePath) && File.Exists(beside))
+        {
+            // An earlier session saved beside something that has gone since: its values come
+            // back, go to the real file at the next save, and the file beside is removed then.
+            readPath = _leftBeside = beside;
+            _dirty = true;
+        }
+        if (!File.Exists(readPath) || !IsRegularOrAbsent(readPath, out _))
             return;
 
         string problem;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            if (PreferenceFileFormat.TryRead(bytes, Table, out problem))
-                return;
+            var bytes = File.ReadAllBytes(readPath);
+            switch (PreferenceFileFormat.Read(bytes, Table, out problem))
+            {
+                case PreferenceFileFormat.ReadResult.Whole:
+                    return;
+                case PreferenceFileFormat.ReadResult.Salvaged:
+                    KeepCopyOfDamaged(readPath, problem);
+                    return;
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -101,30 +140,115 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         }
 
         Table.Clear();
-        SetAside(problem);
+        SetAside(readPath, problem);
     }
 
-    private void SetAside(string problem)
+    /// <summary>
+    /// A FIFO, a device or a socket reports no size (opening a FIFO to read would wait for a
+    /// writer for ever), and an empty file is damage anyway: only a file with content is read,
+    /// without asking the system for the file's kind. A link counts as what it leads to.
+    /// </summary>
+    private static bool IsRegularOrAbsent(string path, out string what)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = FilePath + DamagedSuffix + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = FilePath + DamagedSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        what = "";
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+        {
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (target is null)
+                return true;
+            info = target;
+        }
+        if (Directory.Exists(info.FullName))
+        {
+            what = "a folder";
+            return false;
+        }
+        if (info is FileInfo { Exists: true, Length: 0 })
+        {
+            what = "empty, or a FIFO, device or socket";
+            return false;
+        }
+        return true;
+    }
 
+    private void RemoveLeftoverTemporaries(string savedFile)
+    {
         try
         {
-            File.Move(FilePath, aside);
-            _log.Warn($"preferences: {FilePath} is damaged ({problem}); kept it as {aside} and started from defaults");
+            if (!Directory.Exists(_folder))
+                return;
+            // Also the single fixed name older versions used.
+            var prefix = Path.GetFileName(savedFile) + TemporaryMarker.TrimEnd('-');
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(_folder, prefix + "*"))
+            {
+                // A link is removed itself, never what it points to.
+                File.Delete(leftover);
+                _log.Info($"preferences: removed {leftover}, left by a save that did not finish");
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"preferences: {FilePath} is damaged ({problem}) and could not be kept as {aside} ({error.Message}); started from defaults");
+            _log.Warn($"preferences: could not clean up an unfinished save in {_folder} ({error.Message})");
         }
+    }
+
+    private string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = path + DamagedSuffix + stamp;
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = path + DamagedSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    private bool TryMoveAside(string path, out string aside, out string failure)
+    {
+        aside = AsidePath(path);
+        failure = "";
+        try
+        {
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = error.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The file stays (the next save rewrites it with what was kept); a copy of it as it was goes aside.</summary>
+    private void KeepCopyOfDamaged(string path, string problem)
+    {
+        var aside = AsidePath(path);
+        _dirty = true;
+        try
+        {
+            File.Copy(path, aside);
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept every valid entry and a copy of the file as {aside}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept every valid entry, but could not copy the file to {aside} ({error.Message})");
+        }
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        if (TryMoveAside(path, out var aside, out var failure))
+            _log.Warn($"preferences: {path} is damaged ({problem}); kept it as {aside} and started from defaults");
+        else
+            _log.Warn($"preferences: {path} is damaged ({problem}) and could not be kept as {aside} ({failure}); started from defaults");
     }
 
     private bool TrySave()
     {
         var step = SaveStep.CreateFolder;
+        string? temporary = null;
         try
         {
             Directory.CreateDirectory(_folder);
@@ -135,14 +259,23 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             PreferenceFileFormat.Write(Table, _writer);
 
             step = SaveStep.WriteTemporary;
-            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // A fresh name, created new: never an existing file, never through a planted link.
+            temporary = SavePath + TemporaryMarker + Guid.NewGuid().ToString("N");
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(_buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
 
             step = SaveStep.Replace;
-            File.Move(_temporaryPath, FilePath, overwrite: true);
+            File.Move(temporary, SavePath, overwrite: true);
+            temporary = null;
+            DeleteQuietly(_leftBeside);
+            _leftBeside = null;
+
+            // The rename lives in the folder: without this a power cut can still undo it.
+            step = SaveStep.FlushFolder;
+            FolderSync.Flush(_folder);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
@@ -151,10 +284,29 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             {
                 SaveStep.CreateFolder => "create the folder " + _folder,
                 SaveStep.Encode => "encode the values",
-                SaveStep.WriteTemporary => "write " + _temporaryPath,
-                _ => "replace " + FilePath + " with " + _temporaryPath,
+                SaveStep.WriteTemporary => "write " + temporary,
+                SaveStep.Replace => "replace " + SavePath + " with " + temporary,
+                _ => "force the folder " + _folder + " to disk",
             });
+            // A flushed folder after a good rename still leaves the file saved.
+            if (step == SaveStep.FlushFolder)
+                return true;
+            DeleteQuietly(temporary);
             return false;
+        }
+    }
+
+    private static void DeleteQuietly(string? path)
+    {
+        if (path is null)
+            return;
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Removed at the next start.
         }
     }
 
@@ -170,5 +322,6 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         Encode,
         WriteTemporary,
         Replace,
+        FlushFolder,
     }
 }

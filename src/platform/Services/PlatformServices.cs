@@ -82,14 +82,27 @@ public sealed class PlatformServices : IDisposable
             rewardedVideo ?? new ScriptedRewardedVideo(),
             assetReleaser ?? new CountingAssetReleaser());
 
-    /// <summary>The desktop's own services; preferences in <see cref="PreferenceLocation.Resolve()"/>.</summary>
-    public static PlatformServices ForDesktop(Logger log)
+    /// <summary>
+    /// The desktop's own services for the application <paramref name="app"/>: preferences in its
+    /// data folder (<see cref="PreferenceLocation.Resolve(AppIdentity)"/>), overrides under its prefix.
+    /// </summary>
+    public static PlatformServices ForDesktop(AppIdentity app, Logger log) => ForDesktop(app, log, TimeSpan.Zero);
+
+    /// <summary>As <see cref="ForDesktop(AppIdentity, Logger)"/>, with the game's clock running <paramref name="clockShift"/> ahead (or back).</summary>
+    public static PlatformServices ForDesktop(AppIdentity app, Logger log, TimeSpan clockShift)
     {
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(log);
-        var reachability = new SystemReachability(log);
+        var reachability = new SystemReachability(app, log);
+        IClock clock = new SystemClock();
+        if (clockShift != TimeSpan.Zero)
+        {
+            clock = new ShiftedClock(clock, clockShift);
+            log.Info($"clock: shifted by {clockShift.TotalHours:0.##} h for this run");
+        }
         return new PlatformServices(
-            FilePreferenceStore.OpenDefault(log),
-            new SystemClock(),
+            FilePreferenceStore.OpenDefault(app, log),
+            clock,
             new SystemDeviceLanguage(),
             reachability,
             new SystemWebOpener(log),

@@ -64,57 +64,80 @@ internal static class PreferenceFileFormat
     }
 
     /// <summary>
-    /// Fills <paramref name="table"/> from the file's bytes. On failure the table may hold
-    /// part of the file and <paramref name="problem"/> says what was wrong.
+    /// Fills <paramref name="table"/> from the file's bytes. <see cref="ReadResult.Whole"/>: the
+    /// file was sound. <see cref="ReadResult.Salvaged"/>: it was damaged (bad entries, content
+    /// after the JSON value) but every valid entry is in the table; <paramref name="problem"/>
+    /// names what was dropped. <see cref="ReadResult.Unreadable"/>: nothing could be kept.
     /// </summary>
-    public static bool TryRead(ReadOnlySpan<byte> bytes, PreferenceTable table, out string problem)
+    public static ReadResult Read(ReadOnlySpan<byte> bytes, PreferenceTable table, out string problem)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.StartsWith(bom))
             bytes = bytes[bom.Length..];
         if (bytes.IsEmpty)
-        {
-            problem = "the file is empty";
-            return false;
-        }
+            return Unreadable("the file is empty", out problem);
 
+        JsonDocument document;
+        var trailing = false;
         try
         {
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-            using var document = JsonDocument.ParseValue(ref reader);
-            return TryRead(document.RootElement, table, out problem);
+            document = JsonDocument.ParseValue(ref reader);
+            try
+            {
+                // A second document, junk or NUL bytes after the value: the file is damaged.
+                trailing = reader.Read();
+            }
+            catch (JsonException)
+            {
+                trailing = true;
+            }
         }
         catch (JsonException error)
         {
-            problem = "not valid JSON: " + error.Message;
-            return false;
+            return Unreadable("not valid JSON: " + error.Message, out problem);
         }
-        catch (InvalidOperationException error)
-        {
-            // Text that is not valid UTF-8 only shows up when a string is decoded.
-            problem = "not valid text: " + error.Message;
-            return false;
-        }
+        using (document)
+            return Read(document.RootElement, table, trailing, out problem);
     }
 
-    private static bool TryRead(JsonElement root, PreferenceTable table, out string problem)
+    private static ReadResult Read(JsonElement root, PreferenceTable table, bool trailing, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
-            return Fail("the top level is not an object", out problem);
+            return Unreadable("the top level is not an object", out problem);
         if (!root.TryGetProperty(VersionName, out var version) || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out var versionNumber) || versionNumber != Version)
-            return Fail($"\"{VersionName}\" is not {Version}", out problem);
+            return Unreadable($"\"{VersionName}\" is not {Version}", out problem);
         if (!root.TryGetProperty(ValuesName, out var values) || values.ValueKind != JsonValueKind.Object)
-            return Fail($"\"{ValuesName}\" is not an object", out problem);
+            return Unreadable($"\"{ValuesName}\" is not an object", out problem);
 
+        var dropped = new List<string>();
         foreach (var entry in values.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out var value))
-                return Fail($"the value of \"{entry.Name}\" is not a typed int, float or string", out problem);
-            table.Set(entry.Name, value);
+            string name;
+            try
+            {
+                name = entry.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // A name that is not valid UTF-8 cannot even be said.
+                dropped.Add("an entry whose name is not valid text");
+                continue;
+            }
+            if (TryReadValue(entry.Value, out var value))
+                table.Set(name, value);
+            else
+                dropped.Add($"\"{name}\"");
         }
-        problem = "";
-        return true;
+
+        var problems = new List<string>(2);
+        if (dropped.Count > 0)
+            problems.Add("dropped " + string.Join(", ", dropped) + (dropped.Count == 1 ? ", which is not" : ", which are not") + " a typed int, float or string");
+        if (trailing)
+            problems.Add("there is content after the JSON value");
+        problem = string.Join("; ", problems);
+        return problems.Count == 0 ? ReadResult.Whole : ReadResult.Salvaged;
     }
 
     private static bool TryReadValue(JsonElement entry, out PreferenceValue value)
@@ -151,7 +174,15 @@ internal static class PreferenceFileFormat
         {
             if (raw.ValueKind != JsonValueKind.String)
                 return false;
-            value = PreferenceValue.Of(raw.GetString()!);
+            try
+            {
+                value = PreferenceValue.Of(raw.GetString()!);
+            }
+            catch (InvalidOperationException)
+            {
+                // Text that is not valid UTF-8 only shows up when a string is decoded.
+                return false;
+            }
             return true;
         }
         return false;
@@ -169,9 +200,16 @@ internal static class PreferenceFileFormat
         return !float.IsFinite(number);
     }
 
-    private static bool Fail(string why, out string problem)
+    private static ReadResult Unreadable(string why, out string problem)
     {
         problem = why;
-        return false;
+        return ReadResult.Unreadable;
+    }
+
+    public enum ReadResult
+    {
+        Whole,
+        Salvaged,
+        Unreadable,
     }
 }

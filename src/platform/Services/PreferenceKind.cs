@@ -1,7 +1,7 @@
 namespace Gloop.Platform.Services;
 
 /// <summary>The type a preference value was stored with.</summary>
-internal enum PreferenceKind
+public enum PreferenceKind
 {
     Int,
     Float,

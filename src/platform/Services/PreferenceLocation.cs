@@ -3,36 +3,39 @@ using System.Runtime.InteropServices;
 namespace Gloop.Platform.Services;
 
 /// <summary>
-/// Where the desktop keeps the preference file: the user's data folder for the game,
-/// or the folder named by <c>GLOOP_DATA_DIR</c> (tests and CI set it so they never touch
-/// the real one).
+/// Where the desktop keeps the preference file: the application's folder in the user's data
+/// folder, or the folder named by the application's <c>DATA_DIR</c> override (its prefix,
+/// then DATA_DIR; tests and CI set it so they never touch the real one).
 /// <list type="bullet">
-/// <item>Linux: <c>$XDG_DATA_HOME/Gloop</c>, or <c>~/.local/share/Gloop</c></item>
-/// <item>Windows: <c>%APPDATA%\Gloop</c></item>
-/// <item>macOS: <c>~/Library/Application Support/Gloop</c></item>
+/// <item>Linux: <c>$XDG_DATA_HOME/</c>folder, or <c>~/.local/share/</c>folder</item>
+/// <item>Windows: <c>%APPDATA%\</c>folder</item>
+/// <item>macOS: <c>~/Library/Application Support/</c>folder</item>
 /// </list>
 /// </summary>
 public sealed record PreferenceLocation(string Folder, string FilePath)
 {
-    public const string FolderOverrideVariable = "GLOOP_DATA_DIR";
-    public const string GameFolderName = "Gloop";
+    public const string FolderOverrideName = "DATA_DIR";
     public const string FileName = "prefs.json";
 
+    /// <summary>The environment variable that moves <paramref name="app"/>'s data folder.</summary>
+    public static string FolderOverrideVariable(AppIdentity app) => app.Variable(FolderOverrideName);
+
     /// <summary>The location for this process, from its environment and operating system.</summary>
-    public static PreferenceLocation Resolve() =>
-        Resolve(Environment.GetEnvironmentVariable, CurrentPlatform(),
+    public static PreferenceLocation Resolve(AppIdentity app) =>
+        Resolve(app, Environment.GetEnvironmentVariable, CurrentPlatform(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>
     /// The location for a given environment, operating system and home folder; pure, so
     /// every platform's rule can be checked on any machine.
     /// </summary>
-    public static PreferenceLocation Resolve(Func<string, string?> environment, OSPlatform platform, string homeFolder)
+    public static PreferenceLocation Resolve(AppIdentity app, Func<string, string?> environment, OSPlatform platform, string homeFolder)
     {
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(environment);
-        var folder = NonEmpty(environment(FolderOverrideVariable)) is { } chosen
+        var folder = NonEmpty(environment(FolderOverrideVariable(app))) is { } chosen
             ? Path.GetFullPath(chosen)
-            : Path.Combine(UserDataFolder(environment, platform, homeFolder), GameFolderName);
+            : Path.Combine(UserDataFolder(environment, platform, homeFolder), app.FolderName);
         return new PreferenceLocation(folder, Path.Combine(folder, FileName));
     }
 

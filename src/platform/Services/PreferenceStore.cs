@@ -37,6 +37,16 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public abstract void Flush();
 
+    /// <summary>Every entry now stored, in key order (ordinal), so two equal stores list alike.</summary>
+    public List<PreferenceEntry> Snapshot()
+    {
+        var entries = new List<PreferenceEntry>(Table.Count);
+        foreach (var (key, value) in Table)
+            entries.Add(new PreferenceEntry(key, value.Kind, value.Int, value.Float, value.Text ?? string.Empty));
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
     /// <summary>Runs after every set, delete and clear; <paramref name="changed"/> is false for a delete of an absent key.</summary>
     protected abstract void Wrote(bool changed);
 

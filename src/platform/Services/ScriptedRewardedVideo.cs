@@ -3,7 +3,9 @@ namespace Gloop.Platform.Services;
 /// <summary>
 /// Test double: a rewarded-video object that moves only when the test says so
 /// (<see cref="CompleteLoad"/>, <see cref="Earn"/>, <see cref="CloseEarly"/>) and records
-/// the calls it got. It raises the same events in the same order as the real service.
+/// the calls it got. It raises the same events in the same order as the real service; it can
+/// also send the reward notice twice for one video (<see cref="NoticeReward"/>), which a real
+/// service is not meant to do and a game must survive.
 /// Calling a test step at the wrong moment throws, so a test cannot script an order that
 /// a real service would never produce.
 /// </summary>
@@ -18,17 +20,26 @@ public sealed class ScriptedRewardedVideo : RewardedVideoService
     /// <summary>The unit id of every <see cref="Load"/> call, in order, including ignored ones.</summary>
     public IReadOnlyList<string?> LoadRequests => _loadRequests;
 
+    /// <summary>Handlers attached to its events now, all five together.</summary>
+    public int AttachedHandlers => AttachedHandlerCount;
+
     /// <summary>Every <see cref="Show"/> call.</summary>
     public int ShowCount { get; private set; }
 
     /// <summary>The <see cref="Show"/> calls that found no loaded video.</summary>
     public int IgnoredShowCount { get; private set; }
 
+    private readonly List<RewardedVideoRequest> _requests = [];
+
+    /// <summary>The request of every <see cref="Load(RewardedVideoRequest, string?)"/> call, in order, including ignored ones.</summary>
+    public IReadOnlyList<RewardedVideoRequest> Requests => _requests;
+
     /// <summary>Recorded always, then handled as the real service does.</summary>
-    public override void Load(string? unitId = null)
+    public override void Load(RewardedVideoRequest request, string? unitId)
     {
         _loadRequests.Add(unitId);
-        base.Load(unitId);
+        _requests.Add(request);
+        base.Load(request, unitId);
     }
 
     public override void Show()
@@ -43,7 +54,7 @@ public sealed class ScriptedRewardedVideo : RewardedVideoService
     }
 
     /// <summary>Nothing moves by itself.</summary>
-    public override void Update(double realDeltaSeconds)
+    protected override void Advance(double realDeltaSeconds)
     {
     }
 
@@ -61,7 +72,23 @@ public sealed class ScriptedRewardedVideo : RewardedVideoService
     public void Earn()
     {
         Require(RewardedVideoPhase.Showing, nameof(Earn));
-        GrantReward(RewardType, RewardAmount);
+        GrantReward(new RewardRecord(RewardType, RewardAmount));
+        CloseShown();
+    }
+
+    /// <summary>The reward notice for the video on screen, which stays up; may come again for the same video.</summary>
+    public void NoticeReward()
+    {
+        if (!IsShowing)
+            throw new InvalidOperationException($"{nameof(NoticeReward)} needs a video on screen, but it is {Phase}.");
+        GrantReward(new RewardRecord(RewardType, RewardAmount));
+    }
+
+    /// <summary>The video on screen goes away, after its reward notice or without one.</summary>
+    public void Close()
+    {
+        if (!IsShowing)
+            throw new InvalidOperationException($"{nameof(Close)} needs a video on screen, but it is {Phase}.");
         CloseShown();
     }
 

@@ -47,7 +47,7 @@ public sealed class SponsorVideoService : RewardedVideoService
     {
         if (Phase != RewardedVideoPhase.Ready)
         {
-            _log.Info($"rewarded video: show ignored, no video is loaded ({Phase})");
+            _log.Note($"rewarded video: show ignored, no video is loaded ({Phase})");
             return;
         }
         SecondsLeft = CountdownSeconds;
@@ -59,14 +59,14 @@ public sealed class SponsorVideoService : RewardedVideoService
     {
         if (!IsShowing)
         {
-            _log.Info($"rewarded video: close ignored, nothing is shown ({Phase})");
+            _log.Note($"rewarded video: close ignored, nothing is shown ({Phase})");
             return;
         }
         SecondsLeft = 0;
         CloseShown();
     }
 
-    public override void Update(double realDeltaSeconds)
+    protected override void Advance(double realDeltaSeconds)
     {
         // A NaN or negative step moves nothing.
         if (!(realDeltaSeconds > 0))
@@ -114,6 +114,6 @@ public sealed class SponsorVideoService : RewardedVideoService
         SecondsLeft = Math.Max(0, SecondsLeft - realDeltaSeconds);
         if (SecondsLeft > 0)
             return;
-        GrantReward(RewardType, RewardAmount);
+        GrantReward(new RewardRecord(RewardType, RewardAmount));
     }
 }

@@ -10,16 +10,21 @@ namespace Gloop.Platform.Services;
 /// Reachability as the operating system reports it: reachable when some interface other
 /// than loopback or a tunnel is up and has a unicast address that is not link-local
 /// (a link-local address alone means no network handed one out).
-/// <c>GLOOP_NETWORK=offline</c> or <c>online</c> overrides it, to try the offline screens.
+/// The application's <c>NETWORK</c> override (its prefix, then NETWORK) set to
+/// <c>offline</c> or <c>online</c> wins, to try the offline screens.
 /// The game asks at every scene start and some screens every step, so the answer is
 /// kept for about a second of real time.
 /// </summary>
 public sealed class SystemReachability : IReachability
 {
-    public const string OverrideVariable = "GLOOP_NETWORK";
+    public const string OverrideName = "NETWORK";
     public static readonly TimeSpan CacheTime = TimeSpan.FromSeconds(1);
 
+    /// <summary>The environment variable that overrides <paramref name="app"/>'s reachability.</summary>
+    public static string OverrideVariable(AppIdentity app) => app.Variable(OverrideName);
+
     private readonly Logger _log;
+    private readonly string _overrideVariable;
     private readonly bool? _override;
     private readonly Func<bool> _queryOperatingSystem;
     private readonly Func<TimeSpan> _realTime;
@@ -28,19 +33,21 @@ public sealed class SystemReachability : IReachability
     private bool _hasCached;
     private bool _queryFailureReported;
 
-    public SystemReachability(Logger log)
-        : this(log, Environment.GetEnvironmentVariable(OverrideVariable), null, null)
+    public SystemReachability(AppIdentity app, Logger log)
+        : this(log, OverrideVariable(app), Environment.GetEnvironmentVariable(OverrideVariable(app)), null, null)
     {
     }
 
     /// <param name="log">Where a bad override or a failing query is reported.</param>
-    /// <param name="overrideValue">The value of <c>GLOOP_NETWORK</c>, or null.</param>
+    /// <param name="overrideVariable">The override's name, for the report of a bad value.</param>
+    /// <param name="overrideValue">The override's value, or null.</param>
     /// <param name="queryOperatingSystem">Asks the OS; null for <see cref="AnyInterfaceConnected"/>.</param>
     /// <param name="realTime">A monotonic real-time source; null for the stopwatch.</param>
-    public SystemReachability(Logger log, string? overrideValue, Func<bool>? queryOperatingSystem, Func<TimeSpan>? realTime)
+    public SystemReachability(Logger log, string overrideVariable, string? overrideValue, Func<bool>? queryOperatingSystem, Func<TimeSpan>? realTime)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _overrideVariable = overrideVariable;
         _queryOperatingSystem = queryOperatingSystem ?? AnyInterfaceConnected;
         var start = Stopwatch.GetTimestamp();
         _realTime = realTime ?? (() => Stopwatch.GetElapsedTime(start));
@@ -116,7 +123,7 @@ public sealed class SystemReachability : IReachability
             return false;
         if (trimmed.Equals("online", StringComparison.OrdinalIgnoreCase))
             return true;
-        _log.Warn($"reachability: ignoring {OverrideVariable}=\"{value}\" (use \"offline\" or \"online\"); asking the operating system");
+        _log.Warn($"reachability: ignoring {_overrideVariable}=\"{value}\" (use \"offline\" or \"online\"); asking the operating system");
         return null;
     }
 }

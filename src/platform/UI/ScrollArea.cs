@@ -86,6 +86,24 @@ public sealed class ScrollArea : UiControl
 
     protected internal override bool HandlesDrag => true;
 
+    /// <summary>Scrolls the least that shows all of <paramref name="target"/> (canvas units), as far as the content goes.</summary>
+    public void ScrollIntoView(RectF target)
+    {
+        if (_content is null)
+            return;
+        var view = Rect.GetWorldRect();
+        var shift = Vector2.Zero;
+        if (Horizontal)
+            shift.X = IntoView(target.X, target.XMax, view.X, view.XMax);
+        if (Vertical)
+            shift.Y = IntoView(target.Y, target.YMax, view.Y, view.YMax);
+        if (shift == Vector2.Zero)
+            return;
+        _velocity = Vector2.Zero;
+        MoveContent(shift);
+        KeepInside();
+    }
+
     /// <summary>Scrolls by wheel notches; positive shows what is above.</summary>
     public void Scroll(float notches)
     {
@@ -137,6 +155,16 @@ public sealed class ScrollArea : UiControl
         _dragging = false;
         if (!Inertia)
             _velocity = Vector2.Zero;
+    }
+
+    // The shift along one axis that brings [min, max] inside [viewMin, viewMax]; a target larger than the view shows its start.
+    private static float IntoView(float min, float max, float viewMin, float viewMax)
+    {
+        if (max > viewMax && max - min <= viewMax - viewMin)
+            return viewMax - max;
+        if (min < viewMin || max - min > viewMax - viewMin)
+            return viewMin - min;
+        return 0f;
     }
 
     private Vector2 Allowed(Vector2 delta) => new(Horizontal ? delta.X : 0f, Vertical ? delta.Y : 0f);

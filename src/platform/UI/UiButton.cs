@@ -1,3 +1,4 @@
+using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Platform.UI;
@@ -39,6 +40,15 @@ public sealed class UiButton : UiControl
                 value.TintedBy = this;
         }
     }
+
+    /// <summary>Keys and the gamepad can give it the focus (see <see cref="UiFocus"/>); off for buttons that keys work directly.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The screen's main button: it takes the focus first when the screen comes up.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>A key that clicks the button while a click could reach it, focused or not; <see cref="Key.None"/> for none.</summary>
+    public Key ShortcutKey { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);

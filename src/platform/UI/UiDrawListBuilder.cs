@@ -71,6 +71,8 @@ internal static class UiDrawListBuilder
         {
             Text = text.Text,
             TextLayout = layout,
+            // A text's outline fades with the text itself (whose colour already carries the groups' opacity).
+            OutlineColor = outline is null ? default : outline.Color.WithAlpha(outline.Color.A * color.A),
             FontSize = layout.FontSize * Math.Abs(text.Rect.WorldScale.Y),
             Bold = text.Bold,
             Alignment = text.Alignment,

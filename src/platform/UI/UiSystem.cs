@@ -32,7 +32,11 @@ public sealed class UiSystem
     private Vector2 _pressAt;
     private Vector2 _lastAt;
 
-    internal UiSystem(World world) => World = world;
+    internal UiSystem(World world)
+    {
+        World = world;
+        Focus = new UiFocus(this);
+    }
 
     internal World World { get; }
 
@@ -56,6 +60,9 @@ public sealed class UiSystem
     {
         get { RefreshDrawOrder(); return _drawOrder; }
     }
+
+    /// <summary>The keyboard's and gamepad's focus, which the renderer shows as a ring.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Controls currently shown and enabled.</summary>
     public IReadOnlyList<UiControl> Controls => _controls;
@@ -168,8 +175,41 @@ public sealed class UiSystem
         _lastAt = at;
     }
 
+    /// <summary>
+    /// Whether a click could reach <paramref name="control"/>: the topmost thing at its centre,
+    /// on the canvas, is the control (or a part of it). In a scroll area it is enough that the
+    /// area can be reached there, since scrolling brings the control into view; that area comes
+    /// back in <paramref name="scroll"/>.
+    /// </summary>
+    internal bool IsReachable(UiControl control, out ScrollArea? scroll)
+    {
+        scroll = control.Owner.Parent?.GetBehaviourInParent<ScrollArea>();
+        if (scroll is { Enabled: false })
+            scroll = null;
+        var rect = control.Rect.GetWorldRect();
+        if (!(rect.Width > 0f && rect.Height > 0f))
+            return false;
+        var probe = rect.Center;
+        if (scroll is not null)
+            probe = Vector2.Clamp(probe, scroll.ClipRect.Min, scroll.ClipRect.Max);
+        var canvas = CanvasSize;
+        if (!(probe.X >= 0f && probe.Y >= 0f && probe.X <= canvas.X && probe.Y <= canvas.Y))
+            return false;
+        RefreshDrawOrder();
+        var hit = UiHitTest.FindTopmost(_drawOrder, probe);
+        if (scroll is null)
+            return ReferenceEquals(UiHitTest.FindReceiver(hit), control);
+        for (var node = hit; node is not null; node = node.Parent)
+            if (ReferenceEquals(node, scroll.Owner))
+                return true;
+        return false;
+    }
+
+    internal void ProcessFocus() => Focus.Process();
+
     internal void Clear()
     {
+        Focus.Clear();
         _canvases.Clear();
         _drawOrder.Clear();
         _controls.Clear();

@@ -10,112 +10,98 @@ public sealed class AudioBridgeTests
 {
     private sealed class Stage
     {
-        public Stage(IVoiceOutput output)
+        public Stage(RecordingVoiceOutput output)
         {
+            Output = output;
             World = new World(new SceneRegistry().Register("Empty", 0, _ => { }), PlatformServices.ForTests(), Logger.Capturing(Log)) { RethrowErrors = true };
-            Bridge = new AudioBridge(output, Logger.Capturing(Log));
+            Bridge = new AudioBridge(output);
             World.Audio.Sink = Bridge;
             World.Start();
             Source = World.AddRoot(new SceneObject("Speaker")).AddBehaviour<AudioSource>();
         }
 
+        public RecordingVoiceOutput Output { get; }
         public World World { get; }
         public AudioBridge Bridge { get; }
         public AudioSource Source { get; }
         public List<string> Log { get; } = new();
+
+        /// <summary>One frame's refill of <paramref name="chunks"/> chunks, returned as one stretch.</summary>
+        public float[] Listen(int chunks)
+        {
+            Output.Chunks.Clear();
+            Output.Room = chunks;
+            Bridge.Update();
+            return Output.Stream;
+        }
     }
 
-    private static AudioClip Blip(string name = "blip", float seconds = 0.5f) => Synth.Tone(name, 660f, seconds);
+    private static AudioClip Tone(string name, float seconds) => Synth.Tone(name, 440f, seconds, envelope: new Envelope(0f, 0f, 1f, 0f), volume: 0.5f);
 
     [Fact]
-    public void One_shots_of_one_clip_overlap_and_the_clip_is_uploaded_once()
+    public void The_engines_voices_reach_the_device_as_one_mixed_stream_that_follows_volume_and_stop()
     {
-        var output = new RecordingVoiceOutput();
-        var stage = new Stage(output);
-        var blip = Blip();
-
-        stage.Source.PlayOneShot(blip, 0.5f);
-        stage.Source.PlayOneShot(blip);
-
-        Assert.Equal(["play blip 0.5 1 -> 0", "play blip 1 1 -> 1"], output.Calls);
-        Assert.Equal(1, output.Uploads);
-        Assert.Equal(2, stage.Bridge.VoiceCount);
-    }
-
-    [Fact]
-    public void A_loop_plays_as_a_stream_and_hears_volume_and_pitch_changes_until_stopped()
-    {
-        var output = new RecordingVoiceOutput();
-        var stage = new Stage(output);
-        stage.Source.Clip = Blip("music");
+        var stage = new Stage(new RecordingVoiceOutput());
+        stage.Source.Clip = Tone("music", 0.2f);
         stage.Source.Loop = true;
-        stage.Source.Volume = 0.8f;
         stage.Source.Play();
+        stage.Source.PlayOneShot(Tone("blip", 0.01f));
 
+        var both = AudioLevels.Rms(stage.Listen(4));
+        var loopAlone = AudioLevels.Rms(stage.Listen(16));
         stage.Source.Volume = 0.25f;
-        stage.Source.Pitch = 1.5f;
+        stage.Listen(4); // the volume glides over a few milliseconds
+        var quieter = AudioLevels.Rms(stage.Listen(16));
         stage.Source.Stop();
+        stage.Listen(1); // what was still in the limiter's short look-ahead
+        var stopped = AudioLevels.Peak(stage.Listen(2));
 
-        Assert.Equal(
-            ["loop music 0.8 1 -> 0", "volume 0 0.25", "pitch 0 1", "volume 0 0.25", "pitch 0 1.5", "stop 0"],
-            output.Calls);
+        Assert.True(both > 0.1f && loopAlone > 0.1f, $"rms {both}, {loopAlone}");
+        Assert.InRange(quieter / loopAlone, 0.23f, 0.27f);
+        Assert.Equal(0f, stopped);
         Assert.Equal(0, stage.Bridge.VoiceCount);
     }
 
     [Fact]
-    public void Finished_one_shots_are_stopped_by_the_engine_and_let_go_by_the_bridge()
+    public void A_frame_fills_only_the_chunks_the_device_has_room_for_and_no_more_than_its_two_queues()
     {
-        var output = new RecordingVoiceOutput();
-        var stage = new Stage(output);
-        stage.Source.PlayOneShot(Blip(seconds: 0.05f));
+        var stage = new Stage(new RecordingVoiceOutput { ChunkFrames = 128 });
 
+        stage.Listen(1);
+        Assert.Single(stage.Output.Chunks);
+        Assert.Equal(128, stage.Output.Chunks[0].Length);
+        stage.Listen(int.MaxValue);
+        Assert.Equal(2, stage.Output.Chunks.Count);
+        stage.Listen(0);
+        Assert.Empty(stage.Output.Chunks);
+    }
+
+    [Fact]
+    public void Finished_one_shots_drop_out_of_the_mix()
+    {
+        var stage = new Stage(new RecordingVoiceOutput());
+        stage.Source.PlayOneShot(Tone("blip", 0.05f));
+
+        stage.Listen(20);
         stage.World.RunFrames(10);
 
-        Assert.Contains("stop 0", output.Calls);
         Assert.Equal(0, stage.Bridge.VoiceCount);
+        Assert.Equal(0, stage.Source.ActiveVoiceCount);
     }
 
     [Fact]
-    public void Without_a_device_nothing_is_uploaded_or_played_and_the_engine_carries_on()
+    public void Without_a_device_nothing_is_mixed_or_written_and_the_engine_carries_on()
     {
-        var output = new RecordingVoiceOutput { IsSilent = true };
-        var stage = new Stage(output);
-        stage.Source.Clip = Blip();
+        var stage = new Stage(new RecordingVoiceOutput { IsSilent = true, Room = 0 });
+        stage.Source.Clip = Tone("music", 0.2f);
         stage.Source.Loop = true;
         stage.Source.Play();
         stage.Source.Volume = 0.1f;
+        stage.Bridge.Update();
 
-        Assert.Empty(output.Calls);
-        Assert.Equal(0, output.Uploads);
+        Assert.Empty(stage.Output.Chunks);
+        Assert.Equal(0, stage.Bridge.VoiceCount);
         Assert.True(stage.Source.IsPlaying);
         Assert.Empty(stage.Log);
-    }
-
-    [Fact]
-    public void A_clip_the_device_refuses_stays_silent_with_one_warning()
-    {
-        var stage = new Stage(new RecordingVoiceOutput { RefuseUploads = true });
-        var odd = Blip("odd");
-
-        for (int i = 0; i < 3; i++)
-            stage.Source.PlayOneShot(odd);
-
-        Assert.Single(stage.Log);
-        Assert.Contains("'odd'", stage.Log[0]);
-    }
-
-    [Fact]
-    public void Voices_the_engine_never_stopped_are_pruned_once_they_have_finished()
-    {
-        var output = new RecordingVoiceOutput();
-        var bridge = new AudioBridge(output, Logger.Silent);
-        var clip = Blip();
-        for (int id = 1; id <= 400; id++)
-        {
-            bridge.Play(id, clip, 1f, 1f, loop: false, oneShot: true);
-            output.Stop(bridge.VoiceOf(id)); // the device finished it; the engine did not say so
-        }
-
-        Assert.InRange(bridge.VoiceCount, 1, 129);
     }
 }

@@ -1,6 +1,6 @@
 using Gloop.Desktop.Backend;
-using Gloop.Desktop.Demo;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Desktop.Tests.Support.Demo;
 
 namespace Gloop.Desktop.Tests.Host;
 

@@ -1,17 +1,18 @@
 using System.Numerics;
-using Gloop.Desktop.Demo;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Desktop.Tests.Support.Demo;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
+using Gloop.Screens;
 
 namespace Gloop.Desktop.Tests.Host;
 
 [Collection(RaylibCollection.Name)]
 public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture), IDisposable
 {
-    private const string DataFolderVariable = PreferenceLocation.FolderOverrideVariable;
+    private static readonly string DataFolderVariable = PreferenceLocation.FolderOverrideVariable(Product.Identity);
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-host-").FullName;
     private readonly string? _dataFolderBefore = Environment.GetEnvironmentVariable(DataFolderVariable);
 
@@ -42,7 +43,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
         Environment.SetEnvironmentVariable(DataFolderVariable, _folder);
         var scenes = new SceneRegistry().Register("Quit", 0, world => world.AddRoot(new SceneObject("Quitter")).AddBehaviour(new Quitter { QuitAtFrame = 3 }));
         string file = Path.Combine(_folder, PreferenceLocation.FileName);
-        var test = new HostHarness(Window, PlatformServices.ForDesktop, scenes);
+        var test = new HostHarness(Window, Product.DesktopServices, scenes);
 
         int code = test.Host.Run();
         test.Host.Services.Preferences.SetInt("WrittenAfterTheLastFrame", 1);
@@ -65,7 +66,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
             world.Services.Preferences.SetInt("BeforeTheFall", 1);
             throw new InvalidOperationException("broken on purpose");
         });
-        var setup = new HostSetup { Window = Window, Services = PlatformServices.ForDesktop, Scenes = scenes, Log = Gloop.Platform.Diagnostics.Logger.Silent, Cursor = new RaylibCursor(), RawInput = new ScriptedRawInput() };
+        var setup = new HostSetup { Window = Window, Services = Product.DesktopServices, Scenes = scenes, Log = Gloop.Platform.Diagnostics.Logger.Silent, Cursor = new RaylibCursor(), RawInput = new ScriptedRawInput() };
 
         Assert.Throws<InvalidOperationException>(() => GameHost.TryStart(setup, out _, out _));
 
@@ -82,7 +83,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
         Assert.False(GameHost.TryStart(setup, out var host, out int code));
         Assert.Null(host);
         Assert.Equal(ExitCodes.UnknownScene, code);
-        Assert.Contains(DemoScene.Name, Assert.Single(log));
+        Assert.Contains(SceneNames.Game, Assert.Single(log));
     }
 
     [WindowFact]

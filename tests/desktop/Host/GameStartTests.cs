@@ -28,4 +28,38 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
         Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
         Assert.Equal(0, test.Host.World.ErrorCount);
     }
+
+    [WindowFact]
+    public void A_session_recorded_in_the_window_replays_headless_to_the_same_hash()
+    {
+        var folder = Path.Combine(_folder, "replays");
+        using (var test = new HostHarness(Window, scene: "Splash", recordTo: folder))
+        {
+            for (var frame = 0; frame < 60 * 10 && test.Host.World.ActiveSceneName != "Game"; frame++)
+                test.Frames(1);
+            test.Frames(120);
+            // The mouse wanders, the exit question opens and closes, a click lands mid-picture.
+            for (var i = 0; i < 30; i++)
+            {
+                test.Raw.MoveMouseTo(new System.Numerics.Vector2(200 + 3 * i, 400 - 5 * i));
+                test.Frames(1);
+            }
+            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
+            test.Frames(1);
+            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
+            test.Frames(20);
+            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
+            test.Frames(1);
+            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
+            test.Frames(20);
+            test.Click(new System.Numerics.Vector2(Window.Width / 2f, Window.Height * 0.8f));
+            test.Frames(200);
+        }
+
+        var file = Assert.Single(Directory.GetFiles(folder, "*.replay"));
+        var replay = Gloop.Platform.Replays.ReplayFile.Read(file);
+        var result = Gloop.Core.Replays.ReplaySession.PlayHeadless(replay, Gloop.Content.GameScenes.Register);
+        Assert.True(replay.FrameCount > 300, $"{replay.FrameCount} frames");
+        Assert.True(result.MatchesRecording, $"recorded {Gloop.Core.Replays.RunFingerprint.Format(replay.Hash)}, {result.Line}");
+    }
 }

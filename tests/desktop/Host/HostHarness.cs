@@ -1,5 +1,6 @@
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
+using Gloop.Desktop.Tests.Support.Demo;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
@@ -22,19 +23,21 @@ public sealed class HostHarness : IDisposable
 
     private readonly CountingCursor _cursor = new();
 
-    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null)
+    /// <param name="realDevices">Reads the mouse and keyboard through raylib, for tests that drive the window from outside.</param>
+    public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null, bool realDevices = false)
     {
         var setup = new HostSetup
         {
             // A frame limit makes the steps fixed and unthrottled; the tests step by hand.
-            // The demo unless a test asks for another scene: it exercises every facility.
-            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene ?? (scenes is null ? Gloop.Desktop.Demo.DemoScene.Name : null) },
+            // The demo (it exercises every facility) unless a test brings its own scenes or
+            // names one of the product's, which then come from the executable's catalogue.
+            Options = new HostOptions { FrameLimit = int.MaxValue, SceneName = scene, RecordDirectory = recordTo },
             Log = Logger.Capturing(Log),
             Window = window,
-            RawInput = Raw,
+            RawInput = realDevices ? null : Raw,
             Cursor = _cursor,
             Services = services ?? (_ => PlatformServices.ForTests()),
-            Scenes = scenes,
+            Scenes = scenes ?? (scene is null ? DemoScene.Registry() : null),
         };
         if (!GameHost.TryStart(setup, out var host, out int code))
             throw new InvalidOperationException($"the host did not start ({code}): " + string.Join("; ", Log));

@@ -117,6 +117,29 @@ public sealed class InputFeedTests
     }
 
     [Fact]
+    public void The_gamepad_arrives_with_its_edges_and_the_stick_up_only_while_the_window_has_the_focus()
+    {
+        var test = new FeedWorld();
+        var input = test.World.Input;
+        test.Raw.PressPad(GamepadButton.Start);
+        test.Raw.GamepadStick = new Vector2(0.1f, -1f); // pushed away from the player: up
+        test.Frame();
+        Assert.True(input.GamepadButtonWentDown(GamepadButton.Start));
+        Assert.True(input.KeyWentDown(Key.Escape), "Start is the gamepad's Escape");
+        Assert.Equal(1f, input.GetAxis(InputSystem.VerticalAxis), 4);
+
+        test.Feed.HasFocus = false;
+        test.Frame();
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.Start));
+        Assert.Equal(0f, input.GetAxis(InputSystem.VerticalAxis));
+        test.Feed.HasFocus = true;
+        test.Raw.ReleasePad(GamepadButton.Start);
+        test.Raw.GamepadStick = Vector2.Zero;
+        test.Frame();
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.Start));
+    }
+
+    [Fact]
     public void While_covered_the_game_hears_nothing_and_what_was_held_stays_up_until_released()
     {
         var test = new FeedWorld();
@@ -125,16 +148,21 @@ public sealed class InputFeedTests
 
         test.Feed.Blocked = true;
         test.Raw.PressKey(Key.Escape); // the Escape that closes the sponsor screen
+        test.Raw.PressPad(GamepadButton.South);
+        test.Raw.GamepadStick = new Vector2(0f, -1f);
         test.Raw.Press();
         test.Raw.MoveMouseTo(new Vector2(0f, -100f));
         test.Frame();
         Assert.False(input.KeyWentDown(Key.Escape) || input.IsKeyDown(Key.Escape));
         Assert.False(input.MouseButtonWentDown(MouseButton.Left));
         Assert.Equal(0f, input.GetAxis(InputSystem.MouseYAxis));
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.South));
+        Assert.Equal(0f, input.GetAxis(InputSystem.VerticalAxis));
 
-        test.Feed.Blocked = false; // closed, both still held
+        test.Feed.Blocked = false; // closed, all still held
         test.Frame();
         test.Frame();
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.South));
         Assert.False(input.IsKeyDown(Key.Escape));
         Assert.False(input.IsMouseButtonDown(MouseButton.Left));
 
@@ -168,6 +196,15 @@ public sealed class InputFeedTests
         Assert.Equal(TouchPhase.Ended, Single(input).Phase);
 
         test.Raw.MoveMouseTo(new Vector2(5f, 5f));
+        test.Frame();
+        Assert.Equal(DeviceType.Desktop, input.DeviceType);
+
+        // A key or gamepad button brings the desktop's controls back too.
+        test.Raw.SetTouches((8, new Vector2(100f, 100f)));
+        test.Frame();
+        test.Raw.SetTouches();
+        test.Frame();
+        test.Raw.PressKey(Key.Up);
         test.Frame();
         Assert.Equal(DeviceType.Desktop, input.DeviceType);
     }

@@ -17,11 +17,17 @@ public sealed class ScriptedRawInput : IRawInput
     private readonly bool[] _buttonsDown = new bool[3];
     private readonly bool[] _buttonsUp = new bool[3];
     private readonly List<(int Id, Vector2 Position)> _touches = new();
+    private readonly HashSet<GamepadButton> _pad = new();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly HashSet<GamepadButton> _padUp = new();
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
     public bool IsCursorInWindow { get; set; } = true;
     public float Wheel { get; set; }
+
+    /// <summary>The first gamepad's left stick, y down as a device reports it.</summary>
+    public Vector2 GamepadStick { get; set; }
 
     /// <summary>Moves the mouse, reporting the movement as the delta of this frame.</summary>
     public void MoveMouseTo(Vector2 window)
@@ -54,6 +60,18 @@ public sealed class ScriptedRawInput : IRawInput
         _keysUp.Add(key);
     }
 
+    public void PressPad(GamepadButton button)
+    {
+        _pad.Add(button);
+        _padDown.Add(button);
+    }
+
+    public void ReleasePad(GamepadButton button)
+    {
+        _pad.Remove(button);
+        _padUp.Add(button);
+    }
+
     public void SetTouches(params (int Id, Vector2 Position)[] touches)
     {
         _touches.Clear();
@@ -65,6 +83,8 @@ public sealed class ScriptedRawInput : IRawInput
     {
         _keysDown.Clear();
         _keysUp.Clear();
+        _padDown.Clear();
+        _padUp.Clear();
         Array.Clear(_buttonsDown);
         Array.Clear(_buttonsUp);
         MouseDelta = Vector2.Zero;
@@ -77,6 +97,9 @@ public sealed class ScriptedRawInput : IRawInput
     public bool IsKeyDown(Key key) => _keys.Contains(key);
     public bool KeyWentDown(Key key) => _keysDown.Contains(key);
     public bool KeyWentUp(Key key) => _keysUp.Contains(key);
+    public bool IsGamepadButtonDown(GamepadButton button) => _pad.Contains(button);
+    public bool GamepadButtonWentDown(GamepadButton button) => _padDown.Contains(button);
+    public bool GamepadButtonWentUp(GamepadButton button) => _padUp.Contains(button);
     public int TouchCount => _touches.Count;
     public int TouchId(int index) => _touches[index].Id;
     public Vector2 TouchPosition(int index) => _touches[index].Position;

@@ -27,7 +27,7 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
         {
             _video = new SponsorVideoService(new FixedReachability(isInternetReachable: true), log);
             _video.Opening += () => _events.Add("opening");
-            _video.Rewarded += (_, _) => _events.Add("rewarded");
+            _video.Rewarded += _ => _events.Add("rewarded");
             _video.Closed += () => _events.Add("closed");
             return PlatformServices.ForTests(rewardedVideo: _video, language: turkish ? FixedDeviceLanguage.Turkish : FixedDeviceLanguage.English);
         });
@@ -75,14 +75,19 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
         Assert.Equal(["opening", "rewarded", "closed"], _events);
     }
 
-    [WindowFact]
-    public void Escape_before_the_end_closes_without_the_reward_and_does_not_reach_the_game()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_or_the_gamepads_start_before_the_end_closes_without_the_reward_and_does_not_reach_the_game(bool gamepad)
     {
         using var test = Start(turkish: true);
         ShowVideo(test, _video!);
         test.Frames(60);
 
-        test.Raw.PressKey(Key.Escape);
+        if (gamepad)
+            test.Raw.PressPad(Gloop.Platform.Input.GamepadButton.Start);
+        else
+            test.Raw.PressKey(Key.Escape);
         test.Frames(1);
         bool gameSawEscape = test.Host.World.Input.KeyWentDown(Key.Escape);
         test.Frames(3);

@@ -37,6 +37,7 @@ public sealed class RenderHarness : IDisposable
     /// <summary>Runs the world for a frame, then draws and presents it.</summary>
     public void Frame(World world, float deltaSeconds = 1f / 60f)
     {
+        Prepare(world);
         world.Frame(deltaSeconds);
         Draw(world);
     }
@@ -50,6 +51,7 @@ public sealed class RenderHarness : IDisposable
     /// <summary>Draws the world as it stands, without running it.</summary>
     public void Draw(World world)
     {
+        Prepare(world);
         _window.Update();
         var letterbox = _window.Letterbox;
         if (Picture.Begin(letterbox))
@@ -62,6 +64,9 @@ public sealed class RenderHarness : IDisposable
         Picture.Present(letterbox);
         Raylib.EndDrawing();
     }
+
+    /// <summary>What the host does for a world before its first frame: text measured with the drawn font.</summary>
+    private void Prepare(World world) => Ui.InstallMeasurer(world);
 
     /// <summary>The picture as upright rows of pixels.</summary>
     public Color[,] Pixels() => Support.PictureReader.Read(Picture.RenderTexture.Texture);

@@ -1,6 +1,7 @@
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Desktop.Tests.Support.Stress;
 using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Tests.Support;
+using Gloop.Desktop.Tests.Support.Stress;
 using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;

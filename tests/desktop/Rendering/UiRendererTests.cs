@@ -213,6 +213,22 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
         Assert.Same(own, custom.Ui.TextMeasurer);
     }
 
+    [WindowFact]
+    public void Drawing_leaves_the_ui_measuring_as_it_found_it()
+    {
+        using var fonts = FontLibrary.Load(Logger.Silent);
+        using var drawer = new FrameRenderer(fonts, Logger.Silent);
+        using var picture = new PictureTarget(Logger.Silent);
+        using var world = UiScene(canvas => Box(canvas, "Words", 100, 100, 600, 120).AddBehaviour<UiText>().Text = "Words to measure");
+        world.Frame(1f / 60f);
+
+        Assert.True(picture.Begin(Window.Letterbox));
+        drawer.Draw(world, Window.Letterbox);
+        picture.End();
+
+        Assert.Same(EstimatedTextMeasurer.Instance, world.Ui.TextMeasurer);
+    }
+
     private sealed class FixedWidthMeasurer : ITextMeasurer
     {
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;

@@ -4,12 +4,18 @@ using Gloop.Platform.Diagnostics;
 namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>One hidden, unthrottled window for a test class; none when there is no display.</summary>
-public sealed class HiddenWindowFixture : IDisposable
+public class HiddenWindowFixture : IDisposable
 {
     public HiddenWindowFixture()
+        : this(hidden: true)
+    {
+    }
+
+    /// <summary>A shown window, for tests that drive it from outside as a player's devices do.</summary>
+    protected HiddenWindowFixture(bool hidden)
     {
         if (DisplayProbe.IsAvailable)
-            GameWindow.TryOpen(new GameWindowOptions { Hidden = true, VSync = false, TargetFps = 0 }, Logger.Capturing(Log), out Window);
+            GameWindow.TryOpen(new GameWindowOptions { Hidden = hidden, VSync = false, TargetFps = 0 }, Logger.Capturing(Log), out Window);
     }
 
     public GameWindow? Window;
@@ -21,5 +27,9 @@ public sealed class HiddenWindowFixture : IDisposable
     public GameWindow RequireWindow() =>
         Window ?? throw new InvalidOperationException("the fixture could not open a window: " + string.Join("; ", Log));
 
-    public void Dispose() => Window?.Dispose();
+    public void Dispose()
+    {
+        Window?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

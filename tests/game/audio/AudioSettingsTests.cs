@@ -1,4 +1,5 @@
 using Gloop.Audio;
+using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Game.Tests.Core;
 using Gloop.Platform.Audio;
@@ -97,7 +98,7 @@ public class AudioSettingsTests
         audio.backgroundMusic.PlayOneShot(audio.winnerSound, audio.soundVolume);
 
         var played = game.Sink.Played;
-        Assert.Equal(("perfect", perfect), (played[^2].ClipName, played[^2].Volume));
-        Assert.Equal(("winner", winner), (played[^1].ClipName, played[^1].Volume));
+        Assert.Equal((SoundBank.PerfectSoundEffect, perfect), (played[^2].ClipName, played[^2].Volume));
+        Assert.Equal((SoundBank.WinnerSound, winner), (played[^1].ClipName, played[^1].Volume));
     }
 }

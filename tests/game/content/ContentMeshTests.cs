@@ -32,6 +32,16 @@ public class ContentMeshTests
         ["urban 3"] = () => UrbanDecorations.Create(3),
         ["urban 4"] = () => UrbanDecorations.Create(4),
         ["urban 5"] = () => UrbanDecorations.Create(5),
+        ["urban 0 low"] = () => UrbanDecorations.LowForm(0),
+        ["urban 2 low"] = () => UrbanDecorations.LowForm(2),
+        ["urban 3 low"] = () => UrbanDecorations.LowForm(3),
+        ["verge compact"] = SceneryTiles.BuildCompact,
+        ["verge 0"] = () => SceneryTiles.BuildVerge(0),
+        ["verge 2"] = () => SceneryTiles.BuildVerge(2),
+        ["verge 4"] = () => SceneryTiles.BuildVerge(4),
+        ["house"] = () => SceneryTiles.BuildLot(SceneryLot.HouseA),
+        ["flats"] = () => SceneryTiles.BuildLot(SceneryLot.FlatsB),
+        ["park"] = () => SceneryTiles.BuildLot(SceneryLot.Park),
         ["shard"] = () => BarrierShards.Create(PlayerTags.Sphere)[0].Mesh,
     };
 
@@ -87,6 +97,14 @@ public class ContentMeshTests
             {
                 Assert.True(MathF.Abs(v.X) <= UrbanDecorations.HalfDepth + 1e-4f, $"{UrbanDecorations.Names[i]} reaches {v.X} across at height {v.Y}");
                 Assert.True(MathF.Abs(v.Z) <= UrbanDecorations.HalfLength + 1e-4f, $"{UrbanDecorations.Names[i]} reaches {v.Z} along");
+            }
+            if (!UrbanDecorations.IsTall(i))
+                continue;
+            // The low form stands on the same footprint, wholly below the slime's line of sight from the menu.
+            foreach (var v in UrbanDecorations.LowForm(i).Vertices)
+            {
+                Assert.True(MathF.Abs(v.X) <= UrbanDecorations.HalfDepth + 1e-4f && MathF.Abs(v.Z) <= UrbanDecorations.HalfLength + 1e-4f, $"the low {UrbanDecorations.Names[i]} reaches {v}");
+                Assert.True(v.Y <= StreetLayout.KerbHeight + UrbanDecorations.LowFormHeight, $"the low {UrbanDecorations.Names[i]} rises to {v.Y}");
             }
         }
     }

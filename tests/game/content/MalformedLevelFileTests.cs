@@ -25,6 +25,12 @@ public class MalformedLevelFileTests
         { "flat trigger", Street("""{ "name": "Start", "pos": [0, 0, 0] }""", """{ "name": "Finish", "tag": "FinishNode", "pos": [0, 0, 6], "trigger": { "size": [2, 0, 1] } }"""), "positive" },
         { "spline of two points", """{ "name": "x", "kind": "spline", "points": [[0, 0, 0], [0, 0, 5]] }""", "three control points" },
         { "barrier past the end", """{ "name": "x", "kind": "spline", "points": [[0, 0, 0], [0, 0, 5], [0, 0, 10]], "obstacles": [40] }""", "off the curve" },
+        { "misspelt field", Street("""{ "name": "Start", "pos": [0, 0, 0] }""", """{ "name": "Obstacle", "tag": "Engel", "pos": [0, 0, 3], "shpae": "Cube" }""", Finish), "marker 1 \"Obstacle\": unknown field \"shpae\"" },
+        { "unknown shape", Street("""{ "name": "Start", "pos": [0, 0, 0] }""", """{ "name": "Obstacle", "tag": "Engel", "pos": [0, 0, 3], "shape": "Star" }""", Finish), "marker 1 \"Obstacle\": shape \"Star\"" },
+        { "shape off an obstacle", Street("""{ "name": "Start", "pos": [0, 0, 0], "shape": "Cube" }""", Finish), "marker 0 \"Start\": shape is given" },
+        { "unknown level field", """{ "name": "x", "kind": "street", "speed": 4, "markers": [] }""", "the level: unknown field \"speed\"" },
+        { "spline barrier without a place", """{ "name": "x", "kind": "spline", "points": [[0, 0, 0], [0, 0, 5], [0, 0, 10]], "obstacles": [{ "shape": "Cube" }] }""", "obstacle 0 has no \"at\"" },
+        { "spline barrier of no shape", """{ "name": "x", "kind": "spline", "points": [[0, 0, 0], [0, 0, 5], [0, 0, 10]], "obstacles": [{ "at": 4, "shape": 2 }] }""", "obstacle 0: shape must be a string" },
     };
 
     [Theory]

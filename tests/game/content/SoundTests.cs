@@ -26,11 +26,11 @@ public class SoundTests
     {
         foreach (var name in new[]
         {
-            SoundBank.CrashSound, SoundBank.GameOver, SoundBank.WinnerSound, SoundBank.ButtonClickSound, SoundBank.CollectCoinSound,
+            SoundBank.CrashSound, SoundBank.WinnerSound, SoundBank.ButtonClickSound, SoundBank.CollectCoinSound,
             SoundBank.BuySound, SoundBank.NotEnoughMoneySound, SoundBank.GoodSoundEffect, SoundBank.GreatSoundEffect,
             SoundBank.PerfectSoundEffect, SoundBank.FilledStarSoundEffect,
         })
-            Assert.Contains(name, SoundBank.Names);
+            Assert.Contains(name, SoundBank.PlayedFromStart); // made ahead, while the splash shows
         Assert.Equal(SoundBank.HitHipCount, SoundBank.HitHips().Length);
 
         // More notes and more sparkle as the grade improves: longer and busier.
@@ -66,21 +66,9 @@ public class SoundTests
         Assert.True(Rms(samples.AsSpan(samples.Length - music.SampleRate / 2)) > 0.03f);
     }
 
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var s in samples)
-            peak = MathF.Max(peak, MathF.Abs(s));
-        return peak;
-    }
+    private static float Peak(ReadOnlySpan<float> samples) => AudioLevels.Peak(samples);
 
-    private static float Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples)
-            sum += s * s;
-        return (float)Math.Sqrt(sum / samples.Length);
-    }
+    private static float Rms(ReadOnlySpan<float> samples) => AudioLevels.Rms(samples);
 
     /// <summary>Share of the signal's energy in its sample-to-sample changes: more highs, more sparkle.</summary>
     private static float Brightness(AudioClip clip)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Levels;
+using Gloop.Content.Levels.Check;
 using Gloop.Content.Meshes;
 using Gloop.Core;
 using Gloop.Platform.Diagnostics;
@@ -28,13 +29,15 @@ public class StreetLevelFileTests
     private static LevelScene Scene(string file) => LevelScene.Of(LevelFileLoader.ToTemplate(Read(file)));
 
     [Fact]
-    public void Catalog_ShipsAtLeastTwelveLevels_AndLoadsEveryOne()
+    public void Catalog_ShipsAnEveningOfLevels_EachWithItsOwnName_AndLoadsEveryOne()
     {
         var lines = new List<string>();
         var templates = LevelCatalog.LoadAll(log: Logger.Capturing(lines));
 
         Assert.Empty(lines);
-        Assert.True(templates.Length >= 12, $"{templates.Length} levels");
+        Assert.True(FileNamesOf(LevelKind.Street).Count >= 20, "at least 20 street levels");
+        Assert.True(FileNamesOf(LevelKind.Spline).Count >= 8, "at least 8 spline levels");
+        Assert.Equal(templates.Length, templates.Select(t => t.Name).Distinct().Count());
         Assert.Equal(LevelCatalog.FileNames.Count, templates.Length);
         Assert.StartsWith("level01", LevelCatalog.ShortName(LevelCatalog.FileNames[0]), StringComparison.Ordinal);
         Assert.Equal(LevelKind.Street, Read("level01.json").Kind);
@@ -122,6 +125,26 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
+    public void Scenery_StandsBeyondTheRoadside_ClearOfBarriers(string file)
+    {
+        var scene = Scene(file);
+        var cells = scene.RoadCells();
+        var walls = scene.Obstacles.Select(LevelScene.WallPose).ToList();
+        var chunks = StreetSceneryPlan.Merge(StreetSceneryPlan.For(Read(file)));
+
+        Assert.NotEmpty(chunks);
+        foreach (var chunk in chunks)
+        {
+            foreach (var point in chunk.Vertices)
+            {
+                Assert.False(NearRoad(cells, point, 0.4f), $"{file}: the scenery reaches the roadside at {point}");
+                Assert.False(InWall(walls, point, 0.1f), $"{file}: the scenery stands in a barrier at {point}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StreetFiles))]
     public void Runner_StaysOnTheRoad_MeetsEachBarrierSquarely_WithTimeToMorph_AndFinishes_UnderBothPasses(string file)
     {
         var scene = Scene(file);
@@ -137,26 +160,35 @@ public class StreetLevelFileTests
             foreach (var sample in run.Samples)
                 Assert.True(LevelScene.OnRoad(cells, sample.Position, 0.35f), $"{file} ({pass} pass): the runner leaves the road at {sample.Position}, {sample.Time:0.00} s");
 
+            // Whether a person can change shape in time is the level check's to judge; here the
+            // walls only keep apart and leave a moment to find one's feet at the start.
             var crossings = scene.Obstacles.Select(o => Crossing(run, LevelScene.WallPose(o), file, pass)).OrderBy(t => t).ToList();
-            var level1 = file == "level01.json";
-            Assert.True(crossings[0] >= (level1 ? 4f : 2.5f), $"{file} ({pass} pass): the first barrier comes after {crossings[0]:0.00} s");
+            Assert.True(crossings[0] >= 2.5f, $"{file} ({pass} pass): the first barrier comes after {crossings[0]:0.00} s");
             for (var i = 1; i < crossings.Count; i++)
             {
                 var gap = crossings[i] - crossings[i - 1];
-                Assert.True(gap >= (level1 ? 3.5f : 2f), $"{file} ({pass} pass): only {gap:0.00} s between barriers {i - 1} and {i}");
+                Assert.True(gap >= LevelCheck.GapLimit, $"{file} ({pass} pass): only {gap:0.00} s between barriers {i - 1} and {i}");
             }
         }
     }
 
     [Fact]
-    public void Levels_GrowLongerAndBusier()
+    public void Levels_GrowBusier_WithBreathers_AndTheFirstTeaches()
     {
-        var street = FileNamesOf(LevelKind.Street).Select(Scene).ToList();
-        var barriers = street.Select(s => s.Obstacles.Count()).ToList();
-        Assert.True(barriers[0] <= 3, "level 1 should be gentle");
-        Assert.True(barriers[^1] >= 2 * barriers[0], "the last street level should have at least twice the barriers of the first");
+        var barriers = LevelCatalog.FileNames.Select(name => LevelFileLoader.ToTemplate(Read(LevelCatalog.ShortName(name))).Build())
+            .Select(root => Enumerable.Range(0, root.ChildCount).Count(i => root.GetChild(i).Name.Contains("Obstacle", StringComparison.Ordinal)))
+            .ToList();
+        Assert.InRange(barriers[0], 3, 5);
+        Assert.True(barriers.Max() >= 3 * barriers[0], "the busiest level should hold at least three times the first one's barriers");
+        // A breather (fewer barriers than the level before) is soon followed by a new busiest level.
         for (var i = 1; i < barriers.Count; i++)
-            Assert.True(barriers[i] >= barriers[i - 1], $"street level {i + 1} has fewer barriers than the one before");
+        {
+            if (barriers[i] >= barriers[i - 1])
+                continue;
+            var busiest = barriers.Take(i).Max();
+            var next = barriers.Skip(i + 1).Take(3).ToList();
+            Assert.True(next.Count < 3 || next.Max() > busiest, $"level {i + 1} is a breather ({barriers[i]} barriers) and the three after it never go past {busiest}");
+        }
     }
 
     /// <summary>When the runner passes the wall's plane, checking it is centred in the hole and heading straight through.</summary>
@@ -187,6 +219,13 @@ public class StreetLevelFileTests
     {
         var local = w.ToLocal(point);
         return MathF.Abs(local.X) <= BarrierWall.Width * 0.5f + margin && MathF.Abs(local.Z) <= BarrierWall.Thickness * 0.5f + margin;
+    });
+
+    /// <summary>Within <paramref name="clearance"/> of a street cell's sides or ends, plazas included.</summary>
+    private static bool NearRoad(List<LevelScene.Cell> cells, Vector3 point, float clearance) => cells.Any(cell =>
+    {
+        var local = cell.Pose.ToLocal(point);
+        return MathF.Abs(local.X) <= StreetLayout.HalfWidth + clearance && MathF.Abs(local.Z) <= StreetLayout.CellLength * 0.5f + clearance;
     });
 
     private static IEnumerable<Vector3> SpringFootprint()

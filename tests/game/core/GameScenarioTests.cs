@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Core;
 using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Services;
@@ -15,7 +16,7 @@ public sealed class GameScenarioTests
     public void A_fresh_install_seeds_its_progress_and_plays_the_music_at_full_volume()
     {
         var store = new MemoryPreferenceStore();
-        using var game = new ScenarioGame(store).StartGame();
+        using var game = new GameSceneBuilder { Preferences = store }.Start();
         game.RunSeconds(0.2f);
 
         Assert.Equal((0, 1, 0, 0), (store.GetInt(PreferenceKeys.HighScore), store.GetInt(PreferenceKeys.CurrentLevel),
@@ -27,7 +28,7 @@ public sealed class GameScenarioTests
     }
 
     /// <summary>A perfect player: before each frame the shape is set to the one the nearest barrier lets through.</summary>
-    private static void MatchNearestBarrier(ScenarioGame game, NewCharacterSC runner)
+    private static void MatchNearestBarrier(TestGame game, NewCharacterSC runner)
     {
         Obstacle? nearest = null;
         var best = float.MaxValue;
@@ -52,11 +53,11 @@ public sealed class GameScenarioTests
     [InlineData(85, 0f)]
     public void A_matching_run_follows_the_street_round_its_corners_and_stops_at_the_finish(int level, float sounds)
     {
-        using var game = new ScenarioGame(seedPreferences: store =>
+        using var game = new GameSceneBuilder
         {
-            store.SetInt(PreferenceKeys.CurrentLevel, level);
-            store.SetFloat(PreferenceKeys.Sounds, sounds);
-        }).StartGame();
+            Level = level,
+            Seed = store => store.SetFloat(PreferenceKeys.Sounds, sounds),
+        }.Start();
         game.RunFrames(1);
         var barriers = game.World.FindAll<Obstacle>().Count;
         Assert.True(barriers > 0);
@@ -75,7 +76,7 @@ public sealed class GameScenarioTests
         Assert.True(Vector3.Distance(finish.Transform.Position, runner.Transform.Position) < 3f, $"stopped at {runner.Transform.Position}, the finish is at {finish.Transform.Position}");
         Assert.Equal(Vector3.Zero, runner.GetBehaviour<RigidBody>()!.Velocity);
         Assert.NotEqual(startYaw, runner.Transform.EulerAnglesWorld.Y);
-        Assert.False(game.Screens.gameOverPopUp.Owner.ActiveSelf);
+        Assert.False(game.UI.gameOverPopUp.Owner.ActiveSelf);
         Assert.Equal(barriers, game.Game.obstacleCounter);
         Assert.Equal(0, game.World.ErrorCount);
 
@@ -85,7 +86,7 @@ public sealed class GameScenarioTests
         Assert.Equal(sounds, fanfare.Volume);
     }
 
-    private static AudioPlayRecord LastPlayed(ScenarioGame game, string clip)
+    private static AudioPlayRecord LastPlayed(TestGame game, string clip)
     {
         var played = game.World.Audio.Recording!.Played;
         for (var i = played.Count - 1; i >= 0; i--)
@@ -97,7 +98,7 @@ public sealed class GameScenarioTests
     [Fact]
     public void Progress_kept_across_a_reload_picks_the_next_template_and_shows_on_the_screens()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.RunFrames(1);
         var firstLevel = Managers.Level.newLevel!.Name;
 
@@ -108,7 +109,7 @@ public sealed class GameScenarioTests
 
         Assert.Equal(2, Managers.Score.currentLevel);
         Assert.NotEqual(firstLevel, Managers.Level.newLevel!.Name);
-        Assert.Equal("2", game.Screens.inGameUI.InGamePanelLevelValue.Text);
-        Assert.Equal("42", game.Screens.mainMenu.currentCrystalValue.Text);
+        Assert.Equal("2", game.UI.inGameUI.InGamePanelLevelValue.Text);
+        Assert.Equal("42", game.UI.mainMenu.currentCrystalValue.Text);
     }
 }

@@ -15,7 +15,6 @@ public class LevelAssemblyTests
         var game = new GameFixture();
         game.Levels.AddRange(levels);
         game.Preferences.SetInt(PreferenceKeys.CurrentLevel, level);
-        GameRandom.Seed(1234);
         return game.Start();
     }
 

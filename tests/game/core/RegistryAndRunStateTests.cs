@@ -32,6 +32,19 @@ public class RegistryAndRunStateTests
     }
 
     [Fact]
+    public void When_the_scene_of_the_managers_goes_a_read_is_refused_with_a_clear_message()
+    {
+        using var game = new GameFixture().Start();
+
+        game.World.LoadScene("NoWifi");
+        game.RunFrames(1);
+
+        var refused = Assert.Throws<InvalidOperationException>(() => Managers.Game);
+        Assert.Contains("no manager object is published", refused.Message);
+        Assert.Throws<InvalidOperationException>(() => Managers.Level);
+    }
+
+    [Fact]
     public void On_the_menu_the_game_is_active_but_not_started_and_time_runs()
     {
         using var game = new GameFixture().Start();
@@ -87,6 +100,8 @@ public class RegistryAndRunStateTests
     public void One_second_after_the_load_the_reload_intents_are_reset()
     {
         using var game = new GameFixture().Start();
+        // After the first frame, so the menu's own replay check has already read the store.
+        game.RunFrames(1);
         game.Preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
         game.Preferences.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 0);
 

@@ -159,6 +159,8 @@ public class RunnerTests : IDisposable
     [Fact]
     public void The_player_tag_is_the_tag_of_the_first_child()
     {
+        // The runner starts as a sphere; a cube body shows the tag is read from the body.
+        _runner.Owner.GetChild(0).Tag = "Cube";
         Assert.Equal("Cube", _runner.playerTag);
         _runner.playerTag = "Sphere";
         Assert.Equal("Sphere", _runner.Owner.GetChild(0).Tag);

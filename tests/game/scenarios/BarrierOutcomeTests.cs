@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 
@@ -17,7 +18,7 @@ public sealed class BarrierOutcomeTests
     [Fact]
     public void A_wrong_shape_crashes_and_the_street_runner_stays_where_it_hit()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         var player = new ScriptedPlayer(game) { Misread = WrongShape };
         game.PressPlay();
 
@@ -25,8 +26,8 @@ public sealed class BarrierOutcomeTests
         var crashedAt = game.RunnerPosition;
         game.RunSeconds(1.5f);
 
-        Assert.True(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy);
-        Assert.False(game.Screens.inGameUI.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.gameOverPopUp.Owner.ActiveInHierarchy);
+        Assert.False(game.UI.inGameUI.Owner.ActiveInHierarchy);
         Assert.False(game.Game.isGameActive);
         Assert.Equal(0f, game.Score.currentScore);
         Assert.True(Vector3.Distance(crashedAt, game.RunnerPosition) < 1e-3f, "the runner drifted after the crash");
@@ -38,7 +39,7 @@ public sealed class BarrierOutcomeTests
     [Fact]
     public void In_god_mode_a_wrong_shape_passes_until_the_god_look_ends()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         var player = new ScriptedPlayer(game) { Misread = WrongShape };
         game.PressPlay();
         // God mode from a step before the first barrier: its look lasts a few seconds only.
@@ -48,11 +49,11 @@ public sealed class BarrierOutcomeTests
         while (game.Game.obstacleCounter == 0 && game.Game.isGameStart)
             player.Step();
         Assert.True(game.Game.isGameStart, "god mode did not let the wrong shape through");
-        Assert.False(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy);
+        Assert.False(game.UI.gameOverPopUp.Owner.ActiveInHierarchy);
 
         // The blinking look ends by its own animation event, and the next wrong shape crashes.
         game.RunUntil(() => !game.Game.IsGodMode, Gloop.Content.Tuning.GodModeSeconds + 1f, "god mode never ended");
         player.PlayUntilTheRunStops();
-        Assert.True(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.gameOverPopUp.Owner.ActiveInHierarchy);
     }
 }

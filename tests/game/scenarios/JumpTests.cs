@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 
@@ -11,10 +12,10 @@ public sealed class JumpTests
     public void On_a_spline_level_a_jump_lifts_the_body_and_gravity_brings_it_back_to_the_ground()
     {
         var level = FirstLevelWhere(spline: true);
-        using var game = new ScenarioGame(seedPreferences: p => p.SetInt(PreferenceKeys.CurrentLevel, level)).StartGame();
+        using var game = new GameSceneBuilder { Level = level }.Start();
         game.PressPlay();
         game.RunSeconds(0.3f);
-        var inGame = game.Screens.inGameUI;
+        var inGame = game.UI.inGameUI;
         var body = game.Runner.sphere.Transform;
         Assert.True(game.Game.isBezier);
         Assert.True(inGame.jumpButton.IsInteractable);
@@ -36,9 +37,9 @@ public sealed class JumpTests
     [Fact]
     public void A_street_level_puts_the_jump_button_away()
     {
-        using var game = new ScenarioGame(seedPreferences: p => p.SetInt(PreferenceKeys.CurrentLevel, FirstLevelWhere(spline: false))).StartGame();
+        using var game = new GameSceneBuilder { Level = FirstLevelWhere(spline: false) }.Start();
         game.PressPlay();
         Assert.False(game.Game.isBezier);
-        Assert.False(game.Screens.inGameUI.jumpButton.Owner.ActiveInHierarchy);
+        Assert.False(game.UI.inGameUI.jumpButton.Owner.ActiveInHierarchy);
     }
 }

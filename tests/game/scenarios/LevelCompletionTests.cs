@@ -1,5 +1,6 @@
 using Gloop.Content.Templates;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;
@@ -23,7 +24,7 @@ public sealed class LevelCompletionTests
     [MemberData(nameof(Levels))]
     public void A_careful_player_finishes_the_level_with_the_maximum_score(int level)
     {
-        using var game = new ScenarioGame(seed: level, seedPreferences: p => p.SetInt(PreferenceKeys.CurrentLevel, level)).StartGame();
+        using var game = new GameSceneBuilder { RandomSeed = level, Level = level }.Start();
         var player = new ScriptedPlayer(game);
         game.PressPlay();
         var barriers = game.Game.MaxLevelScore / GameManager.PointsPerObstacle;
@@ -32,8 +33,8 @@ public sealed class LevelCompletionTests
         player.PlayUntilTheRunStops();
         game.RunSeconds(2f);
 
-        Assert.False(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy, "the run crashed");
-        Assert.True(game.Screens.levelUpPopup.Owner.ActiveInHierarchy, "no level-up popup");
+        Assert.False(game.UI.gameOverPopUp.Owner.ActiveInHierarchy, "the run crashed");
+        Assert.True(game.UI.levelUpPopup.Owner.ActiveInHierarchy, "no level-up popup");
         Assert.Equal(game.Game.MaxLevelScore, game.Score.currentScore);
         Assert.Equal(3, LevelUpPopup.StarsFor(game.Score.currentScore / game.Game.MaxLevelScore));
         Assert.Equal((int)barriers, game.Game.obstacleCounter);

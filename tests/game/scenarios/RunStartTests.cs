@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 
@@ -7,7 +8,7 @@ public sealed class RunStartTests
     [Fact]
     public void Pressing_play_on_the_menu_sets_the_street_runner_going()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.RunSeconds(0.5f);
         Assert.False(game.Game.isBezier);
         Assert.False(game.Game.isGameStart);
@@ -18,6 +19,6 @@ public sealed class RunStartTests
 
         var moved = game.RunnerPosition - standing;
         Assert.InRange(moved.Length(), 2.5f, 3.6f);
-        Assert.True(game.Screens.inGameUI.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.inGameUI.Owner.ActiveInHierarchy);
     }
 }

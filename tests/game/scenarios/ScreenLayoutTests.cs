@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -11,23 +12,28 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string> Screens() => new()
     {
-        "MainMenu", "InGame", "Pause", "GameOver", "LevelUp", "Store", "Tutorial", "NewCharacter", "ExitGame", "NoConnection", "PlayPanel",
+        "MainMenu", "InGame", "Pause", "GameOver", "LevelUp", "Store", "DailyReward", "Chest", "Tutorial", "NewCharacter", "ExitGame", "NoConnection", "PlayPanel",
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_screen_keeps_its_buttons_on_the_canvas_apart_and_its_texts_readable(string name)
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.RunFrames(1);
         var screen = game.World.FindByName("Canvas")!.FindChild(name)!;
+        ShowEverything(screen);
+        // The store spawns its skin buttons at its first showing.
+        game.RunFrames(1);
         ShowEverything(screen);
 
         var canvas = new RectF(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var buttons = screen.GetBehavioursInChildren<UiButton>();
         foreach (var button in buttons)
         {
-            var rect = button.Rect.GetWorldRect();
+            // A scrolled list reaches past the screen by design; its window is what must fit.
+            var scroll = button.Owner.GetBehaviourInParent<ScrollArea>();
+            var rect = (scroll ?? (UiControl)button).Rect.GetWorldRect();
             Assert.True(Inside(canvas, rect), $"{button.Owner.Name} lies off the canvas at {rect}");
         }
         for (var i = 0; i < buttons.Count; i++)

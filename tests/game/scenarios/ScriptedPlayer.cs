@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Content.Scenes;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Shape;
 
@@ -16,10 +17,10 @@ internal sealed class ScriptedPlayer
     /// <summary>How far the hand moves the mouse in one frame at most, in pixels.</summary>
     public const float MaxPixelsPerFrame = 24f;
 
-    private readonly ScenarioGame _game;
+    private readonly TestGame _game;
     private readonly List<Obstacle> _barriers = new();
 
-    public ScriptedPlayer(ScenarioGame game)
+    public ScriptedPlayer(TestGame game)
     {
         _game = game;
         game.Input.SetMousePosition(new Vector2(540f, 960f));
@@ -79,7 +80,7 @@ internal sealed class ScriptedPlayer
     /// <summary>Plays until the run stops (finish or crash); fails if that takes more than <paramref name="seconds"/>.</summary>
     public void PlayUntilTheRunStops(float seconds = 240f)
     {
-        var frames = (int)(seconds / ScenarioGame.Frame);
+        var frames = (int)(seconds / _game.FrameSeconds);
         for (var i = 0; i < frames && _game.Game.isGameStart; i++)
             Step();
         Assert.False(_game.Game.isGameStart, $"the run was still going after {seconds} s");

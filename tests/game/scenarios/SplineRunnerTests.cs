@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;
 
@@ -10,7 +11,7 @@ public sealed class SplineRunnerTests
     public void The_spline_runner_waits_for_play_and_stops_at_a_crash()
     {
         var level = LevelKinds.FirstLevel(spline: true);
-        using var game = new ScenarioGame(seedPreferences: p => p.SetInt(PreferenceKeys.CurrentLevel, level)).StartGame();
+        using var game = new GameSceneBuilder { Level = level }.Start();
         game.RunSeconds(2.5f);
         var waiting = game.RunnerPosition;
         game.RunSeconds(1f);
@@ -22,7 +23,7 @@ public sealed class SplineRunnerTests
         Assert.True(Vector3.Distance(waiting, game.RunnerPosition) > 0.5f, "the spline runner did not start");
 
         player.PlayUntilTheRunStops();
-        Assert.True(game.Screens.gameOverPopUp.Owner.ActiveInHierarchy);
+        Assert.True(game.UI.gameOverPopUp.Owner.ActiveInHierarchy);
         var crashed = game.RunnerPosition;
         game.RunSeconds(2f);
         Assert.True(Vector3.Distance(crashed, game.RunnerPosition) < 0.1f, "the spline runner ran on after the crash");

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
@@ -42,24 +43,24 @@ public sealed partial class TurkishTextTests
     private static List<(string Where, string Text)> WalkThroughTheGame(bool turkish)
     {
         var seen = new List<(string Where, string Text)>();
-        using (var game = new ScenarioGame(turkish: turkish).StartGame())
+        using (var game = new GameSceneBuilder { Turkish = turkish }.Start())
         {
-            game.RunUntil(() => game.Screens.mainMenu.playButton.IsInteractable, 5f, "the menu never unlocked");
+            game.RunUntil(() => game.UI.mainMenu.playButton.IsInteractable, 5f, "the menu never unlocked");
             game.RunSeconds(1.2f);
             Collect(game.World, "menu", seen);
-            game.Screens.mainMenu.TutorialButton();
+            game.UI.mainMenu.TutorialButton();
             game.RunFrames(2);
             Collect(game.World, "tutorial", seen);
-            game.Screens.tutorialPanel.CloseButton();
-            game.Screens.mainMenu.StoreButton();
+            game.UI.tutorialPanel.CloseButton();
+            game.UI.mainMenu.StoreButton();
             game.RunFrames(2);
             Collect(game.World, "store", seen);
-            game.Screens.storeManageScript.closeStoreButton();
+            game.UI.storeManageScript.closeStoreButton();
             game.RunFrames(1);
             game.Input.TapKey(Key.Escape);
             game.RunFrames(2);
             Collect(game.World, "exit", seen);
-            game.Screens.exitGame.StayInGameButton();
+            game.UI.exitGame.StayInGameButton();
 
             var player = new ScriptedPlayer(game);
             game.PressPlay();
@@ -68,7 +69,7 @@ public sealed partial class TurkishTextTests
             game.Input.TapKey(Key.Escape);
             game.RunFrames(2);
             Collect(game.World, "pause", seen);
-            Assert.True(game.Screens.pausePopUp.playButton.Click());
+            Assert.True(game.UI.pausePopUp.playButton.Click());
             while (game.Game.isGameStart)
             {
                 player.Step();
@@ -79,7 +80,7 @@ public sealed partial class TurkishTextTests
             game.RunSeconds(3f);
             Collect(game.World, "level up", seen);
         }
-        using (var game = new ScenarioGame(turkish: turkish).StartGame())
+        using (var game = new GameSceneBuilder { Turkish = turkish }.Start())
         {
             var player = new ScriptedPlayer(game) { Misread = tag => tag == "Cube" ? "Triangle" : "Cube" };
             game.PressPlay();

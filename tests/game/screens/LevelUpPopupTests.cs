@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
@@ -59,7 +60,7 @@ public sealed class LevelUpPopupTests
         Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(4, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
         Assert.Equal(4, scene.Score.currentLevel);
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
 
     [Fact]
@@ -72,11 +73,28 @@ public sealed class LevelUpPopupTests
 
         Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(4, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
-        Assert.True(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.Menu));
+    }
+
+    [Theory]
+    [InlineData(nameof(LevelUpPopup.PlayButton), 4)]
+    [InlineData(nameof(LevelUpPopup.HomeButton), 4)]
+    [InlineData(nameof(LevelUpPopup.RepeatButton), 3)]
+    public void After_Collect_every_way_out_keeps_the_crystals_banked_once(string exit, int level)
+    {
+        var scene = Finished(20f, 36f, crystals: 100, level: 3);
+        var popup = scene.UI.levelUpPopup;
+        popup.CollectButton();
+        scene.RunSeconds(1.5f);
+        typeof(LevelUpPopup).GetMethod(exit)!.Invoke(popup, null);
+        scene.RunFrames(2);
+
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(level, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
     }
 
     [Fact]
-    public void Repeat_after_collecting_discards_the_crystals_and_keeps_the_level()
+    public void Repeat_after_collecting_keeps_the_collected_crystals_and_the_level()
     {
         var scene = Finished(20f, 36f, crystals: 100, level: 3);
         scene.UI.levelUpPopup.CollectButton();
@@ -84,9 +102,9 @@ public sealed class LevelUpPopupTests
         scene.UI.levelUpPopup.RepeatButton();
         scene.RunFrames(2);
 
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(3, scene.Preferences.GetInt(PreferenceKeys.CurrentLevel));
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
 
     [Fact]
@@ -103,10 +121,12 @@ public sealed class LevelUpPopupTests
         Assert.Equal(LevelUpPopup.CollectedCaptionColor, popup.collectButtonText!.Color);
         Assert.Equal(children + 1, popup.Owner.ChildCount);
 
-        scene.RunSeconds(1.2f);
+        // Long enough for the count-up and the last crystal's flight to the total.
+        scene.RunSeconds(2f);
         Assert.Equal("0", popup.currentCrystalValue.Text);
         Assert.Equal("110", popup.collectedCrystalValue.Text);
-        Assert.Equal(100, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
+        // Banked at the press, so closing the window now keeps what the count-up showed.
+        Assert.Equal(110, scene.Preferences.GetInt(PreferenceKeys.CollectedCrystalValue));
         Assert.Equal(children, popup.Owner.ChildCount);
     }
 
@@ -131,10 +151,11 @@ public sealed class LevelUpPopupTests
     {
         var scene = Finished(20f, 36f);
         var popup = scene.UI.levelUpPopup;
-        var trigger = popup.Owner.AddBehaviour<FilledStar3AnimationTrigger>();
-        trigger.collectButton = popup.collectButton;
-        trigger.doubleCrystalButton = popup.doubleCrystalButton;
-        trigger.collectButtonFilled = popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>()!;
+        // The popup's own trigger, with the star reveal held so the test says when it ends.
+        var stars = popup.Owner.FindDescendant("Stars")!;
+        stars.GetBehaviour<Platform.Animation.AnimationPlayer>()!.Stop();
+        var trigger = stars.GetBehaviour<FilledStar3AnimationTrigger>()!;
+        Assert.Same(popup.collectButton.Owner.GetChild(0).GetBehaviour<Platform.UI.UiImage>(), trigger.collectButtonFilled);
 
         trigger.EndFilledStar1Anim();
         scene.RunSeconds(1f);
@@ -148,13 +169,14 @@ public sealed class LevelUpPopupTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
     public void A_skin_unlocked_at_this_level_is_announced_over_the_popup_until_closed(int unlockLevel, bool announced)
     {
-        var scene = new ScreenScene(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 2));
+        // Level 3 unlocks none of the shipped skins, so only the added one can be announced.
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CurrentLevel, 3));
         var skins = scene.Runner.skinManage.skinScriptableObjects;
-        var newSkin = new Economy.SkinScriptableObject
+        var newSkin = new Gloop.Economy.SkinScriptableObject
         {
             buyableLevel = unlockLevel,
             skinMaterial = new Platform.Rendering.Material("new"),
@@ -168,7 +190,7 @@ public sealed class LevelUpPopupTests
         var panel = scene.UI.newCharacterUnlockedPanelScript;
         var popupGroup = scene.UI.levelUpPopup.popupCanvas;
 
-        Assert.Equal(announced, ScreenScene.Shown(panel));
+        Assert.Equal(announced, TestGame.Shown(panel));
         Assert.Equal(announced ? 0f : 1f, popupGroup.Alpha);
         Assert.Equal(!announced, popupGroup.Interactable);
         if (!announced)
@@ -177,14 +199,14 @@ public sealed class LevelUpPopupTests
         Assert.Equal("NEW CHARACTER\nUNLOCKED!", panel.title.Text);
 
         panel.ClosePopUp();
-        Assert.False(ScreenScene.Shown(panel));
+        Assert.False(TestGame.Shown(panel));
         Assert.Equal(1f, popupGroup.Alpha);
         Assert.True(popupGroup.Interactable);
     }
 
-    private static ScreenScene Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
+    private static TestGame Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
     {
-        var scene = new ScreenScene(turkish: turkish, seed: p =>
+        var scene = ScreenScene.Start(turkish: turkish, seed: p =>
         {
             p.SetInt(PreferenceKeys.CollectedCrystalValue, crystals);
             p.SetInt(PreferenceKeys.CurrentLevel, level);

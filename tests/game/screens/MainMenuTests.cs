@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.Services;
 using Gloop.Screens;
 using Gloop.Shape;
@@ -10,12 +11,12 @@ public sealed class MainMenuTests
     [Fact]
     public void Play_switches_to_the_run_at_once_and_starts_it_half_a_second_later()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.PlayButton();
 
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
+        Assert.False(TestGame.Shown(scene.Menu));
         Assert.True(scene.UI.inGameUICanvas.Interactable);
         Assert.True(scene.Game.isGameActive);
 
@@ -35,13 +36,13 @@ public sealed class MainMenuTests
     [Fact]
     public void A_reload_for_a_repeat_starts_the_run_by_itself_and_forgets_the_request()
     {
-        var scene = new ScreenScene(seed: p => p.SetInt(PreferenceKeys.ReturnFromReplay, 1));
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.ReturnFromReplay, 1));
         scene.RunFrames(1);
 
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
+        Assert.False(TestGame.Shown(scene.Menu));
         Assert.False(scene.Preferences.HasKey(PreferenceKeys.ReturnFromReplay));
-        Assert.False(scene.MainCamera.GetBool(CameraAnimationTrigger.IntroParameter));
+        Assert.False(scene.MainCamera.GetBehaviour<Platform.Animation.AnimationController>()!.GetBool(CameraAnimationTrigger.IntroParameter));
         scene.RunSeconds(0.55f);
         Assert.True(scene.Game.isGameStart);
     }
@@ -52,23 +53,23 @@ public sealed class MainMenuTests
     [InlineData(2)]
     public void Any_other_replay_value_waits_for_the_player(int? stored)
     {
-        var scene = new ScreenScene(seed: p =>
+        var scene = ScreenScene.Start(seed: p =>
         {
             if (stored is int value)
                 p.SetInt(PreferenceKeys.ReturnFromReplay, value);
         });
         scene.RunSeconds(1f);
 
-        Assert.True(ScreenScene.Shown(scene.Menu));
-        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(scene.UI.inGameUI));
         Assert.False(scene.Game.isGameStart);
-        Assert.True(scene.MainCamera.GetBool(CameraAnimationTrigger.IntroParameter));
+        Assert.True(scene.MainCamera.GetBehaviour<Platform.Animation.AnimationController>()!.GetBool(CameraAnimationTrigger.IntroParameter));
     }
 
     [Fact]
     public void The_menu_marks_the_game_as_played_and_shows_the_crystal_total()
     {
-        var scene = new ScreenScene(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 321));
+        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 321));
         scene.RunFrames(1);
         Assert.True(scene.Preferences.HasKey(PreferenceKeys.FirstTimePlay));
         Assert.Equal("321", scene.Menu.currentCrystalValue.Text);
@@ -77,18 +78,18 @@ public sealed class MainMenuTests
     [Fact]
     public void Escape_opens_the_exit_dialog_where_escape_does_nothing_and_no_returns()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.PressEscape();
-        Assert.True(ScreenScene.Shown(scene.UI.exitGame));
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.exitGame));
+        Assert.False(TestGame.Shown(scene.Menu));
 
         scene.PressEscape();
-        Assert.True(ScreenScene.Shown(scene.UI.exitGame));
+        Assert.True(TestGame.Shown(scene.UI.exitGame));
 
         scene.UI.exitGame.StayInGameButton();
-        Assert.True(ScreenScene.Shown(scene.Menu));
-        Assert.False(ScreenScene.Shown(scene.UI.exitGame));
+        Assert.True(TestGame.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(scene.UI.exitGame));
         Assert.False(scene.Quit.QuitRequested);
 
         scene.PressEscape();
@@ -99,40 +100,40 @@ public sealed class MainMenuTests
     [Fact]
     public void Store_and_tutorial_open_in_the_slot_and_their_close_buttons_animate_the_logo()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         var logo = scene.Menu.logoAnimator;
 
         scene.Menu.StoreButton();
-        Assert.True(ScreenScene.Shown(scene.UI.storeManageScript));
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.storeManageScript));
+        Assert.False(TestGame.Shown(scene.Menu));
         scene.UI.storeManageScript.closeStoreButton();
-        Assert.True(ScreenScene.Shown(scene.Menu));
-        Assert.False(ScreenScene.Shown(scene.UI.storeManageScript));
+        Assert.True(TestGame.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(scene.UI.storeManageScript));
         Assert.True(logo.GetBool(CameraAnimationTrigger.ReturnTrigger));
         Assert.True(logo.GetBool(CameraAnimationTrigger.LogoBobTrigger));
 
         scene.Menu.TutorialButton();
-        Assert.True(ScreenScene.Shown(scene.UI.tutorialPanel));
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.tutorialPanel));
+        Assert.False(TestGame.Shown(scene.Menu));
     }
 
     [Fact]
     public void Escape_in_the_store_goes_back_to_the_menu()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.StoreButton();
         scene.RunFrames(1);
         scene.PressEscape();
-        Assert.True(ScreenScene.Shown(scene.Menu));
-        Assert.False(ScreenScene.Shown(scene.UI.storeManageScript));
+        Assert.True(TestGame.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(scene.UI.storeManageScript));
     }
 
     [Fact]
     public void Settings_slides_the_panel_in_and_out_again()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.SettingsButton();
         Assert.True(scene.Menu.slideIn);
@@ -145,7 +146,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_privacy_button_hands_the_policy_address_to_the_browser()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.PrivacyPolicyButton();
         Assert.Equal(new[] { MainMenu.PrivacyPolicyUrl }, scene.Web.Opened);
@@ -158,7 +159,7 @@ public sealed class MainMenuTests
     public void Music_and_sound_toggles_flip_between_0_and_1_and_wear_on_only_at_exactly_1(
         float stored, bool onBefore, float afterPress, bool onAfter)
     {
-        var scene = new ScreenScene(seed: p =>
+        var scene = ScreenScene.Start(seed: p =>
         {
             p.SetFloat(PreferenceKeys.Music, stored);
             p.SetFloat(PreferenceKeys.Sounds, stored);
@@ -180,7 +181,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_vibration_toggle_flips_the_stored_setting_and_its_face()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         var menu = scene.Menu;
         Assert.Same(menu.vibrationButtonOn, menu.vibrationButton.TargetImage!.Sprite);

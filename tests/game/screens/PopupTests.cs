@@ -1,4 +1,5 @@
 using Gloop.Core;
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
@@ -13,7 +14,8 @@ public sealed class PopupTests
         scene.UI.PauseState();
         scene.RunFrames(1);
         Assert.Equal("40", pause.PausePopUpCrystalValue.Text);
-        Assert.True(pause.playButton.Owner.GetBehaviour<Platform.Animation.AnimationController>()!.GetBool(PausePopUp.OpenTrigger));
+        // The open trigger is taken up in the frame it is set: the continue button pops.
+        Assert.True(pause.playButton.Owner.GetBehaviour<Platform.Animation.AnimationController>()!.IsInState(Gloop.Content.Animations.PopupAnimations.OpenState));
 
         pause.SettingsButton();
         pause.ContinuePlayButton();
@@ -43,8 +45,8 @@ public sealed class PopupTests
         Assert.Equal(loads + 1, scene.World.SceneLoadCount);
         Assert.Equal(SceneNames.Game, scene.World.ActiveSceneName);
         scene.RunFrames(1);
-        Assert.Equal(!home, ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.Equal(home, ScreenScene.Shown(scene.Menu));
+        Assert.Equal(!home, TestGame.Shown(scene.UI.inGameUI));
+        Assert.Equal(home, TestGame.Shown(scene.Menu));
     }
 
     [Fact]
@@ -81,7 +83,7 @@ public sealed class PopupTests
         Assert.True(scene.Ads.isRewardAdWatched);
         Assert.Equal(0f, scene.World.Time.TimeScale);
         Assert.Equal(0, scene.Video.ShowCount);
-        Assert.True(ScreenScene.Shown(over));
+        Assert.True(TestGame.Shown(over));
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public sealed class PopupTests
         over.RepeatButton();
         scene.RunFrames(2);
         Assert.Equal(loads + 1, scene.World.SceneLoadCount);
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
         Assert.False(scene.Ads.gameOverAdShowed);
     }
 
@@ -116,7 +118,7 @@ public sealed class PopupTests
         scene.UI.gameOverPopUp.HomeButton();
         Assert.Equal(1, scene.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen));
         scene.RunFrames(2);
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
     }
 
     [Fact]
@@ -140,9 +142,9 @@ public sealed class PopupTests
         Assert.False(over.watchAdButton.Interactable);
     }
 
-    private static ScreenScene Run(Action<Platform.Services.IPreferenceStore>? seed = null)
+    private static TestGame Run(Action<Platform.Services.IPreferenceStore>? seed = null)
     {
-        var scene = new ScreenScene(seed: seed);
+        var scene = ScreenScene.Start(seed: seed);
         scene.RunFrames(1);
         scene.Menu.PlayButton();
         scene.RunSeconds(0.6f);

@@ -1,3 +1,4 @@
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
@@ -7,13 +8,13 @@ public sealed class ScreenStateTests
     [Fact]
     public void Scene_start_shows_only_the_menu_with_the_game_live_and_the_runner_standing()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
 
-        Assert.True(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.Menu));
         Assert.Same(scene.Menu.Owner, scene.UI.activePopUp);
-        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.False(ScreenScene.Shown(scene.UI.noConnectionPanel));
+        Assert.False(TestGame.Shown(scene.UI.inGameUI));
+        Assert.False(TestGame.Shown(scene.UI.noConnectionPanel));
         Assert.True(scene.Game.isGameActive);
         Assert.False(scene.Game.isGameStart);
         Assert.Equal(1f, scene.World.Time.TimeScale);
@@ -22,13 +23,13 @@ public sealed class ScreenStateTests
     [Fact]
     public void Changing_the_active_popup_hides_the_last_one_and_reshowing_the_same_runs_its_enable_again()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         var store = scene.UI.storeManageScript.Owner;
         var counter = store.AddBehaviour<EnableCounter>();
 
         scene.UI.ChangeActivePopUp(store);
-        Assert.False(ScreenScene.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(scene.Menu));
         Assert.True(store.ActiveInHierarchy);
 
         scene.UI.ChangeActivePopUp(store);
@@ -40,12 +41,12 @@ public sealed class ScreenStateTests
     [Fact]
     public void A_vanished_active_popup_only_lets_the_new_screen_show()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.UI.activePopUp = null;
         scene.UI.ChangeActivePopUp(scene.UI.tutorialPanel.Owner);
-        Assert.True(ScreenScene.Shown(scene.UI.tutorialPanel));
-        Assert.True(ScreenScene.Shown(scene.Menu));
+        Assert.True(TestGame.Shown(scene.UI.tutorialPanel));
+        Assert.True(TestGame.Shown(scene.Menu));
 
         var gone = new Platform.SceneObject("Gone");
         scene.World.AddRoot(gone);
@@ -53,7 +54,7 @@ public sealed class ScreenStateTests
         gone.Destroy();
         scene.RunFrames(1);
         scene.UI.ChangeActivePopUp(scene.UI.exitGame.Owner);
-        Assert.True(ScreenScene.Shown(scene.UI.exitGame));
+        Assert.True(TestGame.Shown(scene.UI.exitGame));
     }
 
     [Fact]
@@ -65,45 +66,32 @@ public sealed class ScreenStateTests
         Assert.False(scene.Game.isGameActive);
         Assert.True(scene.Game.isGameStart);
         Assert.Equal(1f, scene.World.Time.TimeScale);
-        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.True(ScreenScene.Shown(scene.UI.gameOverPopUp));
+        Assert.False(TestGame.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.gameOverPopUp));
         Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
 
         // The slot still holds the in-game screen, so the next change leaves the popup up.
         scene.UI.ChangeActivePopUp(scene.Menu.Owner);
-        Assert.True(ScreenScene.Shown(scene.UI.gameOverPopUp));
+        Assert.True(TestGame.Shown(scene.UI.gameOverPopUp));
     }
 
     [Fact]
-    public void Pause_leaves_time_running_and_continue_brings_the_run_back()
+    public void Pause_stops_time_and_continue_brings_the_run_back()
     {
         var scene = StartedRun();
         scene.UI.PauseState();
 
         Assert.False(scene.Game.isGameActive);
-        Assert.Equal(1f, scene.World.Time.TimeScale);
-        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
-        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.Equal(0f, scene.World.Time.TimeScale);
+        Assert.True(TestGame.Shown(scene.UI.pausePopUp));
+        Assert.False(TestGame.Shown(scene.UI.inGameUI));
 
         scene.UI.pausePopUp.ContinuePlayButton();
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.False(ScreenScene.Shown(scene.UI.pausePopUp));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
+        Assert.False(TestGame.Shown(scene.UI.pausePopUp));
         Assert.True(scene.Game.isGameActive);
         Assert.True(scene.Game.isGameStart);
-    }
-
-    [Fact]
-    public void A_pause_before_the_run_starts_does_not_cancel_the_start()
-    {
-        var scene = new ScreenScene();
-        scene.RunFrames(1);
-        scene.Menu.PlayButton();
-        scene.RunSeconds(0.2f);
-        scene.UI.PauseState();
-        scene.RunSeconds(0.4f);
-
-        Assert.True(scene.Game.isGameStart);
-        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
+        Assert.Equal(1f, scene.World.Time.TimeScale);
     }
 
     [Fact]
@@ -112,8 +100,8 @@ public sealed class ScreenStateTests
         var scene = StartedRun();
         scene.UI.PauseState();
         scene.PressEscape();
-        Assert.True(ScreenScene.Shown(scene.UI.pausePopUp));
-        Assert.False(ScreenScene.Shown(scene.UI.exitGame));
+        Assert.True(TestGame.Shown(scene.UI.pausePopUp));
+        Assert.False(TestGame.Shown(scene.UI.exitGame));
     }
 
     [Fact]
@@ -124,8 +112,8 @@ public sealed class ScreenStateTests
         var popupGroup = scene.UI.levelUpPopup.popupCanvas;
 
         Assert.False(scene.Game.isGameStart);
-        Assert.False(ScreenScene.Shown(scene.UI.inGameUI));
-        Assert.True(ScreenScene.Shown(scene.UI.levelUpPopup));
+        Assert.False(TestGame.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.levelUpPopup));
         Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
 
         scene.RunFrames(1);
@@ -146,9 +134,9 @@ public sealed class ScreenStateTests
 
         scene.UI.WatchAndContinueState();
 
-        Assert.True(ScreenScene.Shown(scene.UI.inGameUI));
+        Assert.True(TestGame.Shown(scene.UI.inGameUI));
         Assert.True(scene.UI.inGameUICanvas.Interactable);
-        Assert.False(ScreenScene.Shown(scene.UI.gameOverPopUp));
+        Assert.False(TestGame.Shown(scene.UI.gameOverPopUp));
         Assert.Equal(1f, scene.Runner.shapeAnimator.Speed);
         Assert.True(scene.Game.decalGameObject.ActiveSelf);
         Assert.True(scene.Game.IsGodMode);
@@ -168,9 +156,9 @@ public sealed class ScreenStateTests
         Assert.False(scene.Game.IsGodMode);
     }
 
-    private static ScreenScene StartedRun()
+    private static TestGame StartedRun()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.PlayButton();
         scene.RunSeconds(0.6f);

@@ -1,3 +1,4 @@
+using Gloop.Game.Tests.Support;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Screens;
@@ -34,7 +35,7 @@ public sealed class ScreenTextTests
     [MemberData(nameof(Texts))]
     public void Every_screen_writes_its_texts_in_the_device_language(bool turkish, string text, string expected)
     {
-        var scene = new ScreenScene(turkish: turkish);
+        var scene = ScreenScene.Start(turkish: turkish);
         scene.RunFrames(1);
         var ui = scene.UI;
         // Offline, so the no-connection panel stays up instead of reloading the scene.
@@ -54,14 +55,14 @@ public sealed class ScreenTextTests
     [InlineData(true)]
     public void The_game_over_picture_follows_the_device_language(bool turkish)
     {
-        var scene = new ScreenScene(turkish: turkish);
+        var scene = ScreenScene.Start(turkish: turkish);
         scene.RunFrames(1);
         scene.UI.GameOverState();
         var over = scene.UI.gameOverPopUp;
         Assert.Same(turkish ? over.turkishGameOver : over.englishGameOver, over.gameOverImage.Sprite);
     }
 
-    private static UiText Read(ScreenScene scene, string text)
+    private static UiText Read(TestGame scene, string text)
     {
         var ui = scene.UI;
         return text switch

@@ -1,3 +1,4 @@
+using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 using Gloop.Shape;
 
@@ -30,7 +31,7 @@ public sealed class TutorialAndExitTests
     [Fact]
     public void A_single_page_tutorial_does_not_turn()
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         var tutorial = scene.UI.tutorialPanel;
         var pages = tutorial.TutorialPanelObjects;
@@ -57,15 +58,15 @@ public sealed class TutorialAndExitTests
         else
             scene.PressEscape();
 
-        Assert.True(ScreenScene.Shown(scene.Menu));
-        Assert.False(ScreenScene.Shown(tutorial));
+        Assert.True(TestGame.Shown(scene.Menu));
+        Assert.False(TestGame.Shown(tutorial));
         Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(CameraAnimationTrigger.ReturnTrigger));
         Assert.Equal(withCloseButton, scene.Menu.logoAnimator.GetBool(CameraAnimationTrigger.LogoBobTrigger));
     }
 
-    private static ScreenScene Opened(out TutorialPanel tutorial)
+    private static TestGame Opened(out TutorialPanel tutorial)
     {
-        var scene = new ScreenScene();
+        var scene = ScreenScene.Start();
         scene.RunFrames(1);
         scene.Menu.TutorialButton();
         scene.RunFrames(1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Platform.Physics;
 using Gloop.Shape;
@@ -51,9 +52,9 @@ public class FinishTests
         // A street runner and its body both meet the finish; the sequence still runs once.
         run.Shape.StartRoutine(run.Shape.WaitForLevelUpState(finish));
 
-        var winner = run.LastPlayed("winner");
+        var winner = run.LastPlayed(SoundBank.WinnerSound);
         Assert.Equal(RunFixture.MusicVolume * RunFixture.SoundsVolume, winner.Volume, 4);
-        Assert.Equal(1, run.CountPlayed("winner"));
+        Assert.Equal(1, run.CountPlayed(SoundBank.WinnerSound));
     }
 
     [Fact]
@@ -80,6 +81,8 @@ public class FinishTests
         Assert.True(follower.IsFollowing);
 
         run.Shape.StartRoutine(run.Shape.WaitForLevelUpState(run.FinishNode(new Vector3(0f, -50f, 0f))));
+        // As the body's contact with the finish does beside starting the sequence.
+        run.Game.isGameStart = false;
         var stoppedAt = run.Shape.Transform.Position;
         run.Frame(10);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
@@ -33,21 +34,21 @@ public class JudgementTests
         Assert.Equal("Perfect", text.Text);
         Assert.True(text.Owner.GetChild(0).ActiveSelf);
         Assert.False(text.Owner.GetChild(1).ActiveSelf);
-        var sound = run.LastPlayed("perfect");
+        var sound = run.LastPlayed(SoundBank.PerfectSoundEffect);
         Assert.Equal(RunFixture.SoundsVolume * RunFixture.SoundsVolume, sound.Volume, 4);
         Assert.Equal([100], run.Vibration.Durations);
         Assert.True(run.Game.isGameStart);
     }
 
     [Theory]
-    [InlineData(0f, "Cube", "Perfect", RunFixture.PerfectPoints, 0, "perfect")]
-    [InlineData(20f, "Cube", "Great", RunFixture.GreatPoints, 1, "great")]
-    [InlineData(45f, "Cube", "Good", RunFixture.GoodPoints, -1, "good")]
-    [InlineData(85f, "Sphere", "Great", RunFixture.GreatPoints, 1, "great")]
-    [InlineData(130f, "Sphere", "Good", RunFixture.GoodPoints, -1, "good")]
-    [InlineData(155f, "Triangle", "Good", RunFixture.GoodPoints, -1, "good")]
-    [InlineData(170f, "Triangle", "Great", RunFixture.GreatPoints, 1, "great")]
-    [InlineData(200f, "Triangle", "Perfect", RunFixture.PerfectPoints, 0, "perfect")]
+    [InlineData(0f, "Cube", "Perfect", RunFixture.PerfectPoints, 0, SoundBank.PerfectSoundEffect)]
+    [InlineData(20f, "Cube", "Great", RunFixture.GreatPoints, 1, SoundBank.GreatSoundEffect)]
+    [InlineData(45f, "Cube", "Good", RunFixture.GoodPoints, -1, SoundBank.GoodSoundEffect)]
+    [InlineData(85f, "Sphere", "Great", RunFixture.GreatPoints, 1, SoundBank.GreatSoundEffect)]
+    [InlineData(130f, "Sphere", "Good", RunFixture.GoodPoints, -1, SoundBank.GoodSoundEffect)]
+    [InlineData(155f, "Triangle", "Good", RunFixture.GoodPoints, -1, SoundBank.GoodSoundEffect)]
+    [InlineData(170f, "Triangle", "Great", RunFixture.GreatPoints, 1, SoundBank.GreatSoundEffect)]
+    [InlineData(200f, "Triangle", "Perfect", RunFixture.PerfectPoints, 0, SoundBank.PerfectSoundEffect)]
     public void Each_band_gives_its_grade_points_mark_and_sound(float value, string shape, string grade, int points, int mark, string sound)
     {
         using var run = new RunFixture().Running(value);
@@ -78,7 +79,7 @@ public class JudgementTests
         Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
         Assert.Equal(1, run.Game.obstacleCounter);
         Assert.Contains("7", run.LogLines);
-        Assert.Equal(0, run.CountPlayed("perfect") + run.CountPlayed("great") + run.CountPlayed("good"));
+        Assert.Equal(0, run.CountPlayed(SoundBank.PerfectSoundEffect) + run.CountPlayed(SoundBank.GreatSoundEffect) + run.CountPlayed(SoundBank.GoodSoundEffect));
     }
 
     [Theory]
@@ -119,7 +120,7 @@ public class JudgementTests
 
         Assert.False(barrier.IsDestroyed);
         Assert.Empty(run.DestroyedForms());
-        Assert.Equal(1, run.CountPlayed("crash"));
+        Assert.Equal(1, run.CountPlayed(SoundBank.CrashSound));
         Assert.False(run.Game.isGameStart);
         Assert.False(run.Game.isGameActive);
         Assert.False(run.Shape.trailsParent.Owner.ActiveSelf);
@@ -145,7 +146,7 @@ public class JudgementTests
         Assert.Equal(1, run.Game.obstacleCounter);
         Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
         Assert.True(run.Game.isGameStart);
-        Assert.Equal(0, run.CountPlayed("crash"));
+        Assert.Equal(0, run.CountPlayed(SoundBank.CrashSound));
     }
 
     [Fact]
@@ -192,7 +193,7 @@ public class JudgementTests
         var spawned = run.DestroyedForms();
         Assert.Equal(["FirstSphere", "SecondSphere"], spawned.ConvertAll(form => form.Name));
         Assert.Equal(2 * RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
-        Assert.Equal(2, run.CountPlayed("perfect"));
+        Assert.Equal(2, run.CountPlayed(SoundBank.PerfectSoundEffect));
         Assert.Equal(1, run.Game.obstacleCounter);
     }
 
@@ -222,7 +223,7 @@ public class JudgementTests
 
         Assert.False(wall.IsDestroyed);
         Assert.True(run.Game.isGameStart);
-        Assert.Equal(0, run.CountPlayed("crash"));
+        Assert.Equal(0, run.CountPlayed(SoundBank.CrashSound));
     }
 
     [Fact]
@@ -242,7 +243,7 @@ public class JudgementTests
         var later = run.Barrier("Cube", BarrierAt + Vector3.UnitZ * 3f);
         run.Touch(later);
         Assert.False(later.IsDestroyed);
-        Assert.Equal(0, run.CountPlayed("crash"));
+        Assert.Equal(0, run.CountPlayed(SoundBank.CrashSound));
     }
 
     [Fact]
@@ -254,7 +255,7 @@ public class JudgementTests
         run.Touch(run.FinishNode(BarrierAt, layer: SphereController.BarrierLayer));
 
         Assert.True(run.Body.GetBehaviour<SphereCollider>()!.Enabled);
-        Assert.Equal(1, run.CountPlayed("crash"));
+        Assert.Equal(1, run.CountPlayed(SoundBank.CrashSound));
     }
 
     [Fact]

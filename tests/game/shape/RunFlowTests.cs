@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Shape;
 
@@ -37,6 +38,6 @@ public class RunFlowTests
 
         camera.EndGame();
         Assert.True(run.LevelUp.ActiveSelf);
-        Assert.Equal(1, run.CountPlayed("winner"));
+        Assert.Equal(1, run.CountPlayed(SoundBank.WinnerSound));
     }
 }

@@ -143,6 +143,101 @@ public class ShapeControllerTests
         Assert.Equal("Cube", run.BodyTag);
     }
 
+    public static TheoryData<string, Action<ScriptedInput, bool>, float> KeyHolds => new()
+    {
+        { "Up", (input, down) => Hold(input, Key.Up, down), 1f },
+        { "W", (input, down) => Hold(input, Key.W, down), 1f },
+        { "Down", (input, down) => Hold(input, Key.Down, down), -1f },
+        { "S", (input, down) => Hold(input, Key.S, down), -1f },
+        { "d-pad up", (input, down) => Hold(input, GamepadButton.DpadUp, down), 1f },
+        { "d-pad down", (input, down) => Hold(input, GamepadButton.DpadDown, down), -1f },
+        { "stick all the way up", (input, down) => input.SetGamepadStick(down ? Vector2.UnitY : Vector2.Zero), 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyHolds))]
+    public void A_held_key_crosses_the_range_in_half_a_second_stops_at_the_end_and_holds_when_released(
+        string held, Action<ScriptedInput, bool> hold, float direction)
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
+        var start = direction > 0f ? 0f : 200f;
+        run.Running(start);
+        var values = new List<float>();
+
+        hold(run.Input, true);
+        for (var step = 0; step < 30; step++)
+        {
+            run.Frame();
+            values.Add(run.Shape.shapeValue);
+        }
+        hold(run.Input, false);
+        run.Frame();
+        run.Frame();
+
+        // 0.5 s is 25 steps of 0.02 s; each moves the value by 8, and none goes past the end.
+        var perStep = ShapeController.KeyMorphRate * RunFixture.Step;
+        Assert.Equal(start + direction * 12 * perStep, values[11], 3);
+        Assert.Equal(200f - start, values[24], 3);
+        Assert.All(values, value => Assert.InRange(value, 0f, 200f));
+        Assert.Equal(200f - start, run.Shape.shapeValue, 3);
+        Assert.Equal(direction > 0f ? "Triangle" : "Cube", run.BodyTag);
+        Assert.True(run.Blend is >= 0f and <= 2f, $"{held}: blend {run.Blend}");
+    }
+
+    [Fact]
+    public void The_stick_morphs_in_proportion_to_how_far_it_is_pushed()
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
+        run.Running(100f);
+
+        run.Input.SetGamepadStick(new Vector2(0f, 0.6f)); // half way past the dead zone
+        run.Frame();
+        var halfUp = run.Shape.shapeValue;
+        run.Input.SetGamepadStick(new Vector2(0.05f, -0.1f)); // resting off centre
+        run.Frame();
+
+        Assert.Equal(100f + 0.5f * ShapeController.KeyMorphRate * RunFixture.Step, halfUp, 3);
+        Assert.Equal(halfUp, run.Shape.shapeValue);
+    }
+
+    [Fact]
+    public void Mouse_and_keys_together_add_up_and_the_mouse_alone_may_still_overshoot()
+    {
+        using var run = new RunFixture(new FixtureOptions { Device = DeviceType.Desktop });
+        run.Running(100f);
+
+        run.Input.PressKey(Key.Up);
+        run.Input.MoveMouse(0f, -10f);
+        run.Frame();
+        var together = run.Shape.shapeValue;
+        run.Shape.shapeValue = 195f;
+        run.Input.MoveMouse(0f, 10f);
+        run.Frame();
+
+        // Up adds 8, one axis unit of the mouse down takes 15.
+        Assert.Equal(93f, together, 3);
+        // The keys stop at 200; the mouse on top overshoots until the next step's clamp, as it always has.
+        Assert.Equal(215f, run.Shape.shapeValue, 3);
+        run.Frame();
+        Assert.Equal(200f, run.Shape.shapeValue, 3);
+    }
+
+    private static void Hold(ScriptedInput input, Key key, bool down)
+    {
+        if (down)
+            input.PressKey(key);
+        else
+            input.ReleaseKey(key);
+    }
+
+    private static void Hold(ScriptedInput input, GamepadButton button, bool down)
+    {
+        if (down)
+            input.PressGamepadButton(button);
+        else
+            input.ReleaseGamepadButton(button);
+    }
+
     [Theory]
     [InlineData(DeviceType.Handheld, false, true)]
     [InlineData(DeviceType.Handheld, true, false)]
@@ -161,6 +256,7 @@ public class ShapeControllerTests
         run.Frame();
         run.Input.MoveTouch(0, new Vector2(300f, 900f));
         run.Input.MoveMouse(0f, 400f);
+        run.Input.PressKey(Key.Up);
         run.Frame();
 
         Assert.Equal(100f, run.Shape.shapeValue);

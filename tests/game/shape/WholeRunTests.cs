@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Core;
 using Gloop.Game.Tests.Scenarios;
+using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Shape;
 
@@ -30,7 +31,7 @@ public class WholeRunTests
     };
 
     /// <summary>The nearest barrier in front of the runner, if one is within sight.</summary>
-    private static SceneObject? BarrierAhead(ScenarioGame game, List<Obstacle> scratch)
+    private static SceneObject? BarrierAhead(TestGame game, List<Obstacle> scratch)
     {
         scratch.Clear();
         game.World.FindAll(includeInactive: false, into: scratch);
@@ -53,7 +54,7 @@ public class WholeRunTests
     }
 
     /// <summary>Plays frames, moving the mouse so the shape sits on the next barrier's best value, until the run stops.</summary>
-    private static int PlayToTheEnd(ScenarioGame game, Func<string, float> aim)
+    private static int PlayToTheEnd(TestGame game, Func<string, float> aim)
     {
         var scratch = new List<Obstacle>();
         var passed = 0;
@@ -63,11 +64,19 @@ public class WholeRunTests
             var barrier = BarrierAhead(game, scratch);
             if (barrier is not null)
             {
+                var target = aim(barrier.Tag);
+                var value = game.Runner.shapeValue;
+                // At an end, a little past it: the next step's clamp lands exactly on 0 or 200,
+                // which a float step of the mouse alone may miss by a hair.
+                if (target <= 0f)
+                    target = value <= 0f ? value : -1f;
+                else if (target >= 200f)
+                    target = value >= 200f ? value : 201f;
                 // 1.5 shape units per pixel of mouse travel.
-                var missing = aim(barrier.Tag) - game.Runner.shapeValue;
+                var missing = target - value;
                 game.Input.MoveMouse(0f, missing / 1.5f);
             }
-            game.World.Frame(ScenarioGame.Frame);
+            game.World.Frame(game.FrameSeconds);
             if (game.Game.obstacleCounter != lastCounter)
             {
                 passed += game.Game.obstacleCounter - lastCounter;
@@ -81,32 +90,32 @@ public class WholeRunTests
     [MemberData(nameof(Levels))]
     public void A_player_who_matches_every_barrier_finishes_the_level_with_perfects(int level)
     {
-        using var game = new ScenarioGame(seedPreferences: store => store.SetInt(PreferenceKeys.CurrentLevel, level)).StartGame();
+        using var game = new GameSceneBuilder { Level = level }.Start();
         game.PressPlay();
         var barriers = game.Game.MaxLevelScore / GameManager.PointsPerObstacle;
         Assert.True(barriers > 0);
 
         var passed = PlayToTheEnd(game, PerfectValueFor);
 
-        Assert.False(game.Screens.gameOverPopUp.Owner.ActiveSelf);
+        Assert.False(game.UI.gameOverPopUp.Owner.ActiveSelf);
         Assert.Equal(barriers, passed);
         Assert.Equal(game.Game.MaxLevelScore, game.Score.currentScore);
-        Assert.False(game.Screens.inGameUI.Owner.ActiveSelf);
+        Assert.False(game.UI.inGameUI.Owner.ActiveSelf);
         game.RunSeconds(1.6f);
-        Assert.True(game.Screens.levelUpPopup.Owner.ActiveSelf);
+        Assert.True(game.UI.levelUpPopup.Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_player_who_takes_the_wrong_shape_crashes_at_the_first_barrier()
     {
-        using var game = new ScenarioGame().StartGame();
+        using var game = new GameSceneBuilder().Start();
         game.PressPlay();
 
         // Always one shape along from the one the barrier wants.
         var passed = PlayToTheEnd(game, tag => PerfectValueFor(tag == "Triangle" ? "Cube" : tag == "Cube" ? "Sphere" : "Triangle"));
 
         Assert.Equal(0, passed);
-        Assert.True(game.Screens.gameOverPopUp.Owner.ActiveSelf);
+        Assert.True(game.UI.gameOverPopUp.Owner.ActiveSelf);
         Assert.False(game.Game.isGameActive);
         Assert.Equal(0f, game.Score.currentScore);
     }

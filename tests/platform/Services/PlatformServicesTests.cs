@@ -51,12 +51,14 @@ public sealed class PlatformServicesTests : IDisposable
     [Fact]
     public void The_desktop_set_starts_on_this_machine_with_preferences_in_the_data_folder()
     {
-        var previous = Environment.GetEnvironmentVariable(PreferenceLocation.FolderOverrideVariable);
-        Environment.SetEnvironmentVariable(PreferenceLocation.FolderOverrideVariable, _folder.Path);
+        var app = new AppIdentity("Gloop", "GLOOP_");
+        var variable = PreferenceLocation.FolderOverrideVariable(app);
+        var previous = Environment.GetEnvironmentVariable(variable);
+        Environment.SetEnvironmentVariable(variable, _folder.Path);
         try
         {
             var lines = new List<string>();
-            using var services = PlatformServices.ForDesktop(Logger.Capturing(lines));
+            using var services = PlatformServices.ForDesktop(app, Logger.Capturing(lines));
 
             var store = Assert.IsType<FilePreferenceStore>(services.Preferences);
             Assert.Equal(Path.Combine(_folder.Path, PreferenceLocation.FileName), store.FilePath);
@@ -68,7 +70,7 @@ public sealed class PlatformServicesTests : IDisposable
         }
         finally
         {
-            Environment.SetEnvironmentVariable(PreferenceLocation.FolderOverrideVariable, previous);
+            Environment.SetEnvironmentVariable(variable, previous);
         }
     }
 }

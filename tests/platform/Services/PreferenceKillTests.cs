@@ -42,8 +42,10 @@ public sealed class PreferenceKillTests : IDisposable
             Assert.Equal("", childErrors);
             var lines = new List<string>();
             using var store = new FilePreferenceStore(path, Logger.Capturing(lines));
-            Assert.Empty(lines);
+            // At most the note that a save cut short by the kill was cleaned up; nothing is damaged.
+            Assert.All(lines, line => Assert.StartsWith("preferences: removed ", line));
             Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp*"));
             Assert.True(store.GetInt("LastFrame") >= lastFlushed);
             for (var frame = 0; frame <= lastFlushed; frame++)
             {
@@ -56,7 +58,7 @@ public sealed class PreferenceKillTests : IDisposable
 
     private static async Task<(int LastFlushed, string Errors)> RunAndKill(string path, int killAfterLines, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -86,15 +88,5 @@ public sealed class PreferenceKillTests : IDisposable
         }
         await child.WaitForExitAsync();
         return (lastFlushed, await errors);
-    }
-
-    // The SDK names its own host when it runs the tests; a plain "dotnet" on the path otherwise.
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
-            return host;
-        if (Environment.ProcessPath is { } own && Path.GetFileNameWithoutExtension(own) == "dotnet")
-            return own;
-        return "dotnet";
     }
 }

@@ -6,6 +6,7 @@ namespace Gloop.Platform.Tests.Services;
 public sealed class PreferenceLocationTests
 {
     private const string Home = "/home/ayse";
+    private static readonly AppIdentity App = new("Gloop", "GLOOP_");
 
     public static TheoryData<string, string, string> Cases => new()
     {
@@ -36,16 +37,38 @@ public sealed class PreferenceLocationTests
             _ => OSPlatform.Linux,
         };
 
-        var location = PreferenceLocation.Resolve(name => variables.GetValueOrDefault(name), os, Home);
+        var location = PreferenceLocation.Resolve(App, name => variables.GetValueOrDefault(name), os, Home);
 
         Assert.Equal(expected, location.Folder);
         Assert.Equal(Path.Combine(expected, PreferenceLocation.FileName), location.FilePath);
     }
 
     [Fact]
+    public void The_folder_and_the_override_are_the_applications_the_host_names()
+    {
+        var other = new AppIdentity("Other", "OTHER_");
+        string? Environment(string name) => name switch
+        {
+            "GLOOP_DATA_DIR" => "/not/ours",
+            _ => null,
+        };
+
+        Assert.Equal(Home + "/.local/share/Other", PreferenceLocation.Resolve(other, Environment, OSPlatform.Linux, Home).Folder);
+        Assert.Equal("/ours", PreferenceLocation.Resolve(other, name => name == "OTHER_DATA_DIR" ? "/ours" : null, OSPlatform.Linux, Home).Folder);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("Games/Gloop")]
+    [InlineData(@"..\Gloop")]
+    public void An_application_folder_name_must_be_one_plain_folder(string folderName) =>
+        Assert.ThrowsAny<ArgumentException>(() => new AppIdentity(folderName, "GLOOP_"));
+
+    [Fact]
     public void A_relative_override_is_taken_from_the_working_folder()
     {
-        var location = PreferenceLocation.Resolve(name => name == PreferenceLocation.FolderOverrideVariable ? "ci-data" : null, OSPlatform.Linux, Home);
+        var location = PreferenceLocation.Resolve(App, name => name == PreferenceLocation.FolderOverrideVariable(App) ? "ci-data" : null, OSPlatform.Linux, Home);
         Assert.Equal(Path.GetFullPath("ci-data"), location.Folder);
     }
 }

@@ -6,6 +6,7 @@ namespace Gloop.Platform.Tests.Services;
 
 public sealed class ReachabilityTests
 {
+    private static readonly string OverrideVariable = SystemReachability.OverrideVariable(new AppIdentity("Gloop", "GLOOP_"));
     private readonly List<string> _lines = [];
     private TimeSpan _now;
     private bool _operatingSystemSays;
@@ -31,7 +32,7 @@ public sealed class ReachabilityTests
         Assert.Equal(expected, reachability.IsInternetReachable);
         Assert.Equal(warnings, _lines.Count);
         if (warnings == 1)
-            Assert.Contains(SystemReachability.OverrideVariable, _lines[0]);
+            Assert.Contains(OverrideVariable, _lines[0]);
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public sealed class ReachabilityTests
     [Fact]
     public void An_unreadable_network_list_counts_as_online_with_one_warning()
     {
-        var reachability = new SystemReachability(Logger.Capturing(_lines), null, () => throw new NetworkInformationException(13), () => _now);
+        var reachability = new SystemReachability(Logger.Capturing(_lines), OverrideVariable, null, () => throw new NetworkInformationException(13), () => _now);
 
         Assert.True(reachability.IsInternetReachable);
         _now = TimeSpan.FromSeconds(5);
@@ -63,7 +64,7 @@ public sealed class ReachabilityTests
     }
 
     private SystemReachability Create(string? overrideValue) =>
-        new(Logger.Capturing(_lines), overrideValue, () =>
+        new(Logger.Capturing(_lines), OverrideVariable, overrideValue, () =>
         {
             _queries++;
             return _operatingSystemSays;

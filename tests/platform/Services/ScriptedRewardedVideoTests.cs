@@ -47,4 +47,34 @@ public sealed class ScriptedRewardedVideoTests
         Assert.Throws<InvalidOperationException>(_video.Earn);
         Assert.Empty(_log.Events.Skip(1));
     }
+
+    [Fact]
+    public void Start_up_completes_on_the_next_update_and_a_request_keeps_its_test_devices()
+    {
+        var calls = 0;
+        _video.Initialize(() => calls++);
+        Assert.False(_video.IsInitialized);
+        _video.Update(0.016);
+        _video.Update(0.016);
+        Assert.Equal((true, 1), (_video.IsInitialized, calls));
+
+        var request = RewardedVideoRequest.WithTestDevices(["A1", "B2"]);
+        _video.Load(request, "unit");
+        Assert.Same(request, _video.LastRequest);
+        Assert.Equal(["A1", "B2"], _video.LastRequest!.TestDeviceIds);
+        Assert.Throws<ArgumentException>(() => RewardedVideoRequest.WithTestDevices(["A1", " "]));
+    }
+
+    [Fact]
+    public void A_video_can_send_its_reward_notice_twice_before_it_closes()
+    {
+        _video.Load();
+        _video.CompleteLoad(ok: true);
+        _video.Show();
+        _video.NoticeReward();
+        _video.NoticeReward();
+        _video.Close();
+        Assert.Equal(["Loaded", "Opening", "Rewarded", "Rewarded", "Closed"], _log.Events);
+        Assert.Throws<InvalidOperationException>(_video.NoticeReward);
+    }
 }

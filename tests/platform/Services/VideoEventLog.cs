@@ -12,7 +12,7 @@ public sealed class VideoEventLog
         video.Loaded += () => _events.Add("Loaded");
         video.FailedToLoad += reason => _events.Add("FailedToLoad");
         video.Opening += () => _events.Add("Opening");
-        video.Rewarded += (type, amount) => _events.Add("Rewarded");
+        video.Rewarded += _ => _events.Add("Rewarded");
         video.Closed += () => _events.Add("Closed");
     }
 

@@ -64,4 +64,34 @@ public class DrawListTests
         test.World.Ui.CollectDrawList(items);
         Assert.False(items[0].HasOutline);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 0.8f)]
+    [InlineData(0.5f, 1f, 0.4f)]
+    [InlineData(1f, 0.5f, 0.4f)]
+    [InlineData(0.5f, 0.5f, 0.2f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_texts_outline_fades_with_the_text_and_its_groups(float textAlpha, float groupAlpha, float outlineAlpha)
+    {
+        var test = new UiWorld();
+        var box = test.Box("Label", null, 100, 100, 400, 100);
+        var text = box.AddBehaviour<UiText>();
+        text.Text = "Perfect";
+        text.Color = Color.White.WithAlpha(textAlpha);
+        var outline = box.AddBehaviour<UiOutline>();
+        outline.Color = new Color(0.5f, 0f, 0f, 0.8f);
+        box.AddBehaviour<ControlGroup>().Alpha = groupAlpha;
+
+        var items = new List<UiDrawItem>();
+        test.World.Ui.CollectDrawList(items);
+
+        if (outlineAlpha == 0f)
+        {
+            Assert.Empty(items);
+            return;
+        }
+        var item = Assert.Single(items);
+        Assert.Equal(outlineAlpha, item.OutlineColor.A, 5);
+        Assert.Equal(textAlpha * groupAlpha, item.Color.A, 5);
+    }
 }

@@ -9,6 +9,9 @@ namespace Gloop.Content.Animations;
 /// The camera's three animations, each on its own level of the rig so they never fight: the
 /// "Main Camera" moves locally (its intro down to the slime's face, the swoop behind it at play), the shake moves
 /// the pivot "CameraLayer" locally, and the end of the level plays on the rig itself.
+/// Played on <see cref="Gloop.Shape.CameraAnimationTrigger"/>,
+/// <see cref="Gloop.Shape.CameraPivotAnimationTrigger"/>, <see cref="Gloop.Shape.CameraRunCue"/>,
+/// <see cref="Gloop.Shape.CameraViewHold"/> and <see cref="Gloop.Shape.RigFinishHold"/>.
 /// </summary>
 public static class CameraAnimations
 {

@@ -12,8 +12,11 @@ namespace Gloop.Content.Animations;
 /// </summary>
 internal sealed class CameraPath
 {
-    // Where the camera looks while it shows the slime: a little above it, so it sits low on the screen.
-    private static readonly Vector3 FaceTarget = new(0f, 0.8f, 0f);
+    /// <summary>Where the camera looks while the menu shows the slime: a little above it, so it sits low on the screen.</summary>
+    public static readonly Vector3 FaceTarget = new(0f, 0.8f, 0f);
+
+    /// <summary>Where the camera stands in the menu, in front of the slime (runner frame).</summary>
+    public static readonly Vector3 FrontEye = new(0.9f, 1.5f, 4.6f);
 
     private readonly Vector3 _rigPosition = new(0f, Tuning.ChaseHeight, -Tuning.ChaseDistance);
     private readonly Quaternion _rigRotation;
@@ -22,7 +25,7 @@ internal sealed class CameraPath
     {
         _rigRotation = Transform.LookRotation(-_rigPosition, Vector3.UnitY);
         var wide = Stop(new Vector3(3.2f, 5.5f, 10f), new Vector3(0f, 0.8f, 0f));
-        var front = Stop(new Vector3(0.9f, 1.5f, 4.6f), FaceTarget);
+        var front = Stop(FrontEye, FaceTarget);
         var side = Stop(new Vector3(3.3f, 2.3f, 0.4f), new Vector3(0f, 0.6f, 0f));
         var run = (Position: Vector3.Zero, Euler: new Vector3(Tuning.RunViewPitch, 0f, 0f));
 

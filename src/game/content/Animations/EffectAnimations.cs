@@ -9,6 +9,8 @@ namespace Gloop.Content.Animations;
 /// <summary>
 /// The short effects in the world: the judgement word that pops up over a passed barrier and
 /// fades, the explosion's flash, the finish flags and arch, and the splash logo.
+/// Played on <see cref="Gloop.Shape.ExplosionObject"/>, <see cref="Gloop.Shape.PerfectText"/>,
+/// <see cref="Gloop.Shape.finishFlagLowPhysics"/> and <see cref="Gloop.Screens.SplashScreen"/>.
 /// </summary>
 public static class EffectAnimations
 {

@@ -8,6 +8,8 @@ namespace Gloop.Content.Animations;
 /// <summary>
 /// The main menu's animations: the logo (its first-open pop, the shorter return pop, the idle
 /// bob, and the play button it reveals) and the settings panel that drops open on "SlideIn".
+/// Played on <see cref="Gloop.Shape.CameraAnimationTrigger"/>, <see cref="Gloop.Decor.LogoAnimationTrigger"/>, <see cref="Gloop.Screens.MainMenu"/>
+/// and <see cref="Gloop.Screens.SettingsScreen"/>.
 /// </summary>
 public static class MenuAnimations
 {
@@ -22,6 +24,9 @@ public static class MenuAnimations
     public const string MarkPath = "Mark";
     public const string TitlePath = "Title";
     public const string PlayButtonPath = "PlayButton";
+
+    /// <summary>When the first-open pop reveals the drips and the play button.</summary>
+    public const float RevealTime = 0.7f;
 
     /// <summary>Resting height of the logo mark, so the bob moves about it.</summary>
     public const float MarkRestY = -330f;
@@ -76,9 +81,12 @@ public static class MenuAnimations
             .Scale(MarkPath, AnimatedProperties.Scale(0f, 0f), AnimatedProperties.Scale(0.35f, 1.18f), AnimatedProperties.Scale(0.5f, 1f), AnimatedProperties.Scale(length, 1f))
             .Float(MarkPath, AnimatedProperties.AnchoredY, new Keyframe(0f, MarkRestY), new Keyframe(length, MarkRestY))
             .Scale(TitlePath, AnimatedProperties.Scale(0f, 0f), AnimatedProperties.Scale(0.25f, 0f), AnimatedProperties.Scale(0.55f, 1.12f), AnimatedProperties.Scale(0.7f, 1f), AnimatedProperties.Scale(length, 1f))
+            // The drips run off the title, then the play button pops up; the button's keys hold it
+            // hidden until just after that event, since the layer's other states show it.
+            .Event(RevealTime, nameof(Gloop.Decor.LogoAnimationTrigger.StartDrippingPoses))
             .Active(PlayButtonPath, 0f, false)
-            .Active(PlayButtonPath, 0.7f, true)
-            .Scale(PlayButtonPath, AnimatedProperties.Scale(0f, 0f), AnimatedProperties.Scale(0.7f, 0f), AnimatedProperties.Scale(0.92f, 1.12f), AnimatedProperties.Scale(length, 1f));
+            .Active(PlayButtonPath, RevealTime + 0.04f, true)
+            .Scale(PlayButtonPath, AnimatedProperties.Scale(0f, 0f), AnimatedProperties.Scale(RevealTime, 0f), AnimatedProperties.Scale(0.92f, 1.12f), AnimatedProperties.Scale(length, 1f));
     }
 
     private static AnimationClip BuildReturn()
@@ -89,6 +97,8 @@ public static class MenuAnimations
             .Float(MarkPath, AnimatedProperties.AnchoredY, new Keyframe(0f, MarkRestY), new Keyframe(length, MarkRestY))
             .Scale(TitlePath, AnimatedProperties.Scale(0f, 0.9f), AnimatedProperties.Scale(length, 1f))
             .Active(PlayButtonPath, 0f, true)
+            // The drips run off the title on a return too (the play button is already up).
+            .Event(0.2f, nameof(Gloop.Decor.LogoAnimationTrigger.StartDrippingPoses))
             .Scale(PlayButtonPath, AnimatedProperties.Scale(0f, 0.85f), AnimatedProperties.Scale(length, 1f));
     }
 

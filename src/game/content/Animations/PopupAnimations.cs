@@ -1,3 +1,4 @@
+using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Screens;
@@ -7,6 +8,14 @@ namespace Gloop.Content.Animations;
 /// <summary>
 /// The popups' little motions: cards that pop in, buttons that open on "IsOpen" and breathe,
 /// the level-up stars that pop one after another, and the total that pulses as crystals land.
+/// Played on <see cref="Gloop.Screens.LevelUpPopup"/>,
+/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>,
+/// <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/>, <see cref="Gloop.Screens.StarScript"/>,
+/// <see cref="Gloop.Screens.GameOverPopUp"/>, <see cref="Gloop.Screens.PausePopUp"/>,
+/// <see cref="Gloop.Screens.TutorialPanel"/>, <see cref="Gloop.Screens.ExitGame"/>,
+/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/>, <see cref="Gloop.Screens.ResumeControl"/>,
+/// <see cref="Gloop.Economy.DailyRewardPopUp"/> and
+/// <see cref="Gloop.Economy.NewCharacterUnlockedPanelScript"/>.
 /// </summary>
 public static class PopupAnimations
 {
@@ -35,6 +44,16 @@ public static class PopupAnimations
 
     private static readonly Lazy<AnimationClip> LazyStarsReveal = new(() => new AnimationClip("StarsReveal", StarsRevealSeconds)
         .Event(StarsRevealSeconds, nameof(FilledStar3AnimationTrigger.EndFilledStar1Anim)));
+
+    /// <summary>
+    /// Makes every motion under <paramref name="screen"/> run on real time, for a screen shown
+    /// while time stands still behind it (a pause, no connection over the menu).
+    /// </summary>
+    public static void RunOnRealTime(SceneObject screen)
+    {
+        foreach (var animated in screen.GetBehavioursInChildren<AnimatedBehaviour>(includeInactive: true))
+            animated.UnscaledTime = true;
+    }
 
     /// <summary>A card that pops in every time its popup is shown.</summary>
     public static AnimationPlayer AddPopIn(SceneObject card) =>
@@ -84,9 +103,10 @@ public static class PopupAnimations
     public static AnimationPlayer AddStarPop(SceneObject star, int index) =>
         star.AddClipPlayer(StarPop(index));
 
-    /// <summary>The total's crystal: "IsCollect" makes it pulse as the flying crystals arrive.</summary>
+    /// <summary>The total's crystal: "IsCollect" makes it pulse once as a flying crystal arrives; the pulse's end drops the flag.</summary>
     public static AnimationController AddCollectPulse(SceneObject holder)
     {
+        holder.AddBehaviour<CrystalAnimationTrigger>();
         var controller = holder.AddBehaviour<AnimationController>().AddBool(StarScript.CollectParameter);
         var layer = controller.BaseLayer;
         var idle = layer.AddState(IdleState);
@@ -97,7 +117,8 @@ public static class PopupAnimations
     }
 
     private static readonly Lazy<AnimationClip> CollectPulse = new(() => new AnimationClip("CollectPulse", 0.2f, looping: true)
-        .Scale(string.Empty, AnimatedProperties.Scale(0f, 1f), AnimatedProperties.Scale(0.1f, 1.22f), AnimatedProperties.Scale(0.2f, 1f)));
+        .Scale(string.Empty, AnimatedProperties.Scale(0f, 1f), AnimatedProperties.Scale(0.1f, 1.22f), AnimatedProperties.Scale(0.2f, 1f))
+        .Event(0.2f, nameof(CrystalAnimationTrigger.EndCollectAnimation)));
 
     private static readonly Lazy<AnimationClip>[] StarPops =
         Enumerable.Range(0, 3).Select(index => new Lazy<AnimationClip>(() => BuildStarPop(index))).ToArray();

@@ -11,6 +11,8 @@ namespace Gloop.Content.Animations;
 /// The slime's animations. On the runner's root, the shape controller: a blend tree on "Blend"
 /// (0 cube, 1 sphere, 2 triangle) whose value the body's morph mesh follows, and the layer
 /// "SquishyAnim" that makes the body wobble as it runs. On the body, the god-mode look.
+/// Played on <see cref="Gloop.Shape.ShapeController"/>, <see cref="Gloop.Shape.SphereController"/>
+/// and <see cref="Gloop.Shape.SphereAnimationTrigger"/>.
 /// </summary>
 public static class SlimeAnimations
 {

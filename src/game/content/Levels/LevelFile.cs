@@ -13,5 +13,5 @@ public sealed record LevelFile(
     LevelKind Kind,
     IReadOnlyList<LevelMarker> Markers,
     IReadOnlyList<Vector3> SplinePoints,
-    IReadOnlyList<float> SplineObstacles,
+    IReadOnlyList<SplineObstacle> SplineObstacles,
     float? SplineFinish);

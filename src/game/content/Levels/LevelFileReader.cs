@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Gloop.Core;
+using Gloop.Shape;
 
 namespace Gloop.Content.Levels;
 
@@ -13,7 +14,7 @@ namespace Gloop.Content.Levels;
 ///     { "name": "Start", "pos": [0, 0, 0], "yaw": 0 },
 ///     { "name": "Corner", "pos": [0, 0, 0], "yaw": 0, "road": "streetStart" },
 ///     { "name": "Cube", "pos": [0, 0, 2], "yaw": 0, "road": "straight" },
-///     { "name": "Obstacle", "tag": "Engel", "pos": [0, 0, 5] },
+///     { "name": "Obstacle", "tag": "Engel", "pos": [0, 0, 5], "shape": "Cube" },
 ///     { "name": "Corner", "pos": [2, 0, 10], "yaw": 90, "road": "curve",
 ///       "children": [ { "name": "CornerVolume", "tag": "Corner", "pos": [0, 0, -2],
 ///                       "trigger": { "center": [0, 0.6, 0], "size": [4.4, 1.2, 4.4] } } ] },
@@ -21,12 +22,19 @@ namespace Gloop.Content.Levels;
 ///       "trigger": { "center": [0, 0.6, 0], "size": [2.2, 1.2, 0.5] } } ] }
 ///
 /// { "name": "Loop", "kind": "spline", "points": [[0, 0, 0], [0, 0, 8], ...],
-///   "obstacles": [12, 24.5], "finish": 60 }
+///   "obstacles": [12, { "at": 24.5, "shape": "Triangle" }], "finish": 60 }
 /// </code>
+/// A field the format does not know is refused too: a misspelt "shape" would otherwise leave
+/// the barrier to chance without a word.
 /// </summary>
 public static class LevelFileReader
 {
     private const int MaxDepth = 4;
+
+    private static readonly string[] LevelFields = ["name", "kind", "markers", "points", "obstacles", "finish"];
+    private static readonly string[] MarkerFields = ["name", "tag", "pos", "yaw", "road", "trigger", "children", "shape"];
+    private static readonly string[] TriggerFields = ["center", "size"];
+    private static readonly string[] SplineObstacleFields = ["at", "shape"];
 
     public static LevelFile Read(string json, string fileName)
     {
@@ -44,6 +52,7 @@ public static class LevelFileReader
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new LevelFileException(fileName, "the file must hold one JSON object");
+            RefuseUnknownFields(root, LevelFields, fileName, "the level");
             var name = RequiredString(root, "name", fileName, "the level");
             var kind = RequiredString(root, "kind", fileName, "the level") switch
             {
@@ -75,9 +84,11 @@ public static class LevelFileReader
         for (var i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
-            if (marker.Name.Contains(LevelManager.ObstacleMarker, StringComparison.Ordinal)
-                && marker.Tag != ObstacleNode.StraightTag && marker.Tag != ObstacleNode.TurnedTag)
+            var isObstacle = marker.Name.Contains(LevelManager.ObstacleMarker, StringComparison.Ordinal);
+            if (isObstacle && marker.Tag != ObstacleNode.StraightTag && marker.Tag != ObstacleNode.TurnedTag)
                 throw new LevelFileException(fileName, $"marker {i} \"{marker.Name}\" is tagged \"{marker.Tag}\", not \"{ObstacleNode.StraightTag}\" or \"{ObstacleNode.TurnedTag}\": it would spawn no barrier");
+            if (!isObstacle && marker.Shape != PlayerTags.Untagged)
+                throw new LevelFileException(fileName, $"marker {i} \"{marker.Name}\": shape is given, but only an obstacle marker spawns a barrier");
         }
         return new LevelFile(fileName, name, LevelKind.Street, markers, [], [], null);
     }
@@ -94,17 +105,18 @@ public static class LevelFileReader
             if (Vector3.Distance(points[i], points[i - 1]) < 0.5f)
                 throw new LevelFileException(fileName, $"points {i - 1} and {i} are closer than 0.5: the curve would kink there");
 
-        var obstacles = new List<float>();
+        var obstacles = new List<SplineObstacle>();
         if (root.TryGetProperty("obstacles", out var distances))
         {
             if (distances.ValueKind != JsonValueKind.Array)
                 throw new LevelFileException(fileName, "\"obstacles\" must be an array of distances along the curve");
+            index = 0;
             foreach (var element in distances.EnumerateArray())
-                obstacles.Add(ReadNumber(element, fileName, "an obstacle distance"));
+                obstacles.Add(ReadSplineObstacle(element, fileName, $"obstacle {index++}"));
         }
         float? finish = root.TryGetProperty("finish", out var at) ? ReadNumber(at, fileName, "\"finish\"") : null;
         var length = SplineMeasure.Length(points);
-        foreach (var distance in obstacles.Append(finish ?? 1f))
+        foreach (var distance in obstacles.Select(o => o.Distance).Append(finish ?? 1f))
             if (distance <= 0f || distance >= length)
                 throw new LevelFileException(fileName, $"distance {distance} lies off the curve, which is {length:0.0} long");
         return new LevelFile(fileName, name, LevelKind.Spline, [], points, obstacles, finish);
@@ -112,12 +124,46 @@ public static class LevelFileReader
 
     public const string FinishTag = "FinishNode";
 
+    /// <summary>A plain distance (its shape left to chance) or { "at": distance, "shape": name }.</summary>
+    private static SplineObstacle ReadSplineObstacle(JsonElement element, string fileName, string where)
+    {
+        if (element.ValueKind == JsonValueKind.Number)
+            return new SplineObstacle(ReadNumber(element, fileName, $"{where}: distance"), PlayerTags.Untagged);
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new LevelFileException(fileName, $"{where} must be a distance or an object with \"at\" and \"shape\"");
+        RefuseUnknownFields(element, SplineObstacleFields, fileName, where);
+        if (!element.TryGetProperty("at", out var at))
+            throw new LevelFileException(fileName, $"{where} has no \"at\"");
+        return new SplineObstacle(ReadNumber(at, fileName, $"{where}: at"), ReadShape(element, fileName, where));
+    }
+
+    private static PlayerTags ReadShape(JsonElement element, string fileName, string where)
+    {
+        if (!element.TryGetProperty("shape", out var value))
+            return PlayerTags.Untagged;
+        return AsString(value, fileName, $"{where}: shape") switch
+        {
+            "Cube" => PlayerTags.Cube,
+            "Sphere" => PlayerTags.Sphere,
+            "Triangle" => PlayerTags.Triangle,
+            var other => throw new LevelFileException(fileName, $"{where}: shape \"{other}\" is not one of Cube, Sphere, Triangle"),
+        };
+    }
+
+    private static void RefuseUnknownFields(JsonElement element, string[] known, string fileName, string where)
+    {
+        foreach (var property in element.EnumerateObject())
+            if (Array.IndexOf(known, property.Name) < 0)
+                throw new LevelFileException(fileName, $"{where}: unknown field \"{property.Name}\" (known: {string.Join(", ", known)})");
+    }
+
     private static LevelMarker ReadMarker(JsonElement element, string fileName, string where, int depth)
     {
         if (element.ValueKind != JsonValueKind.Object)
             throw new LevelFileException(fileName, $"{where} is not an object");
         var name = RequiredString(element, "name", fileName, where);
         where = $"{where} \"{name}\"";
+        RefuseUnknownFields(element, MarkerFields, fileName, where);
         var tag = element.TryGetProperty("tag", out var tagElement) ? AsString(tagElement, fileName, $"{where}: tag") : Gloop.Platform.SceneObject.UntaggedTag;
         if (!element.TryGetProperty("pos", out var position))
             throw new LevelFileException(fileName, $"{where} has no \"pos\"");
@@ -135,6 +181,7 @@ public static class LevelFileReader
         {
             if (box.ValueKind != JsonValueKind.Object || !box.TryGetProperty("size", out var size))
                 throw new LevelFileException(fileName, $"{where}: a trigger needs a \"size\"");
+            RefuseUnknownFields(box, TriggerFields, fileName, $"{where}: trigger");
             var center = box.TryGetProperty("center", out var c) ? ReadVector(c, fileName, $"{where}: trigger center") : Vector3.Zero;
             var extent = ReadVector(size, fileName, $"{where}: trigger size");
             if (extent.X <= 0f || extent.Y <= 0f || extent.Z <= 0f)
@@ -152,7 +199,7 @@ public static class LevelFileReader
             foreach (var child in list.EnumerateArray())
                 children.Add(ReadMarker(child, fileName, $"{where} child {index++}", depth + 1));
         }
-        return new LevelMarker(name, tag, ReadVector(position, fileName, $"{where}: pos"), yaw, road, trigger, children);
+        return new LevelMarker(name, tag, ReadVector(position, fileName, $"{where}: pos"), yaw, road, trigger, children, ReadShape(element, fileName, where));
     }
 
     private static string RequiredString(JsonElement element, string property, string fileName, string where)

@@ -13,6 +13,7 @@ namespace Gloop.Content.Levels;
 /// point, the road swept along it with a dead end at each end, the obstacle markers at their
 /// distances (tagged by the way the road runs there, as barriers stand square to the world),
 /// the finish, roadside sets, and a solid floor for the body to land on after a jump.
+/// Builds <see cref="Gloop.Core.ObstacleNode"/>.
 /// </summary>
 internal static class SplineLevelBuilder
 {
@@ -46,12 +47,12 @@ internal static class SplineLevelBuilder
             StreetLevelBuilder.Piece(roadObject, "FinishEnd", SharedMeshes.EndPiece, probe.EvaluatePosition(roadEnd) + probe.EvaluateTangent(roadEnd), YawOf(probe.EvaluateTangent(roadEnd)) - 90f);
             dressing.Dress(roadObject, LevelObjectKind.SplineRoad);
 
-            foreach (var distance in file.SplineObstacles)
+            foreach (var (distance, shape) in file.SplineObstacles)
             {
                 var tangent = probe.EvaluateTangent(distance);
                 var marker = new SceneObject("Obstacle", root) { Tag = TagFor(tangent) };
                 marker.Transform.SetLocalPose(probe.EvaluatePosition(distance), StreetLevelBuilder.Yaw(YawOf(tangent)));
-                marker.AddBehaviour<ObstacleNode>();
+                marker.AddBehaviour<ObstacleNode>().shape = shape;
                 dressing.Dress(marker, LevelObjectKind.Obstacle);
             }
 
@@ -89,12 +90,12 @@ internal static class SplineLevelBuilder
     public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
 
     /// <summary>Poses for roadside sets every few units, kept clear of barriers and the finish.</summary>
-    public static List<(Vector3 Position, float Yaw)> RoadsidePoses(SplinePath path, IReadOnlyList<float> obstacles, float finish, float length)
+    public static List<(Vector3 Position, float Yaw)> RoadsidePoses(SplinePath path, IReadOnlyList<SplineObstacle> obstacles, float finish, float length)
     {
         var poses = new List<(Vector3, float)>();
         for (var d = 3f; d < MathF.Min(length - 2f, finish + 2f); d += RoadsideSpacing)
         {
-            if (obstacles.Any(o => MathF.Abs(o - d) < RoadsideClearance) || MathF.Abs(finish - d) < RoadsideClearance)
+            if (obstacles.Any(o => MathF.Abs(o.Distance - d) < RoadsideClearance) || MathF.Abs(finish - d) < RoadsideClearance)
                 continue;
             poses.Add((path.EvaluatePosition(d), YawOf(path.EvaluateTangent(d))));
         }

@@ -12,14 +12,23 @@ namespace Gloop.Content.Levels;
 /// children, each with its road mesh (so the spring pass shows a street) and trigger, the
 /// obstacle markers with <see cref="ObstacleNode"/>, the finish with <see cref="FinishNode"/>,
 /// and <see cref="Level"/> on the root pointing at the start. A turning corner also gets the
-/// two rails exactly where the street pass would put its curve barriers.
+/// two rails exactly where the street pass would put its curve barriers. The root carries the
+/// level's surroundings (<see cref="StreetScenery"/>), laid out once per template.
+/// Builds <see cref="Gloop.Core.Level"/>, <see cref="Gloop.Core.FinishNode"/>,
+/// <see cref="Gloop.Core.ObstacleNode"/> and <see cref="StreetScenery"/>.
 /// </summary>
 internal static class StreetLevelBuilder
 {
     public const string RoadName = "Road";
     public const string ParticlesName = "FinishParticles";
 
-    public static Template Build(LevelFile file, ILevelDressing dressing) => new(file.Name, () =>
+    public static Template Build(LevelFile file, ILevelDressing dressing)
+    {
+        var scenery = new Lazy<List<Mesh>>(() => StreetSceneryPlan.Merge(StreetSceneryPlan.For(file)));
+        return new Template(file.Name, () => BuildCopy(file, dressing, scenery));
+    }
+
+    private static SceneObject BuildCopy(LevelFile file, ILevelDressing dressing, Lazy<List<Mesh>> scenery)
     {
         var root = new SceneObject(file.Name);
         Transform? start = null;
@@ -35,9 +44,10 @@ internal static class StreetLevelBuilder
             dressing.Dress(node, kind);
         }
         root.AddBehaviour<Level>().startPos = start ?? root.Transform;
+        root.AddBehaviour<StreetScenery>().Chunks = scenery;
         dressing.Dress(root, LevelObjectKind.Root);
         return root;
-    });
+    }
 
     public static LevelObjectKind KindOf(LevelMarker marker, int index)
     {
@@ -68,7 +78,7 @@ internal static class StreetLevelBuilder
             collider.Size = box.Size;
         }
         if (kind == LevelObjectKind.Obstacle)
-            node.AddBehaviour<ObstacleNode>();
+            node.AddBehaviour<ObstacleNode>().shape = marker.Shape;
         if (kind == LevelObjectKind.Finish)
             AddFinishNode(node);
         foreach (var child in marker.Children)

@@ -10,6 +10,7 @@ namespace Gloop.Content.Meshes;
 public static class ContentMaterials
 {
     private static readonly Lazy<Material> LazyVertexColored = new(() => new Material("VertexColored", Color.White));
+    private static readonly Lazy<Material> LazyCue = new(() => new Material("Cue", Color.White) { SteadyColor = true });
     private static readonly Lazy<Material> LazyCrystal = new(() => new Material("Crystal", Color.White) { EmissiveColor = Palette.Crystal * 0.35f });
     private static readonly Lazy<Material> LazyStar = new(() => new Material("Star", Color.White) { EmissiveColor = Palette.Star * 0.3f });
     private static readonly Lazy<Material>[] LazyGlow =
@@ -21,6 +22,12 @@ public static class ContentMaterials
 
     /// <summary>White and lit: the vertex colours show as they are.</summary>
     public static Material VertexColored => LazyVertexColored.Value;
+
+    /// <summary>
+    /// Like <see cref="VertexColored"/>, for what the player reads by its colour (a barrier's
+    /// shape colour): lit so it matches the slider's marks from every side.
+    /// </summary>
+    public static Material Cue => LazyCue.Value;
 
     public static Material Crystal => LazyCrystal.Value;
 

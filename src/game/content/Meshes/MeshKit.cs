@@ -33,6 +33,9 @@ internal sealed class MeshKit
     /// <summary>Copies a mesh in, moved by <paramref name="transform"/> and painted one colour.</summary>
     public void Append(Mesh mesh, Matrix4x4 transform, Color color) => Append(mesh, transform, (Color?)color);
 
+    /// <summary>Copies a mesh in with its own colours, moved by <paramref name="transform"/>.</summary>
+    public void Append(Mesh mesh, Matrix4x4 transform) => Append(mesh, transform, null);
+
     /// <summary>Copies another kit's geometry in, with its colours, moved by <paramref name="transform"/>.</summary>
     public void Append(MeshKit other, Matrix4x4 transform) => Append(other.Build("part"), transform, null);
 

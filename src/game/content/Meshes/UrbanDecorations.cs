@@ -10,6 +10,8 @@ namespace Gloop.Content.Meshes;
 /// <see cref="LowHeight"/> it keeps within <see cref="HalfDepth"/> across the street (the
 /// asphalt starts 0.105 inwards) and <see cref="HalfLength"/> along it; only parts higher up
 /// (lamp heads, crowns) may reach further. Symmetric across, so either side looks right.
+/// The tall ones (lamp, tree, kiosk) have a low form of the same footprint, no higher than
+/// <see cref="LowFormHeight"/>, for where the menu camera would see them.
 /// </summary>
 public static class UrbanDecorations
 {
@@ -33,7 +35,42 @@ public static class UrbanDecorations
     private static readonly Color PostRed = Color.FromHex("#FF4D5E");
     private static readonly Color Hydrant = Color.FromHex("#FFC83D");
 
+    /// <summary>The top of every low form above the pavement: well below the menu camera's line to the slime.</summary>
+    public const float LowFormHeight = 0.5f;
+
     public static readonly IReadOnlyList<string> Names = ["StreetLamp", "Bench", "PottedTree", "FlowerKiosk", "PostBox", "Hydrant"];
+
+    /// <summary>Whether decoration <paramref name="variant"/> stands taller than the slime and has a low form.</summary>
+    public static bool IsTall(int variant) => variant is 0 or 2 or 3;
+
+    /// <summary>
+    /// The low form of a tall decoration: a garden light for the lamp, a round shrub in its pot
+    /// for the tree, a flower crate for the kiosk. Same footprint, same colours.
+    /// </summary>
+    public static Mesh LowForm(int variant)
+    {
+        if (!IsTall(variant))
+            throw new ArgumentOutOfRangeException(nameof(variant), variant, "only the lamp, the tree and the kiosk have a low form");
+        var kit = new MeshKit();
+        var baseY = StreetLayout.KerbHeight;
+        switch (variant)
+        {
+            case 0:
+                LampPost(kit, baseY, 0.05f, 0.035f, 0.3f, 0.07f);
+                break;
+            case 2:
+                FlowerPot(kit, baseY);
+                kit.Ellipsoid(new Vector3(0, baseY + 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), Crown, 12, 8);
+                kit.Ellipsoid(new Vector3(0.03f, baseY + 0.36f, 0.03f), new Vector3(0.055f, 0.06f, 0.055f), CrownLight, 8, 6);
+                break;
+            default:
+                kit.RoundedBox(new Vector3(0, baseY + 0.14f, 0), new Vector3(0.18f, 0.28f, 0.4f), 0.025f, White, segments: 2);
+                kit.RoundedBox(new Vector3(0, baseY + 0.29f, 0), new Vector3(0.19f, 0.04f, 0.42f), 0.015f, Awning, segments: 1);
+                Bunches(kit, baseY + 0.34f, 0.04f, 0.045f);
+                break;
+        }
+        return kit.Build(Names[variant] + "Low");
+    }
 
     /// <summary>Decoration <paramref name="variant"/> (taken modulo <see cref="Count"/>), in the order of <see cref="Names"/>.</summary>
     public static Mesh Create(int variant)
@@ -44,10 +81,7 @@ public static class UrbanDecorations
         switch (variant)
         {
             case 0:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, 0.08f, Metal, 12);
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.03f, 1.5f, Metal, 10);
-                kit.Sphere(new Vector3(0, baseY + 1.62f, 0), 0.13f, Lamp, 14, 10);
-                kit.Cone(new Vector3(0, baseY + 1.7f, 0), 0.15f, 0.1f, Metal, 12);
+                LampPost(kit, baseY, 0.08f, 0.03f, 1.5f, 0.13f);
                 break;
             case 1:
                 kit.RoundedBox(new Vector3(0, baseY + 0.2f, 0), new Vector3(0.18f, 0.04f, 0.44f), 0.015f, Wood, segments: 1);
@@ -56,8 +90,7 @@ public static class UrbanDecorations
                     kit.Box(new Vector3(0, baseY + 0.09f, z), new Vector3(0.14f, 0.18f, 0.03f), Metal);
                 break;
             case 2:
-                kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
-                kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+                FlowerPot(kit, baseY);
                 kit.Cylinder(new Vector3(0, baseY + 0.1f, 0), 0.025f, 1.3f, WoodDark, 8);
                 kit.Ellipsoid(new Vector3(0, baseY + 1.6f, 0), new Vector3(0.3f, 0.28f, 0.3f), Crown, 14, 10);
                 kit.Ellipsoid(new Vector3(0.1f, baseY + 1.72f, 0.08f), new Vector3(0.16f, 0.14f, 0.16f), CrownLight, 10, 8);
@@ -65,12 +98,7 @@ public static class UrbanDecorations
             case 3:
                 kit.RoundedBox(new Vector3(0, baseY + 0.22f, 0), new Vector3(0.2f, 0.44f, 0.42f), 0.03f, White, segments: 2);
                 kit.RoundedBox(new Vector3(0, baseY + 0.47f, 0), new Vector3(0.2f, 0.06f, 0.44f), 0.02f, Awning, segments: 1);
-                for (var i = 0; i < 3; i++)
-                {
-                    var z = -0.13f + 0.13f * i;
-                    kit.Sphere(new Vector3(0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
-                    kit.Sphere(new Vector3(-0.055f, baseY + 0.5f, z), 0.04f, i % 2 == 0 ? Awning : Hydrant, 8, 6);
-                }
+                Bunches(kit, baseY + 0.5f, 0.055f, 0.04f);
                 kit.Cylinder(new Vector3(0, baseY + 0.5f, 0), 0.015f, 0.76f, WoodDark, 6);
                 kit.Cone(new Vector3(0, baseY + 1.26f, 0), 0.32f, 0.16f, Awning, 16);
                 break;
@@ -87,5 +115,32 @@ public static class UrbanDecorations
                 break;
         }
         return kit.Build(Names[variant]);
+    }
+
+    /// <summary>A lamp: a foot, a post, a glowing globe with a hood on top.</summary>
+    private static void LampPost(MeshKit kit, float baseY, float footHeight, float postRadius, float postHeight, float globeRadius)
+    {
+        kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, footHeight, Metal, 12);
+        kit.Cylinder(new Vector3(0, baseY, 0), postRadius, postHeight, Metal, 10);
+        var globe = baseY + postHeight + globeRadius * 0.9f;
+        kit.Sphere(new Vector3(0, globe, 0), globeRadius, Lamp, 14, 10);
+        kit.Cone(new Vector3(0, globe + globeRadius * 0.6f, 0), globeRadius * 1.18f, globeRadius * 0.8f, Metal, 12);
+    }
+
+    private static void FlowerPot(MeshKit kit, float baseY)
+    {
+        kit.Cone(new Vector3(0, baseY, 0), 0.1f, 0.16f, Pot, 14);
+        kit.Cylinder(new Vector3(0, baseY + 0.14f, 0), 0.1f, 0.04f, Pot, 14);
+    }
+
+    /// <summary>Two rows of three bunches of flowers along the stall, at height <paramref name="y"/>.</summary>
+    private static void Bunches(MeshKit kit, float y, float apart, float radius)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var z = -0.13f + 0.13f * i;
+            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
+            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+        }
     }
 }

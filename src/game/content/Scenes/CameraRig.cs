@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Animations;
+using Gloop.Decor;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Shape;
@@ -11,6 +12,10 @@ namespace Gloop.Content.Scenes;
 /// pivot "CameraLayer" shakes on a crash; under that the "Main Camera" plays its intro down to
 /// the slime's face for the menu and swoops round behind it when play is pressed. Each animation moves its own object locally, so none fights
 /// the rig's follow or the others.
+/// Builds <see cref="Gloop.Shape.CameraAnimationTrigger"/>,
+/// <see cref="Gloop.Shape.CameraPivotAnimationTrigger"/>, <see cref="Gloop.Shape.CameraRunCue"/>,
+/// <see cref="Gloop.Shape.CameraViewHold"/>, <see cref="Gloop.Shape.RigFinishHold"/> and
+/// <see cref="Gloop.Decor.DepthTexture"/>.
 /// </summary>
 internal static class CameraRig
 {
@@ -40,13 +45,15 @@ internal static class CameraRig
         var (position, rotation) = CameraAnimations.MenuPose;
         cameraObject.Transform.SetLocalPose(position, rotation);
         var camera = cameraObject.AddBehaviour<Camera>();
-        camera.BackgroundColor = Palette.SkyHorizon;
+        // The top of the sky; the showcase in the menu tints it.
+        camera.BackgroundColor = Palette.SkyTop;
         camera.FieldOfView = Tuning.ChaseFieldOfView;
         camera.Far = 120f;
         CameraAnimations.AddIntroController(cameraObject);
         cameraObject.AddBehaviour<CameraAnimationTrigger>();
         cameraObject.AddBehaviour<CameraViewHold>();
         cameraObject.AddBehaviour<CameraRunCue>();
+        cameraObject.AddBehaviour<DepthTexture>();
 
         world.AddRoot(root);
         return rig;

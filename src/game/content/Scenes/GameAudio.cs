@@ -8,6 +8,7 @@ namespace Gloop.Content.Scenes;
 /// <summary>
 /// The two audio sources of "Game" (music and effects, under the manager object) and every clip
 /// the audio manager hands out. Clips are made on first use and shared by later loads.
+/// Builds <see cref="Gloop.Audio.AudioManager"/>.
 /// </summary>
 internal static class GameAudio
 {
@@ -19,8 +20,8 @@ internal static class GameAudio
         audio.backgroundMusic = music;
         audio.InGameSoundsSource = new SceneObject("Sounds", managers).AddBehaviour<AudioSource>();
 
+        // gameOver stays empty: nothing in the game plays it.
         audio.crashSound = SoundBank.Get(SoundBank.CrashSound);
-        audio.gameOver = SoundBank.Get(SoundBank.GameOver);
         audio.winnerSound = SoundBank.Get(SoundBank.WinnerSound);
         audio.buttonClickSound = SoundBank.Get(SoundBank.ButtonClickSound);
         audio.collectCoinSound = SoundBank.Get(SoundBank.CollectCoinSound);

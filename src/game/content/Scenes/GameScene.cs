@@ -8,7 +8,7 @@ namespace Gloop.Content.Scenes;
 /// <summary>
 /// Builds the scene "Game": the manager object (added first, so its registry publishes before
 /// anything else is created), the place for destroyed barriers, the runner for spline levels,
-/// the camera rig, sun and ground, and the canvas with every screen.
+/// the camera rig, sun and ground, the menu's scenery, and the canvas with every screen.
 /// </summary>
 public static class GameScene
 {
@@ -29,7 +29,9 @@ public static class GameScene
         var rig = CameraRig.Build(world, runner.Owner);
         WorldLighting.Build(world);
 
+        var showcase = MenuScenery.Build(world);
         var screens = GameCanvas.Build(world, out var canvas);
+        MenuDecor.DragArea(screens.MainMenu.Owner, showcase);
         world.AddRoot(canvas);
 
         managers.WireGame(rig, runner);

@@ -14,12 +14,19 @@ namespace Gloop.Content.Scenes;
 /// The manager object of "Game". Its behaviours are attached in the order their creation steps
 /// depend on each other: the registry first, the game state before the screens, progress before
 /// the level is assembled from it.
+/// Builds <see cref="Gloop.Ads.AdsManager"/>, <see cref="Gloop.Audio.AudioManager"/>,
+/// <see cref="Gloop.Core.BossManager"/>, <see cref="Gloop.Core.GameManager"/>,
+/// <see cref="Gloop.Core.InputManager"/>, <see cref="Gloop.Core.LevelManager"/>,
+/// <see cref="Gloop.Core.ScoreManager"/>, <see cref="Gloop.Core.SpawnManager"/>,
+/// <see cref="Gloop.Core.Managers"/> and <see cref="Gloop.Screens.UIManager"/>.
 /// </summary>
 internal sealed class ManagerObject
 {
+    public const string Name = "Managers";
+
     public ManagerObject()
     {
-        Root = new SceneObject("Managers");
+        Root = new SceneObject(Name);
         Root.AddBehaviour<Managers>();
         Game = Root.AddBehaviour<GameManager>();
         Screens = Root.AddBehaviour<UIManager>();

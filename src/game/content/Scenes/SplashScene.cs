@@ -13,6 +13,7 @@ namespace Gloop.Content.Scenes;
 /// <summary>
 /// The splash: the slime logo pops in on a sky-blue screen with a happy chime, rests a moment,
 /// and its animation's end goes on to "Game" (or "NoWifi" without a connection).
+/// Builds <see cref="Gloop.Screens.SplashScreen"/>.
 /// </summary>
 public static class SplashScene
 {

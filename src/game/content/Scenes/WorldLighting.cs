@@ -6,7 +6,7 @@ using Gloop.Platform.Rendering;
 namespace Gloop.Content.Scenes;
 
 /// <summary>A sunny day: a warm sun high on the left, a sky gradient, soft fog far off, and grass everywhere.</summary>
-internal static class WorldLighting
+public static class WorldLighting
 {
     private static readonly Lazy<Mesh> LazyGround = new(() => StreetPieces.Ground());
 

@@ -79,7 +79,8 @@ public static class MusicLoop
             b.Bell(start, length * Beat + 0.25, Hz(note), 0.2f, brightness: 1.1f, decay: 2.8f);
             b.Tone(start, length * Beat, Hz(note), Hz(note), Wave.Sine, 0.08f, attack: 0.01f, decay: 2f, release: 0.05f, vibratoDepth: 0.003f);
         }
-        b.Normalize(0.8f);
+        b.Normalize(0.9f);
+        MixLevels.SetLoudness(b.Samples, SampleRate, MixLevels.MusicLoudnessDb);
         return AudioClip.FromSamples("music", b.Samples, SampleRate);
     }
 }

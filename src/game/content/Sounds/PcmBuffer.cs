@@ -9,6 +9,13 @@ internal sealed class PcmBuffer
 {
     private const double Tau = Math.PI * 2.0;
 
+    // Partials are kept below this share of the sample rate (0.5 is the very top of the band).
+    private const double BandTop = 0.45;
+    private const double BellModulatorRatio = 3.5;
+    // Enough sidebands for the brightest bell: beyond six, J_k(2.4) is under -60 dB.
+    private const int Sidebands = 6;
+    private const int BellWeightEvery = 16;
+
     public PcmBuffer(double seconds, int sampleRate, bool wraps = false)
     {
         SampleRate = sampleRate;
@@ -38,22 +45,58 @@ internal sealed class PcmBuffer
             var t = i / (double)SampleRate;
             var progress = count > 1 ? i / (double)(count - 1) : 0.0;
             var frequency = fromHz * Math.Pow(ratio, progress) * (1.0 + vibratoDepth * Math.Sin(Tau * vibratoRate * t));
-            phase += frequency / SampleRate;
+            var step = frequency / SampleRate;
+            phase += step;
             phase -= Math.Floor(phase);
-            Add(first + i, Shape(wave, phase) * gain * Envelope(t, duration, attack, decay, release));
+            Add(first + i, Shape(wave, phase, step) * gain * Envelope(t, duration, attack, decay, release));
         }
     }
 
-    /// <summary>A bell: a sine whose bright overtones (frequency modulation) fade faster than the note.</summary>
+    /// <summary>
+    /// A bell: a sine whose bright overtones (frequency modulation) fade faster than the note.
+    /// The modulation is written out as its sidebands, sin(c + I sin m) = sum of J_k(I) sin(c + k m),
+    /// so every sideband at or above the top of the band is simply left out instead of folding
+    /// back down as a harsh alias.
+    /// </summary>
     public void Bell(double start, double duration, double hz, float gain, float brightness = 2.2f, float decay = 5f)
     {
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
+        // Each sideband is a phasor turned by its frequency every sample: cheaper than a sine each.
+        Span<double> turnCos = stackalloc double[Sidebands * 2 + 1];
+        Span<double> turnSin = stackalloc double[turnCos.Length];
+        Span<double> re = stackalloc double[turnCos.Length];
+        Span<double> im = stackalloc double[turnCos.Length];
+        Span<double> weight = stackalloc double[turnCos.Length];
+        Span<bool> inBand = stackalloc bool[turnCos.Length];
+        var top = SampleRate * BandTop;
+        for (var k = -Sidebands; k <= Sidebands; k++)
+        {
+            var j = k + Sidebands;
+            var f = hz + k * BellModulatorRatio * hz;
+            inBand[j] = Math.Abs(f) < top;
+            turnCos[j] = Math.Cos(Tau * f / SampleRate);
+            turnSin[j] = Math.Sin(Tau * f / SampleRate);
+            (re[j], im[j]) = (1.0, 0.0);
+        }
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var index = brightness * Math.Exp(-t * decay * 1.6);
-            var value = Math.Sin(Tau * hz * t + index * Math.Sin(Tau * hz * 3.5 * t));
+            // The index changes slowly; the weights are worked out every few samples.
+            if (i % BellWeightEvery == 0)
+            {
+                var index = brightness * Math.Exp(-t * decay * 1.6);
+                for (var k = -Sidebands; k <= Sidebands; k++)
+                    weight[k + Sidebands] = inBand[k + Sidebands] ? Bessel.J(k, index) : 0.0;
+            }
+            var value = 0.0;
+            for (var j = 0; j < re.Length; j++)
+            {
+                value += weight[j] * im[j];
+                var turned = re[j] * turnCos[j] - im[j] * turnSin[j];
+                im[j] = re[j] * turnSin[j] + im[j] * turnCos[j];
+                re[j] = turned;
+            }
             Add(first + i, (float)value * gain * Envelope(t, duration, 0.002f, decay, 0.02f));
         }
     }
@@ -163,12 +206,28 @@ internal sealed class PcmBuffer
         return (float)gain;
     }
 
-    private static float Shape(Wave wave, double phase) => wave switch
+    private static float Shape(Wave wave, double phase, double step) => wave switch
     {
         Wave.Triangle => (float)(phase < 0.5 ? phase * 4.0 - 1.0 : 3.0 - phase * 4.0),
         // A rounded square: buzzy without the harsh aliasing of a hard edge.
         Wave.Square => MathF.Tanh(4f * MathF.Sin((float)(phase * Tau))),
-        Wave.Saw => (float)(phase * 2.0 - 1.0) * 0.8f,
+        // The saw's jump is smoothed over one sample each side (a polynomial step) so it does not alias.
+        Wave.Saw => (float)(phase * 2.0 - 1.0 - SmoothStepCorrection(phase, step)) * 0.8f,
         _ => MathF.Sin((float)(phase * Tau)),
     };
+
+    private static double SmoothStepCorrection(double phase, double step)
+    {
+        if (phase < step)
+        {
+            var x = phase / step;
+            return x + x - x * x - 1.0;
+        }
+        if (phase > 1.0 - step)
+        {
+            var x = (phase - 1.0) / step;
+            return x * x + x + x + 1.0;
+        }
+        return 0.0;
+    }
 }

@@ -10,7 +10,6 @@ namespace Gloop.Content.Sounds;
 public static class SoundBank
 {
     public const string CrashSound = "crashSound";
-    public const string GameOver = "gameOver";
     public const string WinnerSound = "winnerSound";
     public const string ButtonClickSound = "buttonClickSound";
     public const string CollectCoinSound = "collectCoinSound";
@@ -33,7 +32,6 @@ public static class SoundBank
     private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
     {
         [CrashSound] = SoundEffects.Crash,
-        [GameOver] = SoundEffects.GameOver,
         [WinnerSound] = SoundEffects.Winner,
         [ButtonClickSound] = SoundEffects.ButtonClick,
         [CollectCoinSound] = SoundEffects.CollectCoin,
@@ -59,6 +57,17 @@ public static class SoundBank
     /// <summary>Every clip name, in a stable order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.ToArray();
 
+    /// <summary>
+    /// The clips the game plays from its first scene on, made ahead by <see cref="Prewarm"/>. The
+    /// rest (the chest's opening, the crackle and bumps of flying shards) wait for the features
+    /// that play them and are made only when first asked for.
+    /// </summary>
+    public static IReadOnlyList<string> PlayedFromStart { get; } =
+    [
+        CrashSound, WinnerSound, ButtonClickSound, CollectCoinSound, BuySound, NotEnoughMoneySound,
+        GoodSoundEffect, GreatSoundEffect, PerfectSoundEffect, FilledStarSoundEffect, MorphWhoosh, Jump, ExplosionPop,
+    ];
+
     /// <summary>The clip of that name, made on first use; throws for a name that is not a clip.</summary>
     public static AudioClip Get(string name)
     {
@@ -77,10 +86,10 @@ public static class SoundBank
     /// <summary>The bumps a loose object makes on a collision; they sound together.</summary>
     public static AudioClip[] HitHips() => Enumerable.Range(0, HitHipCount).Select(i => Get(HitHip + i)).ToArray();
 
-    /// <summary>Builds every effect now (not the music), for a loading screen.</summary>
+    /// <summary>Builds the effects of <see cref="PlayedFromStart"/> now (not the music), for a loading screen.</summary>
     public static void Prewarm()
     {
-        foreach (var name in Names)
+        foreach (var name in PlayedFromStart)
             Get(name);
     }
 }

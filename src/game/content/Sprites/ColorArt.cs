@@ -65,24 +65,39 @@ internal static class ColorArt
         return canvas.ToSprite(filled ? "starFilled" : "starEmpty");
     }
 
-    public static Sprite Chest()
+    public static Sprite Chest() => Chest("chest", body: true, lid: true);
+
+    /// <summary>The chest's parts on their own, in the same frame, so the lid can open over the body.</summary>
+    public static Sprite ChestBody() => Chest("chestBody", body: true, lid: false);
+
+    public static Sprite ChestLid() => Chest("chestLid", body: false, lid: true);
+
+    private static Sprite Chest(string name, bool body, bool lid)
     {
         var wood = Color.FromHex("#C9803E");
         var woodDark = Color.FromHex("#9A5A28");
         var gold = Palette.UiGold;
         var canvas = new IconCanvas(Size);
-        Func<Vector2, float> body = p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.63f), new Vector2(0.34f, 0.19f), 0.05f);
-        Func<Vector2, float> lid = p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.37f), new Vector2(0.34f, 0.11f), 0.1f);
-        canvas.Shadow(p => Sdf.Union(body(p), lid(p)) - 0.03f, new Vector2(0f, 0.02f), 0.02f, ShadowColor);
-        canvas.Fill(p => Sdf.Union(body(p), lid(p)) - 0.03f, Color.White);
-        canvas.Gradient(body, wood, woodDark, 0.45f, 0.82f);
-        canvas.Gradient(lid, Palette.Shade(wood, 1.15f), wood, 0.26f, 0.48f);
-        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.47f), new Vector2(0.35f, 0.025f), 0.01f), woodDark);
+        Func<Vector2, float> bodyShape = p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.63f), new Vector2(0.34f, 0.19f), 0.05f);
+        Func<Vector2, float> lidShape = p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.37f), new Vector2(0.34f, 0.11f), 0.1f);
+        Func<Vector2, float> outline = p => Sdf.Union(body ? bodyShape(p) : 1f, lid ? lidShape(p) : 1f) - 0.03f;
+        canvas.Shadow(outline, new Vector2(0f, 0.02f), 0.02f, ShadowColor);
+        canvas.Fill(outline, Color.White);
+        if (body)
+            canvas.Gradient(bodyShape, wood, woodDark, 0.45f, 0.82f);
+        if (lid)
+        {
+            canvas.Gradient(lidShape, Palette.Shade(wood, 1.15f), wood, 0.26f, 0.48f);
+            canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.47f), new Vector2(0.35f, 0.025f), 0.01f), woodDark);
+        }
         foreach (var x in (ReadOnlySpan<float>)[0.27f, 0.73f])
-            canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(x, 0.55f), new Vector2(0.035f, 0.28f), 0.015f), gold);
-        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.52f), new Vector2(0.07f, 0.08f), 0.03f), gold);
-        canvas.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(0.5f, 0.5f), 0.022f), Sdf.Capsule(p, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.56f), 0.012f)), woodDark);
-        return canvas.ToSprite("chest");
+            canvas.Fill(p => Math.Max(Sdf.RoundedBox(p, new Vector2(x, 0.55f), new Vector2(0.035f, 0.28f), 0.015f), outline(p) + 0.03f), gold);
+        if (body)
+        {
+            canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(0.5f, 0.52f), new Vector2(0.07f, 0.08f), 0.03f), gold);
+            canvas.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(0.5f, 0.5f), 0.022f), Sdf.Capsule(p, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.56f), 0.012f)), woodDark);
+        }
+        return canvas.ToSprite(name);
     }
 
     /// <summary>A cartoon hand with the index finger pointing up: the "slide here" hint.</summary>

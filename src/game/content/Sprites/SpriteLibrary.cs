@@ -23,6 +23,8 @@ public static class SpriteLibrary
     private static readonly Lazy<Sprite> LazyStarFilled = new(() => ColorArt.Star(filled: true));
     private static readonly Lazy<Sprite> LazyStarEmpty = new(() => ColorArt.Star(filled: false));
     private static readonly Lazy<Sprite> LazyChest = new(ColorArt.Chest);
+    private static readonly Lazy<Sprite> LazyChestBody = new(ColorArt.ChestBody);
+    private static readonly Lazy<Sprite> LazyChestLid = new(ColorArt.ChestLid);
     private static readonly Lazy<Sprite> LazyHand = new(ColorArt.Hand);
     private static readonly Lazy<Sprite> LazyGear = new(GlyphArt.Gear);
     private static readonly Lazy<Sprite> LazyMusicOn = new(() => GlyphArt.Music(off: false));
@@ -48,6 +50,8 @@ public static class SpriteLibrary
     public static Sprite StarFilled => LazyStarFilled.Value;
     public static Sprite StarEmpty => LazyStarEmpty.Value;
     public static Sprite Chest => LazyChest.Value;
+    public static Sprite ChestBody => LazyChestBody.Value;
+    public static Sprite ChestLid => LazyChestLid.Value;
     public static Sprite Hand => LazyHand.Value;
     public static Sprite Gear => LazyGear.Value;
     public static Sprite MusicOn => LazyMusicOn.Value;
@@ -78,7 +82,7 @@ public static class SpriteLibrary
     /// <summary>Every sprite by name, for tools and tests (builds them all).</summary>
     public static IReadOnlyList<Sprite> All() =>
     [
-        Cube, Sphere, Triangle, Crystal, StarFilled, StarEmpty, Chest, Hand, Gear, MusicOn, MusicOff, SoundOn, SoundOff,
+        Cube, Sphere, Triangle, Crystal, StarFilled, StarEmpty, Chest, ChestBody, ChestLid, Hand, Gear, MusicOn, MusicOff, SoundOn, SoundOff,
         VibrationOn, VibrationOff, Store, Tutorial, Pause, Play, Home, Repeat, Jump, Panel, Button,
     ];
 }

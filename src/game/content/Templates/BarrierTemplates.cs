@@ -12,6 +12,7 @@ namespace Gloop.Content.Templates;
 /// The three barriers the obstacle markers spawn: a wall across the street with a cube,
 /// circle or triangle hole and a glowing rim, tagged with the one shape that passes it, on
 /// the barrier layer, its trigger covering the whole wall.
+/// Builds <see cref="Gloop.Shape.Obstacle"/>.
 /// </summary>
 public static class BarrierTemplates
 {
@@ -35,7 +36,7 @@ public static class BarrierTemplates
         return new Template(name, () =>
         {
             var root = new SceneObject(name) { Layer = PhysicsLayers.Barrier };
-            root.AddMesh(WallMesh(shape));
+            root.AddMesh(WallMesh(shape), ContentMaterials.Cue);
             var trigger = root.AddBehaviour<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(BarrierWall.Width, BarrierWall.Height, BarrierWall.Thickness);

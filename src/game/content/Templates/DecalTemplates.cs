@@ -5,7 +5,11 @@ using Gloop.Shape;
 
 namespace Gloop.Content.Templates;
 
-/// <summary>The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the spawner.</summary>
+/// <summary>
+/// The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the
+/// spawner.
+/// Builds <see cref="Gloop.Shape.destroyScript"/>.
+/// </summary>
 public static class DecalTemplates
 {
     /// <summary>Just above the road, so the splat never flickers into it.</summary>

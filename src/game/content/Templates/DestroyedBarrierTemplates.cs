@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sounds;
@@ -13,6 +14,7 @@ namespace Gloop.Content.Templates;
 /// What a passed barrier leaves for a moment: its wall in chunks flying apart, a flash of its
 /// colour (the explosion's <c>bomb</c>), sparks, and the judgement word over it whose children
 /// 0 and 1 are the "Perfect" and "Great" confetti. Tagged like the barrier it replaces.
+/// Builds <see cref="Gloop.Audio.EffectSound"/> and <see cref="Gloop.Shape.ExplosionObject"/>.
 /// </summary>
 public static class DestroyedBarrierTemplates
 {

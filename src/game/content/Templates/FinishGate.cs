@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Core;
+using Gloop.Decor;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
@@ -13,6 +14,8 @@ namespace Gloop.Content.Templates;
 /// Dresses a level's finish node: the chequered arch that cheers on "AnimateFlag", two flags that
 /// start waving at the finish, the word "Finish" ("Bitiş") on the banner, and the confetti and
 /// fireworks under the node's particle parent that the finish switches on.
+/// Builds <see cref="Gloop.Decor.FinishText"/> and
+/// <see cref="Gloop.Shape.finishFlagLowPhysics"/>.
 /// </summary>
 internal static class FinishGate
 {
@@ -34,14 +37,12 @@ internal static class FinishGate
         var word = new SceneObject("FinishWord", arch);
         word.Transform.LocalPosition = FinishArch.TextAnchor;
         var text = word.AddBehaviour<TextMesh3D>();
-        text.Text = "Finish";
+        text.Text = FinishText.English;
         text.FontSize = 0.34f;
         text.Color = Color.White;
         text.OutlineColor = Palette.ArchBanner;
         text.OutlineWidth = 0.18f;
-        var localized = word.AddBehaviour<LocalizedWord3D>();
-        localized.english = "Finish";
-        localized.turkish = "Bitiş";
+        word.AddBehaviour<FinishText>();
 
         var particles = finish.GetBehaviour<FinishNode>()?.particleParent;
         if (particles is not null)

@@ -10,6 +10,7 @@ namespace Gloop.Content.Templates;
 /// The word over a passed barrier ("Perfect", "Great", "Good", set by the judgement) with the
 /// confetti for a perfect pass as child 0 and for a great one as child 1, both hidden until the
 /// judgement shows one. It turns to the camera, rises, fades and removes itself.
+/// Builds <see cref="Gloop.Shape.PerfectText"/>.
 /// </summary>
 internal static class JudgementText
 {

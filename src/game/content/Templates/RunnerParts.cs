@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sounds;
@@ -14,6 +15,9 @@ namespace Gloop.Content.Templates;
 /// What both runners are made of: the root's shape controller and skin dresser, the body
 /// (child 0, named "sphere") with its morphing mesh, eyes, trigger and god-mode look, and the
 /// look-ahead node, dust, paint-decal spawner and trail mount.
+/// Builds <see cref="Gloop.Audio.ShapeChangeSound"/>, <see cref="Gloop.Shape.ShapeController"/>,
+/// <see cref="Gloop.Shape.SphereController"/>, <see cref="Gloop.Shape.SphereAnimationTrigger"/>,
+/// <see cref="Gloop.Shape.decalSpawn"/> and <see cref="Gloop.Economy.SkinManage"/>.
 /// </summary>
 internal static class RunnerParts
 {
@@ -43,7 +47,7 @@ internal static class RunnerParts
         shape.shapeValue = Tuning.StartShapeValue;
         shape.YPos = Tuning.StartShapeValue;
         shape.sphere = body;
-        SlimeAnimations.AddShapeController(root, bodyMesh, Tuning.StartShapeValue / 100f);
+        shape.shapeAnimator = SlimeAnimations.AddShapeController(root, bodyMesh, Tuning.StartShapeValue / 100f);
 
         var lookAhead = new SceneObject(LookAheadName, root);
         lookAhead.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -55,6 +59,7 @@ internal static class RunnerParts
         root.AddBehaviour<ShapeChangeSound>().clip = SoundBank.Get(SoundBank.MorphWhoosh);
 
         var skins = root.AddBehaviour<SkinManage>();
+        shape.skinManage = skins;
         skins.skinScriptableObjects = SkinCatalog.NewList();
 
         var decal = new SceneObject(DecalName, root);

@@ -6,8 +6,8 @@ using Gloop.Platform.Rendering;
 namespace Gloop.Content.Templates;
 
 /// <summary>
-/// The slime's looks in store order: a colour for the body, a paint colour for its decals, a
-/// trail and a price with the level from which the store sells it. Skin 0 is worn from the
+/// The slime's looks in store order: a colour for the body, one for its trail and one for the
+/// paint it leaves, and a price with the level from which the store sells it (both rising). Skin 0 is worn from the
 /// start. The records are made once and shared; each runner gets its own list of them.
 /// </summary>
 public static class SkinCatalog
@@ -21,34 +21,38 @@ public static class SkinCatalog
 
     private static SkinScriptableObject[] Build()
     {
-        var looks = new (string Name, Color Body, int Level, int Price)[]
+        var looks = new (string Name, Color Body, Color Trail, Color Paint, int Level, int Price)[]
         {
             // Worn from the start: level 0, so no finished level announces it as new.
-            ("Lime", Palette.Slime, 0, 0),
-            ("Bubblegum", Color.FromHex("#FF7EB6"), 3, 150),
-            ("Ocean", Color.FromHex("#3DC5FF"), 6, 300),
-            ("Sunny", Color.FromHex("#FFD23F"), 10, 450),
-            ("Grape", Color.FromHex("#A66BFF"), 15, 600),
-            ("Tangerine", Color.FromHex("#FF9A3D"), 21, 800),
+            ("Lime", Palette.Slime, Color.FromHex("#C8FF9E"), Palette.SlimeShade, 0, 0),
+            ("Bubblegum", Color.FromHex("#FF7EB6"), Color.FromHex("#FFD1E6"), Color.FromHex("#E0458C"), 2, 100),
+            ("Ocean", Color.FromHex("#3DC5FF"), Color.FromHex("#B5F0FF"), Color.FromHex("#1C7FD6"), 4, 200),
+            ("Sunny", Color.FromHex("#FFD23F"), Color.FromHex("#FFF3A8"), Color.FromHex("#F29B00"), 6, 300),
+            ("Grape", Color.FromHex("#A66BFF"), Color.FromHex("#FF9BF2"), Color.FromHex("#6A2FD0"), 9, 450),
+            ("Tangerine", Color.FromHex("#FF9A3D"), Color.FromHex("#FFE08A"), Color.FromHex("#E2561B"), 12, 600),
+            ("Mint", Color.FromHex("#5CE8C0"), Color.FromHex("#E0FFF5"), Color.FromHex("#18A889"), 16, 800),
+            ("Cherry", Color.FromHex("#FF4D5E"), Color.FromHex("#FFB3A1"), Color.FromHex("#A8162D"), 20, 1000),
+            ("Midnight", Color.FromHex("#4B5BD6"), Color.FromHex("#7FF0FF"), Color.FromHex("#1E2470"), 25, 1300),
+            ("Snow", Color.FromHex("#F4F7FF"), Color.FromHex("#9EDBFF"), Color.FromHex("#9AA7C7"), 30, 1600),
         };
         var skins = new SkinScriptableObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
-            var (name, body, level, price) = looks[i];
+            var (name, body, trail, paint, level, price) = looks[i];
             skins[i] = new SkinScriptableObject
             {
                 buyableLevel = level,
                 skinPrice = price,
                 skinMaterial = new Material(name, body) { EmissiveColor = body * 0.12f },
-                decalMaterial = DecalMaterial(name, body),
+                decalMaterial = DecalMaterial(name, paint),
                 skinSprite = SkinSprite(name, body),
-                trail = TrailTemplates.For(name, body),
+                trail = TrailTemplates.For(name, trail),
             };
         }
         return skins;
     }
 
-    private static Material DecalMaterial(string name, Color body) => new(name + "Paint", Palette.Shade(body, 0.85f).WithAlpha(0.5f))
+    private static Material DecalMaterial(string name, Color paint) => new(name + "Paint", paint.WithAlpha(0.55f))
     {
         Texture = Splat.Texture,
         Transparent = true,

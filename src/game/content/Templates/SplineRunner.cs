@@ -11,6 +11,7 @@ namespace Gloop.Content.Templates;
 /// The runner placed in the scene for spline levels (a street level destroys it). A path
 /// follower moves its root; the body has a rigid body with gravity so a jump comes down again,
 /// standing on the level's ground through a small solid "feet" collider that meets nothing else.
+/// Builds <see cref="Gloop.Shape.SplineRunnerGate"/>.
 /// </summary>
 public static class SplineRunner
 {
@@ -23,6 +24,7 @@ public static class SplineRunner
         var shape = RunnerParts.Build(root);
         root.AddBehaviour<SplineRunnerGate>();
         var follower = root.AddBehaviour<PathFollower>();
+        shape.pathFollower = follower;
         follower.IsFollowing = false;
         follower.RotationSmoothing = 60f;
 

@@ -9,6 +9,7 @@ namespace Gloop.Content.Templates;
 /// kinematic body without gravity that <see cref="NewCharacterSC"/> drives by velocity on the
 /// flat street; the body's trigger rides on that root body, so both the body and the root
 /// hear the barriers, corners and finish it meets.
+/// Builds <see cref="Gloop.Core.NewCharacterSC"/>.
 /// </summary>
 public static class StreetRunnerTemplate
 {

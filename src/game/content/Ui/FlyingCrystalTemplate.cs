@@ -5,7 +5,10 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>One crystal of the count-up, flying from the earned crystals to the total on the level-up popup.</summary>
+/// <summary>
+/// One crystal of the count-up, flying from the earned crystals to the total on the level-up popup.
+/// Builds <see cref="Gloop.Screens.StarScript"/> and <see cref="Gloop.Screens.TransformToRect"/>.
+/// </summary>
 internal static class FlyingCrystalTemplate
 {
     private static readonly Lazy<Template> LazyTemplate = new(() => new Template("FlyingCrystal", () =>

@@ -1,4 +1,3 @@
-using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 
@@ -20,16 +19,14 @@ public static class GameCanvas
         var menu = MainMenuScreen.Build(world, canvas);
         var store = StoreScreen.Build(canvas);
         var tutorial = TutorialScreen.Build(world, canvas);
-        var daily = SmallPopups.DailyReward(canvas);
+        var daily = DailyRewardScreen.Build(canvas, menu);
         var pause = PauseScreen.Build(canvas);
         var gameOver = GameOverScreen.Build(world, canvas, playPanel);
         var levelUp = LevelUpScreen.Build(world, canvas);
         var newCharacter = SmallPopups.NewCharacter(canvas);
         var exit = SmallPopups.Exit(canvas);
         var noConnection = SmallPopups.NoConnection(canvas, shown: false);
-        var click = canvas.AddBehaviour<ClickSound>();
-        click.clip = SoundBank.Get(SoundBank.ButtonClickSound);
-        click.Listen(canvas.GetBehavioursInChildren<UiButton>(includeInactive: true));
+        world.Ui.Focus.RingColor = Palette.UiTextLight;
         return new ScreenSet(menu, exit, inGame, pause, gameOver, levelUp, store, daily, tutorial, newCharacter, noConnection);
     }
 }

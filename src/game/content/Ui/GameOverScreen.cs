@@ -10,6 +10,7 @@ namespace Gloop.Content.Ui;
 /// The game-over popup: the red "GAME OVER" ribbon, a continue-with-a-video button, home and
 /// repeat, crystals and settings. The resume control shown after a video lives in
 /// <see cref="ResumePanel"/>, outside the popup, because the continue hides the popup.
+/// Builds <see cref="Gloop.Screens.GameOverPopUp"/>.
 /// </summary>
 internal static class GameOverScreen
 {
@@ -38,7 +39,8 @@ internal static class GameOverScreen
         watch.OnClick(root, nameof(GameOverPopUp.WatchAdButton));
         over.watchAdButton = watch;
 
-        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton));
+        // The focus starts on repeat: a video is the player's choice, never a stray Enter's.
+        PopupFrame.HomeAndRepeat(card, root, nameof(GameOverPopUp.HomeButton), nameof(GameOverPopUp.RepeatButton)).FocusFirst = true;
 
         SettingsPanel.AddTo(over);
         return over;

@@ -34,6 +34,9 @@ internal static class Icons
     public static Sprite StoreIcon => SpriteLibrary.Store;
     public static Sprite TutorialIcon => SpriteLibrary.Tutorial;
     public static Sprite CrystalIcon => SpriteLibrary.Crystal;
+    public static Sprite ChestIcon => SpriteLibrary.Chest;
+    public static Sprite ChestBody => SpriteLibrary.ChestBody;
+    public static Sprite ChestLid => SpriteLibrary.ChestLid;
     public static Sprite StarFilled => SpriteLibrary.StarFilled;
     public static Sprite StarEmpty => SpriteLibrary.StarEmpty;
     public static Sprite CubeMark => SpriteLibrary.Cube;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
+using Gloop.Screens;
 using Gloop.Shape;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
@@ -15,6 +17,8 @@ namespace Gloop.Content.Ui;
 /// The screen of a run: crystals and the level at the top, pause top right, the shape slider
 /// down the right edge with the cube, sphere and triangle marked where each fits best, the
 /// jump button (spline levels only) and a hint for the first seconds.
+/// Builds <see cref="Gloop.Audio.EffectSound"/>, <see cref="Gloop.Shape.InGameUI"/> and
+/// <see cref="Gloop.Screens.JumpButtonOnSplineLevels"/>.
 /// </summary>
 internal static class InGameScreen
 {
@@ -39,14 +43,18 @@ internal static class InGameScreen
 
         var pause = UiKit.IconButton(root, "PauseButton", Icons.Pause, Palette.UiSecondary, new Vector2(1f, 1f), new Vector2(-110f, -110f), 150f);
         pause.OnClick(root, nameof(InGameUI.PauseButton));
+        // During a run the arrows morph the slime; Escape pauses and Space jumps without a focus.
+        pause.Focusable = false;
 
         screen.sliderShape = Slider(root);
 
         var jump = UiKit.IconButton(root, "JumpButton", Icons.JumpIcon, Palette.UiGold, new Vector2(1f, 0f), new Vector2(-160f, 230f), 190f);
         jump.OnClick(root, nameof(InGameUI.JumpButton));
-        var hop = jump.Owner.AddBehaviour<Templates.EffectSound>();
+        var hop = jump.Owner.AddBehaviour<EffectSound>();
         hop.clip = Sounds.SoundBank.Get(Sounds.SoundBank.Jump);
-        jump.OnClick(jump.Owner, nameof(Templates.EffectSound.Play));
+        jump.OnClick(jump.Owner, nameof(EffectSound.Play));
+        jump.Focusable = false;
+        jump.ShortcutKey = Platform.Input.Key.Space;
         screen.jumpButton = jump;
         root.AddBehaviour<JumpButtonOnSplineLevels>().jumpButton = jump;
 

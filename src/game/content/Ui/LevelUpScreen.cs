@@ -7,14 +7,15 @@ using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
-using TextAlignment = Gloop.Platform.UI.TextAlignment;
-
 namespace Gloop.Content.Ui;
 
 /// <summary>
 /// The level-complete popup: the success word, three stars that pop in one by one, the
 /// crystals earned and the total they fly to, the double-with-a-video and collect buttons,
 /// and, once collected, the next-level button with repeat and home beside it.
+/// Builds <see cref="Gloop.Screens.LevelUpPopup"/>,
+/// <see cref="Gloop.Screens.ScoreIncrementDeneme"/>, <see cref="Gloop.Screens.filledStarHit"/>
+/// and <see cref="Gloop.Screens.FilledStar3AnimationTrigger"/>.
 /// </summary>
 internal static class LevelUpScreen
 {
@@ -32,35 +33,10 @@ internal static class LevelUpScreen
 
         Stars(card, popup);
 
-        var earned = UiKit.Node(card, "Earned");
-        UiRect.Of(earned).Place(new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(520f, 150f), new Vector2(0.5f));
-        var plus = UiKit.Text(earned, "Plus", "+", 110f, Palette.CrystalDark);
-        plus.Rect.Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 140f), new Vector2(0.5f));
-        popup.currentCrystalValue = UiKit.Text(earned, "Value", "0", 110f, Palette.UiText);
-        popup.currentCrystalValue.Alignment = TextAlignment.MiddleLeft;
-        popup.currentCrystalValue.Rect.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(260f, 140f), new Vector2(0f, 0.5f));
-        var spawnPoint = UiKit.Node(earned, "CrystalSpawn");
-        UiRect.Of(spawnPoint).Place(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f), new Vector2(0.5f));
-        UiKit.Icon(spawnPoint, "Icon", Icons.CrystalIcon, 120f);
-        spawnPoint.AddBehaviour<RectToTransform>();
+        CrystalRewardParts.Earned(card, -560f, out popup.currentCrystalValue, out var spawnPoint);
+        var starTarget = CrystalRewardParts.Total(root, out popup.collectedCrystalValue);
 
-        var totalHolder = UiKit.Node(root, "TotalIconHolder");
-        UiRect.Of(totalHolder).Place(new Vector2(0f, 1f), new Vector2(92f, -100f), new Vector2(100f), new Vector2(0.5f));
-        PopupAnimations.AddCollectPulse(totalHolder);
-        var starTarget = UiKit.Node(totalHolder, "TotalIcon");
-        UiRect.Of(starTarget).Stretch();
-        UiKit.Icon(starTarget, "Icon", Icons.CrystalIcon, 100f);
-        starTarget.AddBehaviour<RectToTransform>();
-        popup.collectedCrystalValue = UiKit.OutlinedText(root, "Total", "0", 64f);
-        popup.collectedCrystalValue.Alignment = TextAlignment.MiddleLeft;
-        popup.collectedCrystalValue.Rect.Place(new Vector2(0f, 1f), new Vector2(160f, -100f), new Vector2(300f, 100f), new Vector2(0f, 0.5f));
-
-        var doubleButton = UiKit.CaptionButton(card, "DoubleCrystal", "x2", Palette.UiGold, Palette.Shade(Palette.UiGold, 0.72f),
-            new Vector2(0.5f, 0f), new Vector2(-200f, 380f), new Vector2(340f, 170f), out var doubleCaption);
-        doubleCaption.Rect.SetAnchors(new Vector2(0.42f, 0f), Vector2.One);
-        var video = UiKit.Icon(doubleButton.Owner, "VideoIcon", Icons.VideoIcon, 110f);
-        video.Rect.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(110f), new Vector2(0.5f));
-        doubleButton.OnClick(root, nameof(LevelUpPopup.DoubleCrystal));
+        var doubleButton = CrystalRewardParts.DoubleButton(card, root, nameof(LevelUpPopup.DoubleCrystal), new Vector2(-200f, 380f));
         var doubleAnimator = doubleButton.Owner.AddBehaviour<AnimationController>();
         doubleAnimator.BaseLayer.AddState(PopupAnimations.PulseState);
         popup.doubleCrystalButton = doubleButton;
@@ -75,6 +51,7 @@ internal static class LevelUpScreen
             new Vector2(0.5f, 0f), new Vector2(200f, 380f), new Vector2(340f, 170f), out _);
         next.OnClick(root, nameof(LevelUpPopup.PlayButton));
         PopupAnimations.AddOpenButton(next.Owner, open: false);
+        next.FocusFirst = true;
         popup.nextLevelButton = next;
         UiKit.IconButton(panel, "RepeatButton", Icons.RepeatIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(120f, 150f), 150f)
             .OnClick(root, nameof(LevelUpPopup.RepeatButton));
@@ -135,9 +112,10 @@ internal static class LevelUpScreen
         fill.FillAmount = 1f;
         var caption = UiKit.Text(face.Owner, "Caption", Localized.Pick(world, "Collect", "Topla"), UiKit.CaptionText, Palette.UiTextLight.WithAlpha(0.6f));
         caption.Rect.Stretch(18f);
-        var button = face.Owner.AddBehaviour<UiButton>();
+        var button = UiKit.Button(face.Owner);
         button.OnClick(root, nameof(LevelUpPopup.CollectButton));
         button.Interactable = false;
+        button.FocusFirst = true;
         PopupAnimations.AddOpenButton(face.Owner, open: true);
         card.FindDescendant("Stars")!.GetBehaviour<FilledStar3AnimationTrigger>()!.collectButtonFilled = fill;
         return button;

@@ -5,7 +5,10 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>The pause popup: a big continue button, home and repeat, the crystals and the settings.</summary>
+/// <summary>
+/// The pause popup: a big continue button, home and repeat, the crystals and the settings.
+/// Builds <see cref="Gloop.Screens.PausePopUp"/>.
+/// </summary>
 internal static class PauseScreen
 {
     public static PausePopUp Build(SceneObject canvas)
@@ -21,11 +24,14 @@ internal static class PauseScreen
         UiKit.Icon(play.Owner, "Icon", Icons.Play, 220f);
         play.OnClick(root, nameof(PausePopUp.ContinuePlayButton));
         PopupAnimations.AddOpenTriggerButton(play.Owner);
+        play.FocusFirst = true;
         pause.playButton = play;
 
         PopupFrame.HomeAndRepeat(card, root, nameof(PausePopUp.HomeButton), nameof(PausePopUp.RepeatButton));
 
         SettingsPanel.AddTo(pause);
+        // The run is frozen behind the popup (time scale 0); the popup itself keeps moving.
+        PopupAnimations.RunOnRealTime(root);
         return pause;
     }
 }

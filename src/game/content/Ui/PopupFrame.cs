@@ -7,9 +7,11 @@ namespace Gloop.Content.Ui;
 /// <summary>A popup's veil over the game and its card in the middle, popping in at every showing.</summary>
 internal static class PopupFrame
 {
-    public static SceneObject Card(SceneObject screen, Vector2 size, float offsetY = 0f)
+    /// <param name="veil">False where nothing runs behind the popup to dim (a scene of its own).</param>
+    public static SceneObject Card(SceneObject screen, Vector2 size, float offsetY = 0f, bool veil = true)
     {
-        UiKit.Veil(screen);
+        if (veil)
+            UiKit.Veil(screen);
         var card = UiKit.Card(screen, "Card", new Vector2(0.5f), new Vector2(0f, offsetY), size);
         PopupAnimations.AddPopIn(card);
         return card;
@@ -23,12 +25,12 @@ internal static class PopupFrame
         return title;
     }
 
-    /// <summary>The home and repeat buttons side by side along the bottom of a card, calling the named operations.</summary>
-    public static void HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
+    /// <summary>The home and repeat buttons side by side along the bottom of a card, calling the named operations; returns repeat.</summary>
+    public static Gloop.Platform.UI.UiButton HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
     {
         UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
             .OnClick(handlers, homeOperation);
-        UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
+        return UiKit.IconButton(card, "RepeatButton", Icons.RepeatIcon, Palette.UiGold, new Vector2(0.5f, 0f), new Vector2(150f, 170f), 170f)
             .OnClick(handlers, repeatOperation);
     }
 }

@@ -10,6 +10,7 @@ namespace Gloop.Content.Ui;
 /// The gear button in a screen's top right corner and the panel of music, sound and vibration
 /// toggles that drops open under it; the menu, pause and game-over screens each have one,
 /// bound to their own <see cref="SettingsScreen"/>.
+/// Builds <see cref="Gloop.Screens.SettingsScreen"/>.
 /// </summary>
 internal static class SettingsPanel
 {

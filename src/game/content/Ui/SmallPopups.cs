@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
@@ -8,7 +9,12 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>The small dialogs: leave the game?, a new character, the daily reward, and no connection.</summary>
+/// <summary>
+/// The small dialogs: leave the game?, a new character, and no connection.
+/// Builds <see cref="Gloop.Screens.ExitGame"/>,
+/// <see cref="Gloop.Screens.SplashNoConneciontPanel"/> and
+/// <see cref="Gloop.Economy.NewCharacterUnlockedPanelScript"/>.
+/// </summary>
 internal static class SmallPopups
 {
     public static ExitGame Exit(SceneObject canvas)
@@ -22,7 +28,8 @@ internal static class SmallPopups
         UiKit.CaptionButton(card, "ExitGameButton", string.Empty, Palette.UiDanger, Palette.Shade(Palette.UiDanger, 0.72f),
             new Vector2(0.5f, 0f), new Vector2(-190f, 140f), new Vector2(320f, 160f), out exit.yesButton).OnClick(root, nameof(ExitGame.ExitGameButton));
         UiKit.CaptionButton(card, "StayInGameButton", string.Empty, Palette.UiPrimary, Palette.UiPrimaryDark,
-            new Vector2(0.5f, 0f), new Vector2(190f, 140f), new Vector2(320f, 160f), out exit.noButton).OnClick(root, nameof(ExitGame.StayInGameButton));
+            new Vector2(0.5f, 0f), new Vector2(190f, 140f), new Vector2(320f, 160f), out exit.noButton).OnClick(root, nameof(ExitGame.StayInGameButton))
+            .FocusFirst = true; // a stray Enter keeps the player in the game
         return exit;
     }
 
@@ -42,32 +49,30 @@ internal static class SmallPopups
         panel.skinnedCharacter.RaycastTarget = false;
         panel.skinnedCharacter.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), new Vector2(0.5f));
         UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
-            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp));
+            .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp))
+            .FocusFirst = true;
         return panel;
     }
 
-    /// <summary>The daily chest's popup: nothing opens it yet, so it is an empty card kept for the screen manager.</summary>
-    public static DailyRewardPopUp DailyReward(SceneObject canvas)
-    {
-        var root = UiKit.Screen(canvas, "DailyReward");
-        var popup = root.AddBehaviour<DailyRewardPopUp>();
-        PopupFrame.Card(root, new Vector2(860f, 900f));
-        return popup;
-    }
-
+    /// <summary>
+    /// No connection: a card like every other popup's, the slime on top of it breathing while
+    /// it waits, and the message on the card. It shows over the menu with time stopped, so its
+    /// motions run on real time.
+    /// </summary>
     public static SplashNoConneciontPanel NoConnection(SceneObject canvas, bool shown)
     {
         var root = UiKit.Screen(canvas, "NoConnection");
         var panel = root.AddBehaviour<SplashNoConneciontPanel>();
-        var back = UiKit.Image(root, "Background", Palette.SkyTop, 0f);
-        back.Rect.Stretch();
-        var mark = UiKit.Image(root, "Slime", Color.White, 0f, Icons.LogoMark);
+        // Over the menu the veil dims it; the no-connection scene has only the sky behind.
+        var card = PopupFrame.Card(root, new Vector2(860f, 860f), offsetY: -40f, veil: !shown);
+        var mark = UiKit.Image(card, "Slime", Color.White, 0f, Icons.LogoMark);
         mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(420f), new Vector2(0.5f));
-        panel.connectText = UiKit.OutlinedText(root, "Message", string.Empty, 84f);
-        panel.connectText.Overflow = TextOverflow.Wrap;
+        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(360f), new Vector2(0.5f));
+        PopupAnimations.AddBreathing(mark.Owner);
+        panel.connectText = UiKit.Text(card, "Message", string.Empty, 84f, Palette.UiText);
         panel.connectText.LineSpacing = 1.2f;
-        panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(900f, 560f), new Vector2(0.5f));
+        panel.connectText.Rect.Place(new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(760f, 560f), new Vector2(0.5f));
+        PopupAnimations.RunOnRealTime(root);
         root.SetActive(shown);
         return panel;
     }

@@ -7,7 +7,10 @@ using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
-/// <summary>How to play: three pages browsed with the arrows, and the two explanations under them.</summary>
+/// <summary>
+/// How to play: three pages browsed with the arrows, and the two explanations under them.
+/// Builds <see cref="Gloop.Screens.TutorialPanel"/>.
+/// </summary>
 internal static class TutorialScreen
 {
     public static TutorialPanel Build(World world, SceneObject canvas)
@@ -30,7 +33,8 @@ internal static class TutorialScreen
         UiKit.IconButton(card, "LeftButton", Icons.LeftIcon, Palette.UiSecondary, new Vector2(0f, 1f), new Vector2(90f, -520f), 130f)
             .OnClick(root, nameof(TutorialPanel.LeftButton));
         UiKit.IconButton(card, "RightButton", Icons.RightIcon, Palette.UiSecondary, new Vector2(1f, 1f), new Vector2(-90f, -520f), 130f)
-            .OnClick(root, nameof(TutorialPanel.RightButton));
+            .OnClick(root, nameof(TutorialPanel.RightButton))
+            .FocusFirst = true; // Enter turns the pages
         UiKit.IconButton(root, "CloseButton", Icons.CloseIcon, Palette.UiDanger, new Vector2(1f, 1f), new Vector2(-110f, -110f), 150f)
             .OnClick(root, nameof(TutorialPanel.CloseButton));
         return tutorial;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gloop.Audio;
+using Gloop.Content.Sounds;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
@@ -10,9 +12,13 @@ namespace Gloop.Content.Ui;
 /// <summary>
 /// Small building blocks for the screens, all laid out at the 1080 x 1920 reference with
 /// anchors: a screen root, rounded cards, texts, buttons with captions or icons, counters.
+/// Every button made here clicks once when pressed (<see cref="ButtonClickOnSound"/>), except
+/// a cracking button, which makes its own click.
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>The smallest text the screens use, still easy to read.</summary>
+    public const float SmallText = 44f;
     public const float BodyText = 48f;
     public const float TitleText = 84f;
     public const float CaptionText = 56f;
@@ -103,9 +109,9 @@ internal static class UiKit
     }
 
     /// <summary>A big rounded button with a darker lip under it and a caption.</summary>
-    public static UiButton CaptionButton(SceneObject parent, string name, string caption, Color face, Color lip, Vector2 anchor, Vector2 position, Vector2 size, out UiText captionText)
+    public static UiButton CaptionButton(SceneObject parent, string name, string caption, Color face, Color lip, Vector2 anchor, Vector2 position, Vector2 size, out UiText captionText, bool clicks = true)
     {
-        var button = FaceButton(parent, name, face, lip, anchor, position, size, size.Y * 0.42f);
+        var button = FaceButton(parent, name, face, lip, anchor, position, size, size.Y * 0.42f, clicks);
         captionText = Text(button.Owner, "Caption", caption, CaptionText, Palette.UiTextLight);
         captionText.Rect.Stretch(18f);
         return button;
@@ -128,7 +134,7 @@ internal static class UiKit
         var button = Image(disc.Owner, name, Color.White, 0f, face);
         button.PreserveAspect = true;
         button.Rect.Stretch(diameter * 0.1f);
-        return button.Owner.AddBehaviour<UiButton>();
+        return Button(button.Owner);
     }
 
     /// <summary>A crystal icon with its count beside it, on a soft pill.</summary>
@@ -146,11 +152,26 @@ internal static class UiKit
     }
 
     /// <summary>A button whose own image is its face, with a darker rim; children draw over it.</summary>
-    public static UiButton FaceButton(SceneObject parent, string name, Color face, Color rim, Vector2 anchor, Vector2 position, Vector2 size, float radius)
+    public static UiButton FaceButton(SceneObject parent, string name, Color face, Color rim, Vector2 anchor, Vector2 position, Vector2 size, float radius, bool clicks = true)
     {
         var image = Image(parent, name, face, radius);
         image.Rect.Place(anchor, position, size, new Vector2(0.5f));
         Rim(image.Owner, rim, 7f);
-        return image.Owner.AddBehaviour<UiButton>();
+        return Button(image.Owner, clicks);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="node"/> a button that clicks when pressed. A button that makes a
+    /// sound of its own when pressed (one that cracks) passes <paramref name="clicks"/> false, so
+    /// a press is heard once.
+    /// </summary>
+    public static UiButton Button(SceneObject node, bool clicks = true)
+    {
+        var button = node.AddBehaviour<UiButton>();
+        if (!clicks)
+            return button;
+        node.AddBehaviour<ButtonClickOnSound>().Clip = SoundBank.Get(SoundBank.ButtonClickSound);
+        button.OnClick(node, nameof(ButtonClickOnSound.clickOnPlaySound));
+        return button;
     }
 }

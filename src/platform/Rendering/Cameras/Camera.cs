@@ -57,7 +57,7 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Asked for by scene data; the desktop renderer needs no separate depth pass, so it changes nothing.</summary>
+    /// <summary>Also render a depth texture: the desktop renderer copies the picture's depth into one after the opaque meshes.</summary>
     public bool DepthTextureEnabled { get; set; }
 
     /// <summary>Marks the scene's main camera; unless set, true for the object named "Main Camera".</summary>

@@ -168,7 +168,7 @@ public sealed class ParticleEmitter : Behaviour
     protected internal override void OnCreated()
     {
         if (_randomSeed == 0)
-            RandomSeed = World.Render.NextSeed();
+            RandomSeed = World.Random.NextEffectSeed();
     }
 
     protected internal override void OnEnabled()

@@ -1,7 +1,0 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
-namespace Gloop.Desktop.Demo;
-
-/// <summary>The pieces of the demo's slime that the camera rig and the director reach.</summary>
-public sealed record SlimeParts(SceneObject Root, SceneObject LookTarget, MorphBlob Body, ParticleEmitter Sparkles);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Gloop.Core;
+using Gloop.Platform;
+using Gloop.Platform.Input;
+using Gloop.Shape;
+
+namespace Gloop.Content.Levels.Check;
+
+/// <summary>
+/// A careful player's hand on the mouse: it looks for the nearest barrier in front of the
+/// runner and slides the shape towards the value that barrier judges best (0 for a cube, 100
+/// for a sphere, 200 for a triangle), at most <see cref="MaxPixelsPerFrame"/> a frame, as fast
+/// as a quick hand but no faster.
+/// </summary>
+public sealed class CheckPlayer
+{
+    /// <summary>How far the hand moves the mouse in one frame at most, in pixels.</summary>
+    public const float MaxPixelsPerFrame = 24f;
+
+    private readonly World _world;
+    private readonly ScriptedInput _input;
+    private readonly List<Obstacle> _barriers = new();
+
+    public CheckPlayer(World world, ScriptedInput input)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _input.SetMousePosition(new Vector2(540f, 960f));
+    }
+
+    /// <summary>Moves the mouse for the coming frame; call before each frame.</summary>
+    public void Steer()
+    {
+        var tag = NextBarrierTag();
+        if (tag is null)
+            return;
+        var value = Managers.Game.shapeController.shapeValue;
+        // A little past the ends, so the next step's clamp lands exactly on 0 or 200.
+        var wanted = tag switch
+        {
+            "Cube" => value <= 0f ? value : -12f,
+            "Triangle" => value >= 200f ? value : 212f,
+            _ => 100f,
+        };
+        var pixels = Math.Clamp((wanted - value) / ShapeController.MouseSensitivity * InputSystem.PixelsPerAxisUnit, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+        if (MathF.Abs(pixels) > 0.001f)
+            _input.MoveMouse(0f, pixels);
+    }
+
+    /// <summary>The tag of the nearest live barrier not behind the runner, or null.</summary>
+    public string? NextBarrierTag()
+    {
+        var runner = Managers.Game.shapeController.Transform;
+        var here = runner.Position;
+        var forward = runner.Forward;
+        _barriers.Clear();
+        _world.FindAll(includeInactive: false, into: _barriers);
+        string? tag = null;
+        var best = float.MaxValue;
+        foreach (var barrier in _barriers)
+        {
+            var owner = barrier.Owner;
+            var offset = owner.Transform.Position - here;
+            if (owner.Layer != SphereController.BarrierLayer || owner.IsDestroyPending || Vector3.Dot(offset, forward) < -0.3f)
+                continue;
+            var distance = offset.Length();
+            if (distance < best)
+            {
+                best = distance;
+                tag = owner.Tag;
+            }
+        }
+        return tag;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.UI;
+
+namespace Gloop.Screens;
+
+/// <summary>
+/// The arithmetic both count-ups share (the level's crystals and the daily chest's): the
+/// amount runs down to 0 while the total runs up to its end value, at the amount's start
+/// value per <c>time</c> seconds, with the clamps absorbing the last frame's overshoot.
+/// </summary>
+public static class CountUpStep
+{
+    /// <summary>
+    /// One frame's step. While the amount is above 0 both move and <paramref name="amountMoved"/>
+    /// is true; afterwards only the total is set to its end (if short of it).
+    /// </summary>
+    public static (float Amount, float Total) Next(float amount, float total, float amountAtStart, float totalAtStart, float time, float dt, out bool amountMoved)
+    {
+        var end = totalAtStart + amountAtStart;
+        amountMoved = amount > 0f;
+        if (amountMoved)
+            return (MathF.Max(amount - amountAtStart / time * dt, 0f), MathF.Min(total + amountAtStart / time * dt, end));
+        return (amount, total < end ? end : total);
+    }
+
+    /// <summary>The number a count-up text shows; a text that is no number counts as 0, with a log line.</summary>
+    public static float Read(UiText text, Logger log, string reader)
+    {
+        if (float.TryParse(text.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            return value;
+        log.Warn($"{reader}: '{text.Text}' on '{text.Owner.Name}' is not a number; counting it as 0");
+        return 0f;
+    }
+}

@@ -1,0 +1,21 @@
+using Gloop.Desktop.Backend;
+
+namespace Gloop.Desktop.Tests.Support;
+
+/// <summary>A test that types into a real window with xdotool; skipped with the reason when there is no display or no xdotool.</summary>
+public sealed class TypingWindowFactAttribute : FactAttribute
+{
+    public TypingWindowFactAttribute()
+    {
+        if (!DisplayProbe.IsAvailable)
+            Skip = "Window test skipped, " + DisplayProbe.UnavailableReason;
+        else if (Xdotool is null)
+            Skip = "Typing test skipped, xdotool is not installed";
+    }
+
+    /// <summary>The xdotool program on the PATH, or null.</summary>
+    public static string? Xdotool { get; } =
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, "xdotool"))
+            .FirstOrDefault(File.Exists);
+}
