@@ -40,13 +40,18 @@ public static class GameBench
     public static void Run(string[] args)
     {
         Console.WriteLine("game, headless: the real scene \"Game\" with its level templates");
-        // The build first, so its first figure is the true cold start of the content caches.
-        SceneBuild();
+        // What a player waits for, under the game's own runtime settings, in a fresh process:
+        // its first figure is the true cold start of the content caches.
+        Console.WriteLine("  building \"Game\" (a fresh process with the game's runtime settings):");
+        DesktopSettings.RunChild("game-build");
+        Console.WriteLine("  playing (this process, with the settings tests and the level check ship with):");
         WholeLevels();
         QuietRun();
         MenuBench.Run();
         // Last, so the figures above are taken exactly as they always were.
-        PlayAll("the same levels played again", LevelTemplates.All.Length);
+        var repeats = args.Length > 1 && args[0] == "--repeat" && int.TryParse(args[1], out var n) ? Math.Max(1, n) : 1;
+        for (var i = 0; i < repeats; i++)
+            PlayAll("the same levels played again", LevelTemplates.All.Length);
     }
 
     private static void WholeLevels()
@@ -126,7 +131,7 @@ public static class GameBench
         Console.WriteLine($"{"bytes allocated per running frame",-44} {(double)allocated / frames,9:F1}");
     }
 
-    private static void SceneBuild()
+    public static void SceneBuild()
     {
         var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
         using var world = NewWorld(new MemoryPreferenceStore(), input, GameScenes.Register);

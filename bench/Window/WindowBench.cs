@@ -33,14 +33,17 @@ public static class WindowBench
             Compare(Console.Out, b, e);
     }
 
+    // Not a fair reference for a real level (bench -- level has that): the engine side culls and
+    // draws a stress scene, the bare side draws every object; both through the game's lit shader
+    // into a picture texture that is then copied into the window.
     private static void Compare(TextWriter output, FrameReport bare, FrameReport engine)
     {
-        const double target = 1.3;
         double median = bare.MedianMs > 0 ? engine.MedianMs / bare.MedianMs : 0;
         double p99 = bare.P99Ms > 0 ? engine.P99Ms / bare.P99Ms : 0;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "engine vs bare: median {0:F2} vs {1:F2} ms (x{2:F2}), p99 {3:F2} vs {4:F2} ms (x{5:F2}); target x{6:F1} or less: {7}",
-            engine.MedianMs, bare.MedianMs, median, engine.P99Ms, bare.P99Ms, p99, target, median <= target ? "met" : "missed"));
+            "stress scene through the engine (culled) vs the bare loop drawing all of it, both lit and through a picture texture: " +
+            "median {0:F2} vs {1:F2} ms (x{2:F2}), p99 {3:F2} vs {4:F2} ms (x{5:F2})",
+            engine.MedianMs, bare.MedianMs, median, engine.P99Ms, bare.P99Ms, p99));
     }
 
     private static int IntArgument(string[] args, string name, int fallback)

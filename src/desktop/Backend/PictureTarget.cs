@@ -92,6 +92,14 @@ public sealed class PictureTarget : IDisposable
             Raylib.EndScissorMode();
     }
 
+    /// <summary>Frees the texture while it is not needed; the next <see cref="Begin"/> makes it again.</summary>
+    public void Release()
+    {
+        if (_drawing)
+            return;
+        Unload();
+    }
+
     public void Dispose()
     {
         End();

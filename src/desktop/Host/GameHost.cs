@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
     private IRawInput _raw = null!;
     private IFrameDrawer _drawer = null!;
     private WindowSettingsKeeper? _windowSettings;
+    private DisplaySettingsFile _display = null!;
     private Letterbox _box;
     private int _controlsLastFrame;
     private int _loadsLastFrame;
@@ -62,10 +63,14 @@ public sealed class GameHost : IDisposable
     public GameWindow Window { get; private set; } = null!;
     public AudioBridge Audio { get; private set; } = null!;
     public FontLibrary Fonts { get; private set; } = null!;
+    /// <summary>The supersampled picture drawn when smooth edges are on; without them the picture is drawn straight into the window.</summary>
     public PictureTarget Picture { get; private set; } = null!;
     public InputFeed Input { get; private set; } = null!;
     public CursorCapture Cursor { get; private set; } = null!;
     public SponsorScreen Sponsor { get; private set; } = null!;
+
+    /// <summary>Whether the picture is drawn with smooth edges (the settings panel's switch).</summary>
+    public bool SmoothEdges => _display.SmoothEdges;
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -241,6 +246,8 @@ public sealed class GameHost : IDisposable
         if (!windowOpen)
             return ExitCodes.NoWindow;
 
+        _display = OpenDisplaySettings();
+        Services.Display = _display;
         // A new sequence every start, as a player expects; each run's own seed goes into its replay.
         World = new World(scenes, Services, _log, seed: Environment.TickCount);
         _modules.Started("world", World.Dispose);
@@ -263,7 +270,7 @@ public sealed class GameHost : IDisposable
         _modules.Started("fonts", Fonts.Dispose);
         startup.Mark("font");
 
-        Picture = new PictureTarget(_log);
+        Picture = new PictureTarget(_log, SmoothSupersample);
         _modules.Started("picture", Picture.Dispose);
         _drawer = _setup.Drawer?.Invoke(Fonts, _log) ?? DefaultDrawer(Fonts, _log);
         _modules.Started("renderer", _drawer.Dispose);
@@ -338,6 +345,8 @@ public sealed class GameHost : IDisposable
         {
             Hidden = _setup.Options.Hidden,
             VSync = !_setup.Options.FixedStep,
+            // Smooth edges come from the supersampled picture; a multisampled window would only make the swap dearer.
+            Msaa = false,
             TargetFps = _setup.Options.FixedStep ? 0 : FramePacer.FallbackRate,
         };
         // A counted run (pictures, checks) opens the default window and leaves the player's alone.
@@ -393,18 +402,27 @@ public sealed class GameHost : IDisposable
         Input.PointerFrozen = Cursor.IsCaptured;
     }
 
+    // Smooth edges draw the picture at twice the size into a texture, filtered down as it is
+    // presented; without them it is drawn straight into the window, which costs no copy.
     private void Draw()
     {
-        if (Picture.Begin(_box))
+        if (_display.SmoothEdges)
         {
-            try
+            if (Picture.Begin(_box))
             {
-                _drawer.Draw(World, _box);
+                try
+                {
+                    _drawer.Draw(World, _box);
+                }
+                finally
+                {
+                    Picture.End();
+                }
             }
-            finally
-            {
-                Picture.End();
-            }
+        }
+        else
+        {
+            Picture.Release();
         }
         Raylib.BeginDrawing();
         Compose(_box);
@@ -413,8 +431,39 @@ public sealed class GameHost : IDisposable
 
     private void Compose(Letterbox box)
     {
-        PicturePresenter.Present(Picture, box, Services.PictureOffset);
+        var shift = PicturePresenter.WindowShift(box, Services.PictureOffset);
+        if (_display.SmoothEdges)
+        {
+            Picture.Present(box, shift);
+        }
+        else
+        {
+            Raylib.ClearBackground(PictureTarget.BarColour);
+            if (WindowPicture.Begin(box, shift))
+            {
+                try
+                {
+                    _drawer.Draw(World, box);
+                }
+                finally
+                {
+                    WindowPicture.End();
+                }
+            }
+        }
         Sponsor.Draw(box);
+    }
+
+    private DisplaySettingsFile OpenDisplaySettings()
+    {
+        if (_setup.SmoothEdges is { } chosen)
+            return DisplaySettingsFile.Open(null, chosen, _log);
+        var renderer = GraphicsProbe.RendererName();
+        bool software = GraphicsProbe.IsSoftware(renderer);
+        var path = _setup.Services is null ? DisplaySettingsFile.DefaultPath() : null;
+        var settings = DisplaySettingsFile.Open(path, smoothEdgesByDefault: !software, _log);
+        _log.Info($"Gloop: drawing on {renderer ?? "an unknown renderer"}; smooth edges {(settings.SmoothEdges ? "on" : "off")}");
+        return settings;
     }
 
     private void FirstFrameShown()
@@ -435,6 +484,8 @@ public sealed class GameHost : IDisposable
         video.Loaded += ShowWhenLoaded;
         video.Load();
     }
+
+    private const int SmoothSupersample = 2;
 
     private static IFrameDrawer DefaultDrawer(FontLibrary fonts, Logger log) => new FrameRenderer(fonts, log);
 }

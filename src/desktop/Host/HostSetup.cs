@@ -35,6 +35,13 @@ public sealed class HostSetup
     /// <summary>Makes what draws the scene; null takes the game's renderer.</summary>
     public Func<FontLibrary, Logger, IFrameDrawer>? Drawer { get; init; }
 
+    /// <summary>
+    /// Smooth edges from the start, kept in memory only (benchmarks, tests); null takes the
+    /// stored setting, or the machine's default. With services other than the desktop's the
+    /// display settings are never stored either.
+    /// </summary>
+    public bool? SmoothEdges { get; init; }
+
     /// <summary>A recorded run to play instead of the devices and the clock; null plays live.</summary>
     public ReplaySession? Replay { get; init; }
 

@@ -51,10 +51,14 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Renderers skipped as out of view in the latest frame.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Vertices of the meshes drawn in the latest frame.</summary>
+    public int Vertices { get; private set; }
+
     public void Draw(LiveList<MeshRenderer> renderers, in SceneView view)
     {
         DrawCalls = 0;
         Culled = 0;
+        Vertices = 0;
         // Someone else may have left a glow on the shared shader.
         _emissive = Vector3.Zero;
         _shader.SetEmissive(Vector3.Zero, 0f);
@@ -141,6 +145,7 @@ internal sealed unsafe class MeshPass : IDisposable
         else if (mirrored)
             RaylibSpace.EndMirroredCull();
         DrawCalls++;
+        Vertices += entry.Gpu.VertexCount;
     }
 
     // The emissive glow is one uniform for the whole shader: set only when it changes.

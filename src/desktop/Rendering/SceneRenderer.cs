@@ -55,6 +55,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the latest frame (one per drawn renderer).</summary>
     public int MeshDrawCalls => _meshPass.DrawCalls;
 
+    /// <summary>Vertices of the meshes drawn in the latest frame.</summary>
+    public int MeshVertices => _meshPass.Vertices;
+
     /// <summary>Renderers skipped in the latest frame because they were out of view.</summary>
     public int CulledRenderers => _meshPass.Culled;
 

@@ -1,3 +1,4 @@
+using Gloop.Desktop.Backend;
 using Gloop.Platform.UI;
 using Raylib_cs;
 
@@ -31,7 +32,10 @@ internal struct ScissorState
         _y = top;
         _width = right - left;
         _height = bottom - top;
-        Raylib.BeginScissorMode(_x, _y, _width, _height);
+        if (WindowPicture.IsDrawing)
+            WindowPicture.Clip(_x, _y, _width, _height);
+        else
+            Raylib.BeginScissorMode(_x, _y, _width, _height);
     }
 
     public void End()
@@ -39,6 +43,9 @@ internal struct ScissorState
         if (!_active)
             return;
         _active = false;
-        Raylib.EndScissorMode();
+        if (WindowPicture.IsDrawing)
+            WindowPicture.RestoreClip();
+        else
+            Raylib.EndScissorMode();
     }
 }

@@ -48,6 +48,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Items drawn in the latest frame.</summary>
     public int ItemsDrawn { get; private set; }
 
+    /// <summary>Of <see cref="ItemsDrawn"/>, the texts.</summary>
+    public int TextsDrawn { get; private set; }
+
     /// <summary>
     /// Makes the world's UI measure text with <see cref="TextMeasurer"/>, unless another real
     /// measurer is already installed; true when it is in use afterwards. Call it once after
@@ -68,6 +71,7 @@ public sealed class UiRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ItemsDrawn = 0;
+        TextsDrawn = 0;
         if (letterbox.IsEmpty)
             return;
         if (_ownsTextures)
@@ -96,7 +100,10 @@ public sealed class UiRenderer : IDisposable
                 Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
             }
             if (item.Kind == UiDrawKind.Text)
+            {
                 _texts.Draw(item, itemMapping, colour);
+                TextsDrawn++;
+            }
             else
                 _images.Draw(item, itemMapping, colour);
             if (rotated)

@@ -11,9 +11,13 @@ namespace Gloop.Platform.Animation;
 /// </summary>
 public abstract class AnimatedBehaviour : Behaviour
 {
+    [KeptInPool]
     private AnimationSystem? _system;
+    [KeptInPool]
     private HashSet<string>? _warnings;
+    [KeptInPool]
     private HashSet<AnimationEvent>? _unheardEvents;
+    [KeptInPool]
     private Action<string>? _warn;
     private float _speed = 1f;
     private bool _wasHidden;

@@ -18,7 +18,9 @@ public sealed class AnimationController : AnimatedBehaviour
 
     private readonly List<AnimationLayer> _layers = new();
     private readonly List<AnimationClip> _clips = new();
+    [KeptInPool]
     private PoseBinding? _binding;
+    [KeptInPool]
     private bool _dirty = true;
 
     public AnimationController()
@@ -125,6 +127,14 @@ public sealed class AnimationController : AnimatedBehaviour
 
     /// <summary>The layers, states or transitions changed: bind again before the next advance.</summary>
     internal void Invalidate() => _dirty = true;
+
+    // The parameters and each layer's place live in objects of their own: back to the start.
+    private protected override void OnReturnedToPool()
+    {
+        ParameterSet.ResetToInitial();
+        for (var i = 0; i < _layers.Count; i++)
+            _layers[i].Playback.Restart(_layers[i].DefaultState);
+    }
 
     private protected override void Shown(bool restart)
     {

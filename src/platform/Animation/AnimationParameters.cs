@@ -23,7 +23,8 @@ internal sealed class AnimationParameters
             _warn($"animation parameter '{name}' is declared twice; the first one is kept");
             return existing;
         }
-        _slots.Add(new Slot(type) { Value = float.IsFinite(value) ? value : 0f });
+        var initial = float.IsFinite(value) ? value : 0f;
+        _slots.Add(new Slot(type) { Value = initial, Initial = initial });
         _indexByName.Add(name, _slots.Count - 1);
         return _slots.Count - 1;
     }
@@ -37,6 +38,13 @@ internal sealed class AnimationParameters
     public float ValueAt(int index) => _slots[index].Value;
 
     public void ResetAt(int index) => _slots[index].Value = 0f;
+
+    /// <summary>Every parameter back to the value it was declared with.</summary>
+    public void ResetToInitial()
+    {
+        for (var i = 0; i < _slots.Count; i++)
+            _slots[i].Value = _slots[i].Initial;
+    }
 
     public bool GetBool(string name) => Find(name, AnimationParameterType.Bool, AnimationParameterType.Trigger) is var i && i >= 0 && _slots[i].Value != 0f;
 
@@ -91,5 +99,6 @@ internal sealed class AnimationParameters
     {
         public AnimationParameterType Type { get; } = type;
         public float Value { get; set; }
+        public float Initial { get; init; }
     }
 }

@@ -11,10 +11,13 @@ public sealed class AnimationPlayer : AnimatedBehaviour, IPlaybackCursor
 
     private readonly List<AnimationClip> _clips = new();
     private AnimationClip? _defaultClip;
+    [KeptInPool]
     private PoseBinding? _binding;
+    [KeptInPool]
     private bool _dirty = true;
     private bool _everShown;
     private AnimationClip? _clip;
+    [KeptInPool]
     private int[] _channelMap = Array.Empty<int>();
     private double _time;
     private bool _includeStart;

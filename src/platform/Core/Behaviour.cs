@@ -112,6 +112,28 @@ public abstract class Behaviour
     // Kept out of the getter so the getter stays small enough to be inlined into game code.
     private World NotInWorld() => throw new InvalidOperationException($"{GetType().Name} on '{Owner.Name}' is not in a world");
 
+    /// <summary>A shallow twin holding this behaviour's state as built, for its pooled copy.</summary>
+    internal Behaviour CloneForPool() => (Behaviour)MemberwiseClone();
+
+    /// <summary>
+    /// Back in the pool with the template's field values: enabled as built and never created,
+    /// so showing it again runs its creation, when-enabled and before-first-frame steps.
+    /// </summary>
+    internal void RestoreForReuse(bool enabled)
+    {
+        _enabled = enabled;
+        IsCreated = false;
+        IsLive = false;
+        IsStarted = false;
+        IsDestroyed = false;
+        OnReturnedToPool();
+    }
+
+    /// <summary>For engine behaviours whose state lives in objects of their own (not in fields): put it back as built.</summary>
+    private protected virtual void OnReturnedToPool()
+    {
+    }
+
     internal void Attach(SceneObject owner)
     {
         Owner = owner;

@@ -12,6 +12,8 @@ public sealed class RoutineScheduler
 {
     private readonly World _world;
     private readonly List<Routine> _routines = new();
+    // Finished routines' records, kept for the next start (each start still gets its own handle).
+    private readonly Stack<Routine> _spare = new();
 
     internal RoutineScheduler(World world) => _world = world;
 
@@ -20,14 +22,17 @@ public sealed class RoutineScheduler
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(new RoutineHandle(owner));
-        routine.Stack.Push(body);
+        var handle = new RoutineHandle(owner);
         if (!owner.Owner.ActiveInHierarchy)
         {
             _world.Log.Warn($"routine not started: '{owner.Owner.Name}' is hidden");
-            routine.Handle.IsRunning = false;
-            return routine.Handle;
+            handle.IsRunning = false;
+            return handle;
         }
+        var routine = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        routine.Handle = handle;
+        routine.Kind = WaitKind.NextFrame;
+        routine.Stack.Push(body);
         _routines.Add(routine);
         Advance(routine);
         return routine.Handle;
@@ -51,7 +56,10 @@ public sealed class RoutineScheduler
     internal void Clear()
     {
         for (var i = 0; i < _routines.Count; i++)
+        {
             _routines[i].Handle.IsRunning = false;
+            Spare(_routines[i]);
+        }
         _routines.Clear();
     }
 
@@ -178,9 +186,19 @@ public sealed class RoutineScheduler
             var routine = _routines[read];
             if (routine.Handle.IsRunning && routine.Kind != WaitKind.Done)
                 _routines[write++] = routine;
+            else
+                Spare(routine);
         }
         if (write < _routines.Count)
             _routines.RemoveRange(write, _routines.Count - write);
+    }
+
+    private void Spare(Routine routine)
+    {
+        routine.Stack.Clear();
+        routine.Awaited = null;
+        routine.Handle = null!;
+        _spare.Push(routine);
     }
 
     private enum WaitKind
@@ -195,9 +213,7 @@ public sealed class RoutineScheduler
 
     private sealed class Routine
     {
-        public Routine(RoutineHandle handle) => Handle = handle;
-
-        public RoutineHandle Handle { get; }
+        public RoutineHandle Handle { get; set; } = null!;
         public Stack<IEnumerator> Stack { get; } = new(2);
         public WaitKind Kind { get; set; }
         public double Until { get; set; }

@@ -309,6 +309,9 @@ public sealed class SceneObject
     /// <summary>Requests destruction at the end of the frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Destroy(float delaySeconds = 0f)
     {
+        // Also a copy resting in its pool: a stale reference must not take it apart.
+        if (IsDestroyed)
+            return;
         if (World is null)
         {
             // Never shown, so no behaviour has run: it simply leaves its tree.
@@ -323,6 +326,9 @@ public sealed class SceneObject
     public int SendOperation(string operation, object? argument = null) => OperationInvoker.Send(this, operation, argument);
 
     public override string ToString() => Name;
+
+    /// <summary>A pooled copy's own flag put back as built, while it is out of every world.</summary>
+    internal void RestoreActiveSelf(bool active) => ActiveSelf = active;
 
     internal void DetachFromParentForDestroy()
     {

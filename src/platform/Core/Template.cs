@@ -20,6 +20,13 @@ public sealed class Template
 
     public string Tag { get; }
 
+    /// <summary>
+    /// Copies come from the world's pool and go back to it when destroyed, instead of being
+    /// built anew each time: for what a run spawns again and again. A pooled copy behaves as
+    /// a fresh one (see <see cref="World.Spawn(Template, System.Numerics.Vector3, System.Numerics.Quaternion, SceneObject?)"/>).
+    /// </summary>
+    public bool Pooled { get; init; }
+
     /// <summary>A new detached copy; its root carries the template's name and tag.</summary>
     public SceneObject Build()
     {

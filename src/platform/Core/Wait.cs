@@ -9,11 +9,24 @@ public abstract class Wait
     /// <summary>Resume right after the next physics step.</summary>
     public static readonly Wait NextPhysicsStep = new WaitNextPhysicsStep();
 
+    // A wait is never changed once made, so one per duration serves every routine that asks:
+    // a routine that pauses for the same time again and again makes nothing new.
+    private const int MaxShared = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, bool), Wait> s_shared = new();
+
     /// <summary>Resume after <paramref name="seconds"/> of scaled time (stops while the time scale is 0).</summary>
-    public static Wait Seconds(float seconds) => new WaitSeconds(seconds, real: false);
+    public static Wait Seconds(float seconds) => Shared(seconds, real: false);
 
     /// <summary>Resume after <paramref name="seconds"/> of real time (goes on while the time scale is 0).</summary>
-    public static Wait RealSeconds(float seconds) => new WaitSeconds(seconds, real: true);
+    public static Wait RealSeconds(float seconds) => Shared(seconds, real: true);
+
+    private static Wait Shared(float seconds, bool real)
+    {
+        if (s_shared.TryGetValue((seconds, real), out var wait))
+            return wait;
+        wait = new WaitSeconds(seconds, real);
+        return s_shared.Count < MaxShared ? s_shared.GetOrAdd((seconds, real), wait) : wait;
+    }
 
     private protected Wait() { }
 }

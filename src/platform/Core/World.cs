@@ -31,6 +31,7 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _physicsOrder = new();
     private readonly List<Behaviour> _frameOrder = new();
     private readonly List<Behaviour> _lateOrder = new();
+    internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
     // Set when a behaviour may have become ready for its before-first-frame step: one joined the
     // pending list, an object was shown or a behaviour switched on. Until then the list (which
@@ -189,9 +190,14 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Copies a template at a world pose, optionally under a parent (keeping that pose).</summary>
+    /// <remarks>
+    /// A <see cref="Template.Pooled"/> template's copy may be one that was destroyed before:
+    /// it comes back with every field, flag, pose and child as the template built them, and its
+    /// creation, when-enabled and before-first-frame steps run again as for a fresh copy.
+    /// </remarks>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = template.Build();
+        var copy = Pools.Take(template);
         copy.Transform.SetLocalPose(position, rotation);
         return Place(copy, parent, keepWorldPose: true);
     }
@@ -201,10 +207,13 @@ public sealed partial class World : IDisposable
     /// the template's own pose is taken as the world pose; otherwise as the local pose.
     /// </summary>
     public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true) =>
-        Place(template.Build(), parent, keepWorldPose);
+        Place(Pools.Take(template), parent, keepWorldPose);
 
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
-    public SceneObject Spawn(Template template) => AddRoot(template.Build());
+    public SceneObject Spawn(Template template) => AddRoot(Pools.Take(template));
+
+    /// <summary>Builds copies of a pooled template ahead of need (at a scene build), so the first spawns of a run build nothing.</summary>
+    public void WarmPool(Template template, int copies) => Pools.Warm(template, copies);
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Destroy(SceneObject target, float delaySeconds = 0f)
@@ -256,6 +265,12 @@ public sealed partial class World : IDisposable
             behaviour.IsStarted = true;
             Invoke(behaviour, Phase.BeforeFirstFrame);
         }
+        DropFinishedStarts();
+    }
+
+    // Keeps only the behaviours still waiting for their before-first-frame step.
+    private void DropFinishedStarts()
+    {
         var write = 0;
         for (var read = 0; read < _pendingStarts.Count; read++)
         {

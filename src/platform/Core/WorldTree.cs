@@ -133,6 +133,19 @@ public sealed partial class World
     {
         if (target.IsDestroyed)
             return;
+        if (Pools.InUseCount > 0)
+        {
+            ReturnPooledWithin(target);
+            if (target.IsDestroyed)
+                return;
+        }
+        TakeOut(target);
+    }
+
+    // Every step a destroyed object goes through (when disabled, when destroyed, its routines
+    // and delayed calls end), then it leaves its parent or the roots.
+    private void TakeOut(SceneObject target)
+    {
         Deactivate(target);
         DestroySubtree(target);
         if (target.Parent is not null)
@@ -140,6 +153,37 @@ public sealed partial class World
         else
             RemoveRoot(target);
         MarkOrderDirty();
+    }
+
+    // Pooled copies at or under a destroyed object go back to their pools; the rest is destroyed.
+    private void ReturnPooledWithin(SceneObject node)
+    {
+        var children = node.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+            ReturnPooledWithin(children[i]);
+        if (Pools.TryGetInUse(node, out var copy))
+            ReturnToPool(copy);
+    }
+
+    // The copy goes through every step a destroyed object does, leaves the world, and is made as built again.
+    private void ReturnToPool(PooledCopy copy)
+    {
+        var whole = copy.IsIntact();
+        TakeOut(copy.Root);
+        ForgetDestroyed();
+        if (whole)
+            copy.Restore();
+        Pools.Release(copy, whole);
+    }
+
+    // A destroy or a first-frame step still waiting for an object that has just gone must not
+    // reach the same object in its next life out of the pool.
+    private void ForgetDestroyed()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+            if (_timedDestroys[i].Target.IsDestroyed)
+                _timedDestroys.RemoveAt(i);
+        DropFinishedStarts();
     }
 
     private void DestroySubtree(SceneObject node)

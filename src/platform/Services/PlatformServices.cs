@@ -52,6 +52,9 @@ public sealed class PlatformServices : IDisposable
 
     public IRewardedVideoService RewardedVideo { get; }
 
+    /// <summary>The picture's settings; the desktop host puts its own in before the first scene.</summary>
+    public IDisplaySettings Display { get; set; } = new MemoryDisplaySettings();
+
     public IAssetReleaser AssetReleaser { get; }
 
     /// <summary>How far the renderer shifts the picture for a jolt, in reference pixels; zero without one.</summary>

@@ -127,6 +127,57 @@ public sealed class StoreTests
         Assert.Equal(skins.Count, skins.Select(s => s.trail!.Name).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_title_stands_clear_of_the_crystal_count_and_the_close_button(bool turkish)
+    {
+        using var game = TimerTests.StoreOpen(turkish: turkish);
+        game.World.Ui.TextMeasurer = new DisplayFontMeasurer();
+        var store = game.UI.storeManageScript;
+        var title = store.storeText;
+        var layout = title.GetLayout();
+        Assert.Equal(1, layout.LineCount);
+        var line = layout.GetLine(0);
+        var rect = title.Rect.GetWorldRect();
+        var left = rect.X + line.X;
+        var right = left + line.Width;
+        var crystals = UiRect.Of(store.playersJewelValueText.Owner.Parent!).GetWorldRect();
+        var close = UiRect.Of(store.Owner.FindChild("CloseButton")!).GetWorldRect();
+
+        // A visible gap on both sides, not letters touching the pill or the button.
+        const float gap = 16f;
+        Assert.True(left >= crystals.XMax + gap, $"\"{title.Text}\" starts at {left}, under the crystal count that ends at {crystals.XMax}");
+        Assert.True(right <= close.X - gap, $"\"{title.Text}\" ends at {right}, under the close button that starts at {close.X}");
+    }
+
+    [Fact]
+    public void A_locked_skin_shows_its_padlock_label_level_and_price_apart_and_inside_the_button()
+    {
+        using var game = TimerTests.StoreOpen();
+        game.RunFrames(1);
+        var button = Buttons(game)[1];
+        Assert.True(button.lockImage.Owner.ActiveInHierarchy);
+        var parts = new (string Name, RectF Rect)[]
+        {
+            ("padlock", UiRect.Of(button.lockImage.Owner.GetChild(0)).GetWorldRect()),
+            ("label", button.unlockText.Rect.GetWorldRect()),
+            ("level", button.levelText.Rect.GetWorldRect()),
+            ("price", button.priceText.Rect.GetWorldRect()),
+        };
+        var cell = UiRect.Of(button.Owner).GetWorldRect();
+
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.X >= cell.X && rect.Y >= cell.Y && rect.XMax <= cell.XMax && rect.YMax <= cell.YMax, $"the {name} reaches out of the button");
+        for (var i = 0; i < parts.Length; i++)
+            for (var j = i + 1; j < parts.Length; j++)
+            {
+                var (a, b) = (parts[i].Rect, parts[j].Rect);
+                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                Assert.False(overlap, $"the {parts[i].Name} lies over the {parts[j].Name}");
+            }
+    }
+
     internal static List<StoreButtonScript> Buttons(TestGame game) =>
         game.UI.storeManageScript.viewport.GetBehavioursInChildren<StoreButtonScript>(includeInactive: true).OrderBy(b => b.buttonIndex).ToList();
 

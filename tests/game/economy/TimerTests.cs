@@ -75,9 +75,9 @@ public sealed class TimerTests
         Assert.Equal("-596523h-14m-08s", countdown.For(-596523, -14, -8));
     }
 
-    internal static TestGame StoreOpen(Action<IPreferenceStore>? seed = null)
+    internal static TestGame StoreOpen(Action<IPreferenceStore>? seed = null, bool turkish = false)
     {
-        var game = new GameSceneBuilder { Levels = [], Seed = seed }.Start();
+        var game = new GameSceneBuilder { Levels = [], Seed = seed, Turkish = turkish }.Start();
         game.RunFrames(1);
         game.Menu.StoreButton();
         game.RunFrames(1);

@@ -23,7 +23,7 @@ public class WholeRunTests
     }
 
     /// <summary>Where a barrier's shape is hit dead on.</summary>
-    private static float PerfectValueFor(string tag) => tag switch
+    internal static float PerfectValueFor(string tag) => tag switch
     {
         "Cube" => 0f,
         "Sphere" => 100f,
@@ -53,8 +53,11 @@ public class WholeRunTests
         return nearest;
     }
 
-    /// <summary>Plays frames, moving the mouse so the shape sits on the next barrier's best value, until the run stops.</summary>
-    private static int PlayToTheEnd(TestGame game, Func<string, float> aim)
+    /// <summary>
+    /// Plays frames, moving the mouse so the shape sits on the next barrier's best value, until the
+    /// run stops; <paramref name="afterFrame"/> looks at the world after each frame.
+    /// </summary>
+    internal static int PlayToTheEnd(TestGame game, Func<string, float> aim, Action? afterFrame = null)
     {
         var scratch = new List<Obstacle>();
         var passed = 0;
@@ -77,6 +80,7 @@ public class WholeRunTests
                 game.Input.MoveMouse(0f, missing / 1.5f);
             }
             game.World.Frame(game.FrameSeconds);
+            afterFrame?.Invoke();
             if (game.Game.obstacleCounter != lastCounter)
             {
                 passed += game.Game.obstacleCounter - lastCounter;

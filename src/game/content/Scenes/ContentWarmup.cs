@@ -11,7 +11,8 @@ namespace Gloop.Content.Scenes;
 /// meshes and clips of every template) on a worker thread while the splash shows, so the first
 /// load of "Game" finds it ready. The content is plain data behind thread-safe lazies; the
 /// template copies built here are never added to a world and only serve to fill those caches.
-/// Whatever is not ready when "Game" needs it is simply waited for.
+/// Whatever is not ready when "Game" needs it is simply waited for. Last, it compiles the code
+/// of the game and the engine (<see cref="CodeWarmup"/>).
 /// </summary>
 public static class ContentWarmup
 {
@@ -47,12 +48,17 @@ public static class ContentWarmup
             _ = SlimeMorph.Shared;
             _ = SpriteLibrary.All();
             Icons.PaintOwn();
+            _ = RewardArt.Lock;
+            _ = RewardArt.Rays;
+            _ = RewardArt.PreviewBody;
+            _ = RewardArt.PreviewFace;
             _ = SkinCatalog.Skins;
             foreach (var template in Templates())
                 template.Build();
             _ = SplineRunner.Build();
             SoundBank.Prewarm();
             _ = MusicLoop.Clip;
+            CodeWarmup.Prepare(typeof(ContentWarmup).Assembly, typeof(Gloop.Platform.World).Assembly);
         }
         catch (Exception error)
         {

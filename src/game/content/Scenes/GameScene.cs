@@ -38,5 +38,10 @@ public static class GameScene
         managers.WireScreens(screens);
         managers.WireLevels(levels, obstacles);
         GameAudio.Wire(managers.Audio, managers.Root);
+        // Built once per world (pools outlive loads), so a run's passes build nothing.
+        foreach (var form in DestroyedBarrierTemplates.All)
+            world.WarmPool(form, DestroyedBarrierTemplates.PooledCopies);
+        foreach (var decal in DecalTemplates.All)
+            world.WarmPool(decal, DecalTemplates.PooledCopies);
     }
 }

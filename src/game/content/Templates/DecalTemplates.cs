@@ -7,7 +7,7 @@ namespace Gloop.Content.Templates;
 
 /// <summary>
 /// The paint marks the slime leaves on the street: flat splats of a few sizes, pooled by the
-/// spawner.
+/// spawner (and by the world, across runs).
 /// Builds <see cref="Gloop.Shape.destroyScript"/>.
 /// </summary>
 public static class DecalTemplates
@@ -25,6 +25,12 @@ public static class DecalTemplates
 
     public static Template[] All => LazyAll.Value;
 
+    /// <summary>
+    /// Copies of each splat a run has ready: the spawner reuses its own decals once they have
+    /// lain long enough, so it never builds more than one interval's worth of the lie time.
+    /// </summary>
+    public static int PooledCopies => (int)MathF.Ceiling(destroyScript.LieSeconds / Tuning.DecalInterval) + 2;
+
     private static Template Splat(string name, Lazy<Mesh> mesh) => new(name, () =>
     {
         var root = new SceneObject(name);
@@ -33,7 +39,8 @@ public static class DecalTemplates
         renderer.SortOffset = 0.5f;
         root.AddBehaviour<destroyScript>().destroyTime = destroyScript.LieSeconds;
         return root;
-    });
+    })
+    { Pooled = true };
 
     /// <summary>Where a spawner drops its decals: under the slime, a touch above the road.</summary>
     public static Vector3 SpawnPointOffset => new(0f, Lift, -0.1f);

@@ -35,7 +35,10 @@ public static class DestroyedBarrierTemplates
 
     private static readonly Lazy<Template[]> LazyAll = new(() => BarrierTemplates.Shapes.Select(Destroyed).ToArray());
 
-    /// <summary>Cube, sphere and triangle destroyed forms, in that order.</summary>
+    /// <summary>How many of each form a run has ready: more than ever linger at once (each lasts about 2.5 s).</summary>
+    public const int PooledCopies = 3;
+
+    /// <summary>Cube, sphere and triangle destroyed forms, in that order; pooled, as every pass leaves one.</summary>
     public static Template[] All => LazyAll.Value;
 
     private static Template Destroyed(PlayerTags shape)
@@ -61,7 +64,8 @@ public static class DestroyedBarrierTemplates
             explosion.bomb = bomb;
             explosion.text = JudgementText.Build(root, shape);
             return root;
-        }, tag);
+        }, tag)
+        { Pooled = true };
     }
 
     // Clusters across and up the wall; each flies as one body, so a burst costs a handful of bodies, not dozens.

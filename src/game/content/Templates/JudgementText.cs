@@ -14,6 +14,9 @@ namespace Gloop.Content.Templates;
 /// </summary>
 internal static class JudgementText
 {
+    /// <summary>The word's height as designed; a word too long for the picture is drawn smaller.</summary>
+    public const float FontSize = 0.55f;
+
     public static TextMesh3D Build(SceneObject parent, PlayerTags shape)
     {
         var node = new SceneObject(DestroyedBarrierTemplates.TextName, parent);
@@ -22,11 +25,12 @@ internal static class JudgementText
         var great = Confetti(node, "GreatConfetti", 16, Palette.GlowForShape(shape), Color.White);
 
         var text = node.AddBehaviour<TextMesh3D>();
-        text.FontSize = 0.55f;
+        text.FontSize = FontSize;
         text.Color = Color.White;
         text.OutlineColor = Palette.Shade(Palette.ForShape(shape), 0.6f);
         text.OutlineWidth = 0.12f;
         var facing = node.AddBehaviour<PerfectText>();
+        facing.DesignedFontSize = text.FontSize;
         facing.perfectConfeti = perfect;
         facing.greatConfeti = great;
         EffectAnimations.AddJudgementRise(node);

@@ -17,6 +17,10 @@ internal static class Icons
     private static readonly Lazy<Sprite> LazyClose = new(() => new IconPainter("close").Line(0.3f, 0.3f, 0.7f, 0.7f, 0.12f, Ink).Line(0.3f, 0.7f, 0.7f, 0.3f, 0.12f, Ink).ToSprite());
     private static readonly Lazy<Sprite> LazyLeft = new(() => new IconPainter("left").Line(0.6f, 0.25f, 0.36f, 0.5f, 0.12f, Ink).Line(0.36f, 0.5f, 0.6f, 0.75f, 0.12f, Ink).ToSprite());
     private static readonly Lazy<Sprite> LazyRight = new(() => new IconPainter("right").Line(0.4f, 0.25f, 0.64f, 0.5f, 0.12f, Ink).Line(0.64f, 0.5f, 0.4f, 0.75f, 0.12f, Ink).ToSprite());
+    // Smooth edges: a round disc; without them, the same disc in pixel steps.
+    private static readonly Lazy<Sprite> LazySmoothOn = new(() => new IconPainter("smoothEdgesOn").Disc(0.5f, 0.5f, 0.3f, Ink).ToSprite());
+    private static readonly Lazy<Sprite> LazySmoothOff = new(() => new IconPainter("smoothEdgesOff")
+        .Box(0.5f, 0.5f, 0.3f, 0.1f, 0f, Ink).Box(0.5f, 0.5f, 0.22f, 0.22f, 0f, Ink).Box(0.5f, 0.5f, 0.1f, 0.3f, 0f, Ink).ToSprite());
     private static readonly Lazy<Sprite> LazyRibbon = new(() => PaintRibbon());
     private static readonly Lazy<Sprite> LazyLogo = new(() => PaintLogo());
 
@@ -43,6 +47,8 @@ internal static class Icons
     public static Sprite SphereMark => SpriteLibrary.Sphere;
     public static Sprite TriangleMark => SpriteLibrary.Triangle;
     public static Sprite JumpIcon => SpriteLibrary.Jump;
+    public static Sprite SmoothEdgesOn => LazySmoothOn.Value;
+    public static Sprite SmoothEdgesOff => LazySmoothOff.Value;
     public static Sprite VideoIcon => LazyVideo.Value;
     public static Sprite CloseIcon => LazyClose.Value;
     public static Sprite LeftIcon => LazyLeft.Value;
@@ -58,6 +64,8 @@ internal static class Icons
     public static void PaintOwn()
     {
         _ = VideoIcon;
+        _ = SmoothEdgesOn;
+        _ = SmoothEdgesOff;
         _ = CloseIcon;
         _ = LeftIcon;
         _ = RightIcon;

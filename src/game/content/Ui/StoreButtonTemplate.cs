@@ -63,14 +63,15 @@ internal static class StoreButtonTemplate
         script.lockImage = UiKit.Image(root, "Lock", Palette.UiDim.WithAlpha(0.72f), 40f);
         script.lockImage.RaycastTarget = false;
         script.lockImage.Rect.Stretch();
-        var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", RewardArt.Lock, 110f);
-        padlock.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(110f), new Vector2(0.5f));
+        // Stacked above the price, which stays readable under the lock: padlock, label, level.
+        var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", RewardArt.Lock, 84f);
+        padlock.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(84f), new Vector2(0.5f));
         script.unlockText = UiKit.Text(script.lockImage.Owner, "Label", string.Empty, 44f, Palette.UiTextLight);
         script.unlockText.MinFontSize = 34f;
-        script.unlockText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(250f, 48f), new Vector2(0.5f));
-        script.levelText = UiKit.Text(script.lockImage.Owner, "Level", string.Empty, 50f, Palette.Star);
+        script.unlockText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 153f), new Vector2(250f, 44f), new Vector2(0.5f));
+        script.levelText = UiKit.Text(script.lockImage.Owner, "Level", string.Empty, 48f, Palette.Star);
         script.levelText.Alignment = TextAlignment.MiddleCenter;
-        script.levelText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(250f, 56f), new Vector2(0.5f));
+        script.levelText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(250f, 52f), new Vector2(0.5f));
         script.lockImage.Owner.SetActive(false);
 
         root.SetActive(false);

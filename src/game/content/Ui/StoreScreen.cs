@@ -32,8 +32,12 @@ internal static class StoreScreen
         band.Rect.SetAnchors(new Vector2(0f, 0.56f), Vector2.One);
         band.Rect.SizeDelta = Vector2.Zero;
 
+        // Centred between the crystal count (to x 340) and the close button, with room on both
+        // sides; a longer title ("Mağaza") is drawn smaller rather than under the count.
         store.storeText = UiKit.OutlinedText(root, "Title", "Store", 110f);
-        store.storeText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(560f, 150f), new Vector2(0.5f));
+        store.storeText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(360f, 150f), new Vector2(0.5f));
+        store.storeText.Overflow = TextOverflow.ShrinkToFit;
+        store.storeText.MinFontSize = 80f;
         store.playersJewelValueText = UiKit.CrystalCounter(root, "Crystals", new Vector2(0f, 1f), new Vector2(40f, -50f), out _);
 
         var close = UiKit.IconButton(root, "CloseButton", Icons.CloseIcon, Palette.UiDanger, new Vector2(1f, 1f), new Vector2(-110f, -110f), 150f);

@@ -7,7 +7,7 @@ public readonly record struct ColorRange(Color From, Color To)
 
     public Color Lerp(float t) => Color.Lerp(From, To, t);
 
-    public Color Pick(Random random) => From == To ? From : Lerp(random.NextSingle());
+    public Color Pick(ParticleRandom random) => From == To ? From : Lerp(random.NextSingle());
 
     public static implicit operator ColorRange(Color color) => Constant(color);
 }

@@ -10,7 +10,7 @@ public readonly record struct FloatRange(float From, float To)
 
     public float Lerp(float t) => From + (To - From) * t;
 
-    public float Pick(Random random) => From == To ? From : Lerp(random.NextSingle());
+    public float Pick(ParticleRandom random) => From == To ? From : Lerp(random.NextSingle());
 
     public static implicit operator FloatRange(float value) => Constant(value);
 }

@@ -18,10 +18,12 @@ public sealed class ParticleEmitter : Behaviour
 
     // The pool is made at the first birth, at its final size: most emitters are set up (and
     // resized) right after they are made, and many never emit before they go.
+    [KeptInPool]
     private Particle[] _pool = [];
     private int _capacity = DefaultMaxParticles;
     private int _count;
-    private Random? _random;
+    [KeptInPool]
+    private ParticleRandom? _random;
     private int _randomSeed;
     private float _cycleTime;
     private float _emitDebt;
@@ -30,7 +32,7 @@ public sealed class ParticleEmitter : Behaviour
 
     public const int DefaultMaxParticles = 200;
 
-    /// <summary>Size of the pool: particles beyond it are not born. Changing it reallocates, so set it up front.</summary>
+    /// <summary>Size of the pool: particles beyond it are not born. Setting it makes the pool (changing it later reallocates), so set it up front.</summary>
     public int MaxParticles
     {
         get => _capacity;
@@ -40,8 +42,7 @@ public sealed class ParticleEmitter : Behaviour
             if (capacity == _capacity)
                 return;
             _capacity = capacity;
-            if (_pool.Length == 0)
-                return;
+            // Made here, with the emitter, rather than at its first burst in the middle of a run.
             var pool = new Particle[capacity];
             _count = Math.Min(_count, capacity);
             Array.Copy(_pool, pool, _count);
@@ -99,7 +100,7 @@ public sealed class ParticleEmitter : Behaviour
         set
         {
             _randomSeed = value;
-            _random = new Random(value);
+            (_random ??= new ParticleRandom()).Reseed(value);
         }
     }
 
@@ -287,7 +288,7 @@ public sealed class ParticleEmitter : Behaviour
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
     {
         // Seed 1 until a seed is set (showing sets one).
-        var random = _random ??= new Random(1);
+        var random = _random ??= new ParticleRandom(1);
         Vector3 position, direction;
         switch (Shape)
         {
@@ -328,7 +329,7 @@ public sealed class ParticleEmitter : Behaviour
         };
     }
 
-    private static Vector3 RandomUnitVector(Random random)
+    private static Vector3 RandomUnitVector(ParticleRandom random)
     {
         for (var attempt = 0; attempt < 16; attempt++)
         {

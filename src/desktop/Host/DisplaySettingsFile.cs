@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Services;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// The picture's settings on the desktop, kept in a small file of their own beside the game's
+/// preference file (display.json in the same data folder): they belong to this machine's
+/// screen, not to the game's progress. A missing setting takes the machine's default (smooth
+/// edges on a hardware GPU, off on a software rasteriser); an unreadable file is logged once
+/// and the defaults are used until the player changes a setting, which writes a sound file.
+/// A change is written at once: a temporary file flushed to disk, then renamed over the old one.
+/// </summary>
+public sealed class DisplaySettingsFile : IDisplaySettings
+{
+    public const string FileName = "display.json";
+    private const string SmoothEdgesKey = "smoothEdges";
+
+    private readonly string? _path;
+    private readonly Logger _log;
+    private bool _smoothEdges;
+
+    private DisplaySettingsFile(string? path, bool smoothEdges, Logger log)
+    {
+        _path = path;
+        _smoothEdges = smoothEdges;
+        _log = log;
+    }
+
+    /// <summary>Where the file is; null when the settings are kept in memory only.</summary>
+    public string? FilePath => _path;
+
+    public bool SmoothEdges
+    {
+        get => _smoothEdges;
+        set
+        {
+            if (value == _smoothEdges)
+                return;
+            _smoothEdges = value;
+            Save();
+        }
+    }
+
+    /// <summary>The settings stored at <paramref name="path"/> (null: memory only), each missing one at its default.</summary>
+    public static DisplaySettingsFile Open(string? path, bool smoothEdgesByDefault, Logger log)
+    {
+        bool smooth = smoothEdgesByDefault;
+        if (path is not null && ReadSmoothEdges(path, log) is { } stored)
+            smooth = stored;
+        return new DisplaySettingsFile(path, smooth, log);
+    }
+
+    /// <summary>The file in the folder of the game's preferences.</summary>
+    public static string DefaultPath() => Path.Combine(PreferenceLocation.Resolve(Product.Identity).Folder, FileName);
+
+    private static bool? ReadSmoothEdges(string path, Logger log)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            // A settings file is a few bytes: anything larger is not ours.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            if (stream.Length > 4096)
+                throw new IOException("it is too large to be the settings");
+            using var document = JsonDocument.Parse(stream);
+            if (document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(SmoothEdgesKey, out var value)
+                && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                return value.GetBoolean();
+            log.Warn($"display settings: {path} has no readable \"{SmoothEdgesKey}\"; using the default");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Warn($"display settings: {path} could not be read ({error.Message}); using the defaults");
+        }
+        return null;
+    }
+
+    private void Save()
+    {
+        if (_path is null)
+            return;
+        var temporary = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            File.Delete(temporary);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, bool> { [SmoothEdgesKey] = _smoothEdges });
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"display settings: could not write {_path} ({error.Message}); the setting holds until the game closes");
+        }
+    }
+}

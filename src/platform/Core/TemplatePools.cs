@@ -1,0 +1,66 @@
+namespace Gloop.Platform;
+
+/// <summary>
+/// A world's pooled copies: for each pooled template the copies resting in its pool, and the
+/// copies now in use by their root objects. Pools outlive scene loads (the copies are the
+/// same content); a copy that could not be made whole again is let go and built anew later.
+/// </summary>
+internal sealed class TemplatePools
+{
+    private readonly Dictionary<Template, Stack<PooledCopy>> _idle = new();
+    private readonly Dictionary<SceneObject, PooledCopy> _inUse = new();
+
+    public int InUseCount => _inUse.Count;
+
+    /// <summary>A copy to place: from the pool when one rests there, else built (a pooled one is captured first).</summary>
+    public SceneObject Take(Template template)
+    {
+        if (!template.Pooled)
+            return template.Build();
+        var copy = _idle.TryGetValue(template, out var stack) && stack.Count > 0 ? stack.Pop() : Capture(template);
+        copy.MarkDestroyed(false);
+        copy.InUse = true;
+        _inUse.Add(copy.Root, copy);
+        return copy.Root;
+    }
+
+    /// <summary>Builds copies until <paramref name="copies"/> rest in the template's pool.</summary>
+    public void Warm(Template template, int copies)
+    {
+        if (!template.Pooled)
+            throw new InvalidOperationException($"template '{template.Name}' is not pooled");
+        var stack = IdleOf(template);
+        // Room for every copy to be in use at once: taking one then never grows the table.
+        _inUse.EnsureCapacity(_inUse.Count + stack.Count + copies);
+        while (stack.Count < copies)
+        {
+            var copy = Capture(template);
+            copy.MarkDestroyed(true);
+            stack.Push(copy);
+        }
+    }
+
+    public bool TryGetInUse(SceneObject root, out PooledCopy copy) => _inUse.TryGetValue(root, out copy!);
+
+    /// <summary>The copy is out of the world; back to its pool when <paramref name="whole"/>, else let go.</summary>
+    public void Release(PooledCopy copy, bool whole)
+    {
+        _inUse.Remove(copy.Root);
+        copy.InUse = false;
+        copy.MarkDestroyed(true);
+        if (whole)
+            IdleOf(copy.Template).Push(copy);
+    }
+
+    /// <summary>Copies resting in the template's pool.</summary>
+    public int IdleCount(Template template) => _idle.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    private static PooledCopy Capture(Template template) => new(template, template.Build());
+
+    private Stack<PooledCopy> IdleOf(Template template)
+    {
+        if (!_idle.TryGetValue(template, out var stack))
+            _idle[template] = stack = new Stack<PooledCopy>();
+        return stack;
+    }
+}
