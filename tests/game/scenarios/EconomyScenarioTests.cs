@@ -136,7 +136,7 @@ public sealed class EconomyScenarioTests
     }
 
     [Fact]
-    public void Closing_the_game_mid_break_or_right_after_Collect_keeps_what_was_granted()
+    public void Closing_the_game_mid_break_or_right_after_collect_keeps_what_was_granted()
     {
         var folder = Path.Combine(Path.GetTempPath(), "gloop-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

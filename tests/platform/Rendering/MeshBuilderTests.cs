@@ -35,7 +35,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void ClosedShape_IsWatertightAndWoundOutwards(string shape, float expectedVolume)
+    public void Closed_shape_is_watertight_and_wound_outwards(string shape, float expectedVolume)
     {
         var mesh = Build(shape);
 
@@ -53,7 +53,7 @@ public class MeshBuilderTests
     [InlineData("rounded box")]
     [InlineData("plane")]
     [InlineData("quad")]
-    public void Normals_AreUnitAndOnTheFrontOfEveryTriangle(string shape)
+    public void Normals_are_unit_and_on_the_front_of_every_triangle(string shape)
     {
         var mesh = Build(shape);
 
@@ -71,7 +71,7 @@ public class MeshBuilderTests
     [Theory]
     [InlineData("plane")]
     [InlineData("quad")]
-    public void FlatShapes_FaceUp(string shape)
+    public void Flat_shapes_face_up(string shape)
     {
         var mesh = Build(shape);
 
@@ -86,7 +86,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void Box_VertexGroupsAreTheSixFacesTheTexturedCubeRewrites()
+    public void Box_vertex_groups_are_the_six_faces_the_textured_cube_rewrites()
     {
         var box = MeshBuilder.Cube();
         int[][] groups = [[0, 1, 2, 3], [4, 5, 8, 9], [6, 7, 10, 11], [12, 13, 14, 15], [16, 17, 18, 19], [20, 21, 22, 23]];
