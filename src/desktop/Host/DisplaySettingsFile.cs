@@ -10,7 +10,7 @@ namespace Gloop.Desktop.Host;
 /// screen, not to the game's progress. A missing setting takes the machine's default (smooth
 /// edges on a hardware GPU, off on a software rasteriser); an unreadable file is logged once
 /// and the defaults are used until the player changes a setting, which writes a sound file.
-/// A change is written at once: a temporary file flushed to disk, then renamed over the old one.
+/// A change is written at once and in one step (<see cref="AtomicFile"/>).
 /// </summary>
 public sealed class DisplaySettingsFile : IDisplaySettings
 {
@@ -47,6 +47,8 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     public static DisplaySettingsFile Open(string? path, bool smoothEdgesByDefault, Logger log)
     {
         bool smooth = smoothEdgesByDefault;
+        if (path is not null)
+            AtomicFile.RemoveLeftovers(path);
         if (path is not null && ReadSmoothEdges(path, log) is { } stored)
             smooth = stored;
         return new DisplaySettingsFile(path, smooth, log);
@@ -83,22 +85,8 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     {
         if (_path is null)
             return;
-        var temporary = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.Delete(temporary);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, bool> { [SmoothEdgesKey] = _smoothEdges });
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"display settings: could not write {_path} ({error.Message}); the setting holds until the game closes");
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, bool> { [SmoothEdgesKey] = _smoothEdges });
+        if (!AtomicFile.TryWrite(_path, bytes, out string problem))
+            _log.Warn($"display settings: {problem}; the setting holds until the game closes");
     }
 }

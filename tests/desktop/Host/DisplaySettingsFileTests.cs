@@ -1,5 +1,6 @@
 using Gloop.Desktop.Host;
 using Gloop.Platform.Diagnostics;
+using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;
 
@@ -24,7 +25,7 @@ public sealed class DisplaySettingsFileTests : IDisposable
         first.SmoothEdges = !byDefault;
         var next = DisplaySettingsFile.Open(FilePath, byDefault, Logger.Silent);
         Assert.Equal(!byDefault, next.SmoothEdges);
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(FilePath)!, DisplaySettingsFile.FileName + AtomicFile.TemporaryMarker + "*"));
     }
 
     [Theory]
@@ -44,6 +45,20 @@ public sealed class DisplaySettingsFileTests : IDisposable
 
         settings.SmoothEdges = false;
         Assert.False(DisplaySettingsFile.Open(FilePath, smoothEdgesByDefault: true, Logger.Silent).SmoothEdges);
+    }
+
+    [Fact]
+    public void A_save_that_fails_warns_and_the_choice_holds_for_this_session()
+    {
+        // A file where the folder should be: the save cannot even create its folder.
+        File.WriteAllText(Path.Combine(_folder, "sub"), "in the way");
+        var log = new List<string>();
+        var settings = DisplaySettingsFile.Open(FilePath, smoothEdgesByDefault: false, Logger.Capturing(log));
+
+        settings.SmoothEdges = true;
+
+        Assert.True(settings.SmoothEdges);
+        Assert.Contains("the setting holds until the game closes", Assert.Single(log));
     }
 
     [Fact]
