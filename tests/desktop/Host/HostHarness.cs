@@ -18,7 +18,8 @@ public sealed class HostHarness : IDisposable
     {
         public int Captures { get; private set; }
         public void Capture() => Captures++;
-        public void Release() { }
+        public void Release(System.Numerics.Vector2 window) => ReleasedAt = window;
+        public System.Numerics.Vector2 ReleasedAt { get; private set; }
     }
 
     private readonly CountingCursor _cursor = new();
@@ -48,6 +49,8 @@ public sealed class HostHarness : IDisposable
     public ScriptedRawInput Raw { get; } = new();
     public List<string> Log { get; } = new();
     public int Captures => _cursor.Captures;
+    /// <summary>Where the latest release showed the cursor, in window pixels.</summary>
+    public System.Numerics.Vector2 ReleasedAt => _cursor.ReleasedAt;
 
     public void Frames(int count)
     {
