@@ -23,13 +23,13 @@ public static class BareLoop
     private const float RowSpacing = 4f;
     private const float StreetLength = Rows * RowSpacing;
 
-    private static readonly Color[] s_palette =
+    private static readonly Color[] Palette =
     [
         new(255, 140, 186, 255), new(255, 214, 90, 255), new(120, 200, 255, 255),
         new(160, 230, 140, 255), new(255, 170, 100, 255), new(200, 160, 255, 255),
     ];
 
-    private static readonly string[] s_labels = ["Seviye 12", "Şekil değiştir!", "KÜP", "KÜRE", "ÜÇGEN", "×2", "Gloop"];
+    private static readonly string[] Labels = ["Seviye 12", "Şekil değiştir!", "KÜP", "KÜRE", "ÜÇGEN", "×2", "Gloop"];
 
     /// <summary>Runs the loop and prints its figures; returns them too, or null when no window opened.</summary>
     public static FrameReport? Run(TextWriter output, int warmupFrames, int measuredFrames, bool hidden)
@@ -75,7 +75,7 @@ public static class BareLoop
         private readonly FontLibrary _fonts;
         private readonly Utf8TextCache _text = new();
         private readonly MorphingMesh _morph = new();
-        private readonly Material[] _materials = new Material[s_palette.Length];
+        private readonly Material[] _materials = new Material[Palette.Length];
         private readonly Matrix4x4[] _transforms = new Matrix4x4[1 + Rows * ObjectsPerRow];
         private readonly bool[] _isSphere = new bool[1 + Rows * ObjectsPerRow];
         private readonly Vector3[] _quadPositions = new Vector3[AlphaQuads];
@@ -98,7 +98,7 @@ public static class BareLoop
             _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
             _quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
             for (int i = 0; i < _materials.Length; i++)
-                _materials[i] = _shader.LoadMaterial(s_palette[i]);
+                _materials[i] = _shader.LoadMaterial(Palette[i]);
             _street = _shader.LoadMaterial(new Color(190, 182, 214, 255));
             _slime = _shader.LoadMaterial(new Color(110, 226, 120, 255));
             _glass = _shader.LoadMaterial(new Color(150, 220, 255, 110));
@@ -234,12 +234,12 @@ public static class BareLoop
             Raylib.DrawRectangle((int)(470 * scale), (int)(300 * scale), (int)(140 * scale), (int)(8 * scale), white);
 
             _text.Draw(font, _scores[frame / 10 % _scores.Length], new Vector2(80 * scale, 85 * scale), 60 * scale, scale, Color.White);
-            _text.Draw(font, s_labels[0], new Vector2(420 * scale, 85 * scale), 60 * scale, scale, new Color(40, 60, 120, 255));
-            _text.Draw(font, s_labels[1], new Vector2(260 * scale, 420 * scale), 80 * scale, 2 * scale, new Color(40, 60, 120, 255));
+            _text.Draw(font, Labels[0], new Vector2(420 * scale, 85 * scale), 60 * scale, scale, new Color(40, 60, 120, 255));
+            _text.Draw(font, Labels[1], new Vector2(260 * scale, 420 * scale), 80 * scale, 2 * scale, new Color(40, 60, 120, 255));
             for (int i = 0; i < 3; i++)
-                _text.Draw(font, s_labels[2 + i], new Vector2((120 + i * 320) * scale, 1730 * scale), 64 * scale, scale, new Color(60, 50, 90, 255));
-            _text.Draw(font, s_labels[5], new Vector2(820 * scale, 90 * scale), 56 * scale, scale, Color.White);
-            _text.Draw(font, s_labels[6], new Vector2(930 * scale, 90 * scale), 36 * scale, scale, Color.White);
+                _text.Draw(font, Labels[2 + i], new Vector2((120 + i * 320) * scale, 1730 * scale), 64 * scale, scale, new Color(60, 50, 90, 255));
+            _text.Draw(font, Labels[5], new Vector2(820 * scale, 90 * scale), 56 * scale, scale, Color.White);
+            _text.Draw(font, Labels[6], new Vector2(930 * scale, 90 * scale), 36 * scale, scale, Color.White);
         }
     }
 }

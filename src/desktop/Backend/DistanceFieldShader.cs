@@ -67,7 +67,7 @@ public sealed unsafe class DistanceFieldShader : IDisposable
         }
         """;
 
-    private static readonly string s_fragment = FragmentTemplate.Replace("MAX_GLYPHS", MaxGlyphs.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    private static readonly string Fragment = FragmentTemplate.Replace("MAX_GLYPHS", MaxGlyphs.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private readonly Vector4[] _boxes = new Vector4[MaxGlyphs];
     private readonly Vector2[] _texels = new Vector2[MaxGlyphs];
@@ -99,7 +99,7 @@ public sealed unsafe class DistanceFieldShader : IDisposable
     /// <summary>Compiles the shader (raylib's default vertex stage); null when this GL refuses it.</summary>
     public static DistanceFieldShader? TryLoad()
     {
-        var shader = Raylib.LoadShaderFromMemory(null, s_fragment);
+        var shader = Raylib.LoadShaderFromMemory(null, Fragment);
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
             return new DistanceFieldShader(shader);
         if (shader.Locs is not null && shader.Id != Rlgl.GetShaderIdDefault())

@@ -14,7 +14,7 @@ public static class FontLocator
     public static readonly string OverrideVariable = Product.Identity.Variable("FONT");
 
     // Rounded and friendly first, then plain bold sans faces, best first.
-    private static readonly string[] s_preferredFiles =
+    private static readonly string[] PreferredFiles =
     [
         "Nunito-ExtraBold.ttf", "Nunito-Bold.ttf", "VarelaRound-Regular.ttf", "Quicksand-Bold.ttf",
         "Comfortaa-Bold.ttf", "Arial Rounded Bold.ttf", "DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf",
@@ -22,8 +22,8 @@ public static class FontLocator
         "segoeuib.ttf", "arialbd.ttf", "verdanab.ttf", "Arial Bold.ttf", "Verdana Bold.ttf",
     ];
 
-    private static readonly string[] s_sansFamilies = ["DejaVuSans", "LiberationSans", "NotoSans-", "NotoSansDisplay", "OpenSans", "Roboto", "Ubuntu"];
-    private static readonly string[] s_awkwardStyles = ["Mono", "Serif", "Italic", "Oblique", "Light", "Thin", "Condensed", "Symbol", "Emoji", "Math"];
+    private static readonly string[] SansFamilies = ["DejaVuSans", "LiberationSans", "NotoSans-", "NotoSansDisplay", "OpenSans", "Roboto", "Ubuntu"];
+    private static readonly string[] AwkwardStyles = ["Mono", "Serif", "Italic", "Oblique", "Light", "Thin", "Condensed", "Symbol", "Emoji", "Math"];
 
     // Reading every font of a large collection would stall the start; the good ones rank first anyway.
     private const int MaxFilesChecked = 40;
@@ -98,20 +98,20 @@ public static class FontLocator
     /// </summary>
     public static int Rank(string fileName)
     {
-        for (int i = 0; i < s_preferredFiles.Length; i++)
+        for (int i = 0; i < PreferredFiles.Length; i++)
         {
-            if (string.Equals(fileName, s_preferredFiles[i], StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(fileName, PreferredFiles[i], StringComparison.OrdinalIgnoreCase))
                 return i;
         }
         int penalty = 0;
-        foreach (var style in s_awkwardStyles)
+        foreach (var style in AwkwardStyles)
         {
             if (fileName.Contains(style, StringComparison.OrdinalIgnoreCase))
                 penalty += 100;
         }
         if (!fileName.Contains("Bold", StringComparison.OrdinalIgnoreCase))
             penalty += 10;
-        foreach (var family in s_sansFamilies)
+        foreach (var family in SansFamilies)
         {
             if (fileName.StartsWith(family, StringComparison.OrdinalIgnoreCase))
                 return 1000 + penalty;

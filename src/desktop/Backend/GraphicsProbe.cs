@@ -12,7 +12,7 @@ public static unsafe class GraphicsProbe
     private const uint RendererQuery = 0x1F01;
 
     // Renderer names of the usual CPU rasterisers.
-    private static readonly string[] s_softwareNames =
+    private static readonly string[] SoftwareNames =
         ["llvmpipe", "softpipe", "swrast", "lavapipe", "swiftshader", "software", "gdi generic", "basic render"];
 
     /// <summary>The renderer's name for the current GL context, or null when it cannot be asked.</summary>
@@ -33,7 +33,7 @@ public static unsafe class GraphicsProbe
     {
         if (string.IsNullOrEmpty(rendererName))
             return false;
-        foreach (var name in s_softwareNames)
+        foreach (var name in SoftwareNames)
         {
             if (rendererName.Contains(name, StringComparison.OrdinalIgnoreCase))
                 return true;

@@ -19,7 +19,7 @@ namespace Gloop.Desktop.Backend;
 public static unsafe class RaylibLog
 {
     private const int LineBufferSize = 1024;
-    private static readonly object s_gate = new();
+    private static readonly object Gate = new();
     private static Logger s_logger = Logger.Console;
     private static List<string>? s_capture;
     private static List<string>? s_info;
@@ -29,7 +29,7 @@ public static unsafe class RaylibLog
     /// <summary>Routes raylib's warnings and errors to <paramref name="logger"/> from now on.</summary>
     public static void RouteTo(Logger logger)
     {
-        lock (s_gate)
+        lock (Gate)
         {
             s_logger = logger;
             if (s_installed)
@@ -47,7 +47,7 @@ public static unsafe class RaylibLog
     /// </summary>
     internal static void BeginCapture()
     {
-        lock (s_gate)
+        lock (Gate)
             s_capture = new List<string>();
     }
 
@@ -59,7 +59,7 @@ public static unsafe class RaylibLog
     internal static List<string> ReadInfo(Action body)
     {
         var lines = new List<string>();
-        lock (s_gate)
+        lock (Gate)
             s_info = lines;
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         try
@@ -69,7 +69,7 @@ public static unsafe class RaylibLog
         finally
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            lock (s_gate)
+            lock (Gate)
                 s_info = null;
         }
         return lines;
@@ -78,7 +78,7 @@ public static unsafe class RaylibLog
     /// <summary>Stops collecting and returns what raylib said meanwhile.</summary>
     internal static List<string> EndCapture()
     {
-        lock (s_gate)
+        lock (Gate)
         {
             var lines = s_capture ?? new List<string>();
             s_capture = null;
@@ -93,7 +93,7 @@ public static unsafe class RaylibLog
         try
         {
             var text = Format(format, args);
-            lock (s_gate)
+            lock (Gate)
             {
                 if (s_info is not null && level < (int)TraceLogLevel.Warning)
                 {

@@ -27,7 +27,7 @@ public static class RaylibSpace
     private const int CullFaceFront = 0; // rlgl's RL_CULL_FACE_FRONT
     private const int CullFaceBack = 1;  // rlgl's RL_CULL_FACE_BACK
 
-    private static readonly Matrix4x4 s_mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>An engine point or direction in raylib's world.</summary>
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
@@ -36,7 +36,7 @@ public static class RaylibSpace
     /// The matrix for raylib's DrawMesh, from the engine's System.Numerics world matrix
     /// (row vectors, translation in M41..M43), for meshes uploaded in engine-local coordinates.
     /// </summary>
-    public static Matrix4x4 ModelMatrix(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * s_mirrorZ);
+    public static Matrix4x4 ModelMatrix(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * MirrorZ);
 
     /// <summary>True when the engine's world matrix mirrors, so the triangles' winding on screen flips.</summary>
     public static bool MirrorsWinding(in Matrix4x4 engineWorld) => engineWorld.GetDeterminant() < 0f;

@@ -21,7 +21,7 @@ public sealed unsafe class Utf8TextCache
         public long LastUse;
     }
 
-    private static readonly byte[] s_empty = [0];
+    private static readonly byte[] Empty = [0];
 
     private readonly Dictionary<string, Entry> _byContent;
     private readonly Dictionary<string, Entry> _byReference;
@@ -69,7 +69,7 @@ public sealed unsafe class Utf8TextCache
     private ReadOnlySpan<byte> Lookup(string? text)
     {
         if (string.IsNullOrEmpty(text))
-            return s_empty;
+            return Empty;
         _clock++;
         if (_byReference.TryGetValue(text, out var entry) || _byContent.TryGetValue(text, out entry))
         {

@@ -22,14 +22,14 @@ public sealed class InputFeed : IInputSource
     // A touch closer than this to the mouse is raylib mirroring the mouse, not a finger.
     private const float MirrorTolerance = 0.5f;
 
-    private static readonly Gloop.Platform.Input.MouseButton[] s_buttons = Enum.GetValues<Gloop.Platform.Input.MouseButton>();
+    private static readonly Gloop.Platform.Input.MouseButton[] Buttons = Enum.GetValues<Gloop.Platform.Input.MouseButton>();
 
     private readonly IRawInput _raw;
     private readonly TouchPhaseTracker _touches = new();
     private readonly MouseDeltaFilter _movement = new();
     // Keys and buttons held down when the cover went away: they stay up for the game until released.
     private readonly bool[] _heldThroughCover = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _buttonHeldThroughCover = new bool[s_buttons.Length];
+    private readonly bool[] _buttonHeldThroughCover = new bool[Buttons.Length];
     private readonly bool[] _padHeldThroughCover = new bool[GamepadMap.Buttons.Count];
     private bool _wasBlocked;
     private bool _cursorWasInWindow;
@@ -96,9 +96,9 @@ public sealed class InputFeed : IInputSource
         sample.SetMousePosition(Pointer);
         sample.AddMouseMovement(new Vector2(delta.X, -delta.Y));
         sample.AddWheel(_raw.Wheel);
-        for (int i = 0; i < s_buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            var button = s_buttons[i];
+            var button = Buttons[i];
             bool down = _raw.IsButtonDown(button);
             if (_buttonHeldThroughCover[i])
             {
@@ -155,8 +155,8 @@ public sealed class InputFeed : IInputSource
 
     private void MarkHeldThroughCover()
     {
-        for (int i = 0; i < s_buttons.Length; i++)
-            _buttonHeldThroughCover[i] = _raw.IsButtonDown(s_buttons[i]);
+        for (int i = 0; i < Buttons.Length; i++)
+            _buttonHeldThroughCover[i] = _raw.IsButtonDown(Buttons[i]);
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
             _heldThroughCover[(int)keys[i]] = _raw.IsKeyDown(keys[i]);
@@ -170,8 +170,8 @@ public sealed class InputFeed : IInputSource
         _wasBlocked = true;
         PointerMoved = false;
         sample.AddMouseMovement(Vector2.Zero);
-        for (int i = 0; i < s_buttons.Length; i++)
-            sample.SetMouseButton(s_buttons[i], false);
+        for (int i = 0; i < Buttons.Length; i++)
+            sample.SetMouseButton(Buttons[i], false);
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
             sample.SetKey(keys[i], false);

@@ -6,13 +6,13 @@ namespace Gloop.Desktop.Host;
 /// <summary>The engine's keys and the raylib keys that press them.</summary>
 public static class KeyMap
 {
-    private static readonly KeyboardKey[] s_toRaylib = Build();
+    private static readonly KeyboardKey[] RaylibKeys = Build();
 
     /// <summary>Every key the engine knows, in enum order (without <see cref="Key.None"/>).</summary>
     public static IReadOnlyList<Key> Keys { get; } = Enum.GetValues<Key>().Where(key => key != Key.None).ToArray();
 
     public static KeyboardKey ToRaylib(Key key) =>
-        (uint)key < (uint)s_toRaylib.Length ? s_toRaylib[(int)key] : KeyboardKey.Null;
+        (uint)key < (uint)RaylibKeys.Length ? RaylibKeys[(int)key] : KeyboardKey.Null;
 
     public static Raylib_cs.MouseButton ToRaylib(Gloop.Platform.Input.MouseButton button) => button switch
     {

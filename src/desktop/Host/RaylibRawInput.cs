@@ -18,7 +18,7 @@ public sealed class RaylibRawInput : IRawInput, IDisposable
     // Larger than every raylib key code.
     private const int KeyCodeCount = 400;
 
-    private static readonly Gloop.Platform.Input.MouseButton[] s_buttons =
+    private static readonly Gloop.Platform.Input.MouseButton[] Buttons =
         [Gloop.Platform.Input.MouseButton.Left, Gloop.Platform.Input.MouseButton.Middle, Gloop.Platform.Input.MouseButton.Right];
 
     private readonly bool[] _queuedKeys = new bool[KeyCodeCount];
@@ -48,9 +48,9 @@ public sealed class RaylibRawInput : IRawInput, IDisposable
         if (_buttonWatch is null)
             return;
         bool canTakeClicks = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        for (int i = 0; i < s_buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            var button = KeyMap.ToRaylib(s_buttons[i]);
+            var button = KeyMap.ToRaylib(Buttons[i]);
             _quickClicks[i] = _ledger.Update(i, _buttonWatch.PressCount(i), Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonDown(button), canTakeClicks);
         }
     }

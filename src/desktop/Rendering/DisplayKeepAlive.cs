@@ -12,12 +12,12 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 public static class DisplayKeepAlive
 {
-    private static readonly object s_gate = new();
+    private static readonly object Gate = new();
     private static IntPtr s_display;
 
     public static unsafe void Hold()
     {
-        lock (s_gate)
+        lock (Gate)
         {
             if (s_display != IntPtr.Zero || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 return;

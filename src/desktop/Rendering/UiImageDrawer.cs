@@ -17,7 +17,7 @@ internal sealed class UiImageDrawer
     // Below this many picture pixels of radius corners are drawn square: nobody sees them round.
     private const float MinimumCornerPixels = 0.75f;
 
-    private static readonly Vector2[] s_outlineDirections = [new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f)];
+    private static readonly Vector2[] OutlineDirections = [new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f)];
 
     private readonly GpuTextureCache _textures;
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
@@ -39,7 +39,7 @@ internal sealed class UiImageDrawer
             }
             else
             {
-                foreach (var direction in s_outlineDirections)
+                foreach (var direction in OutlineDirections)
                 {
                     var moved = new RectF(item.Rect.X + direction.X * reach.X, item.Rect.Y + direction.Y * reach.Y, item.Rect.Width, item.Rect.Height);
                     DrawShape(item, moved, 0f, mapping, ColourConversion.ToRaylib(outline));

@@ -14,7 +14,7 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 internal sealed class UiTextDrawer
 {
-    private static readonly Vector2[] s_outlineDirections =
+    private static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f),
@@ -66,7 +66,7 @@ internal sealed class UiTextDrawer
             }
             if (outline)
             {
-                foreach (var direction in s_outlineDirections)
+                foreach (var direction in OutlineDirections)
                     _writer.DrawLine(text, topLeft + direction * reach, fontPixels, outlineColour, item.Bold);
             }
             _writer.DrawLine(text, topLeft, fontPixels, fill, item.Bold);

@@ -22,7 +22,7 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldTextPass
 {
-    private static readonly Vector2[] s_outlineDirections =
+    private static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
@@ -95,7 +95,7 @@ internal sealed class WorldTextPass
         if (outlined)
         {
             float outlineReach = text.OutlineWidth * size;
-            foreach (var direction in s_outlineDirections)
+            foreach (var direction in OutlineDirections)
                 DrawLines(content, origin + (axisX * direction.X + axisY * direction.Y) * outlineReach, axisX, axisY, size, text.Alignment, outline, field: false);
         }
         DrawLines(content, origin, axisX, axisY, size, text.Alignment, colour, field: false);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Gloop.Ads;
 using Gloop.Core;
 using Gloop.Platform;
@@ -43,22 +42,14 @@ public sealed class DailyRewardPopUp : Behaviour
     public float scoreFloatProp
     {
         get => scoreFloat = CountUpStep.Read(score, Log, nameof(DailyRewardPopUp));
-        set
-        {
-            scoreFloat = value;
-            score.Text = NumberText.Of((int)value);
-        }
+        set => scoreFloat = CountUpStep.Show(score, value);
     }
 
     /// <summary>The player's crystals now shown.</summary>
     public float scoreUIFloatProp
     {
         get => scoreUIFloat = CountUpStep.Read(scoreUI, Log, nameof(DailyRewardPopUp));
-        set
-        {
-            scoreUIFloat = value;
-            scoreUI.Text = NumberText.Of((int)value);
-        }
+        set => scoreUIFloat = CountUpStep.Show(scoreUI, value);
     }
 
     public float scoreChangePerTime => scoreFloatTemp / time;
@@ -165,10 +156,7 @@ public sealed class DailyRewardPopUp : Behaviour
         var audio = Managers.Audio;
         while (scoreFloat != 0f)
         {
-            var crystal = World.Spawn(spawnableStar, starSpawnPos.Transform.Position, Quaternion.Identity, Owner);
-            var flight = crystal.GetBehaviour<StarScript>();
-            if (flight is not null)
-                flight.target = starTarget;
+            CountUpStep.SendCrystal(this, spawnableStar, starSpawnPos.Transform.Position, starTarget);
             audio.InGameSoundsSource.PlayOneShot(audio.collectCoinSound, audio.soundVolume);
             yield return Wait.Seconds(SpawnInterval);
         }

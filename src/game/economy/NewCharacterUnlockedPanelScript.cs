@@ -19,18 +19,7 @@ public sealed class NewCharacterUnlockedPanelScript : Behaviour
     public SkinManage skinScript => Managers.Game.shapeController.skinManage;
 
     /// <summary>A skin becomes buyable at the current level (asked before the level is raised).</summary>
-    public bool isBuyableSkinUnlocked
-    {
-        get
-        {
-            var skins = skinScript.skinScriptableObjects;
-            var level = Managers.Score.currentLevel;
-            for (var i = 0; i < skins.Count; i++)
-                if (skins[i].buyableLevel == level)
-                    return true;
-            return false;
-        }
-    }
+    public bool isBuyableSkinUnlocked => LastSkinUnlockedNow() >= 0;
 
     protected override void OnCreated()
     {
@@ -40,11 +29,9 @@ public sealed class NewCharacterUnlockedPanelScript : Behaviour
     /// <summary>Shows the skin unlocked at the current level; of several, the last in the list.</summary>
     public void SetBuyableSkin()
     {
-        var skins = skinScript.skinScriptableObjects;
-        var level = Managers.Score.currentLevel;
-        for (var i = 0; i < skins.Count; i++)
-            if (skins[i].buyableLevel == level)
-                skinnedCharacter.Sprite = skins[i].skinSprite;
+        var index = LastSkinUnlockedNow();
+        if (index >= 0)
+            skinnedCharacter.Sprite = skinScript.skinScriptableObjects[index].skinSprite;
     }
 
     public void ClosePopUp()
@@ -53,5 +40,16 @@ public sealed class NewCharacterUnlockedPanelScript : Behaviour
         popup.Interactable = true;
         popup.Alpha = 1f;
         Owner.SetActive(false);
+    }
+
+    /// <summary>The index of the last skin that becomes buyable at the current level, or -1.</summary>
+    private int LastSkinUnlockedNow()
+    {
+        var skins = skinScript.skinScriptableObjects;
+        var level = Managers.Score.currentLevel;
+        for (var i = skins.Count - 1; i >= 0; i--)
+            if (skins[i].buyableLevel == level)
+                return i;
+        return -1;
     }
 }

@@ -1,13 +1,16 @@
 using System.Globalization;
+using System.Numerics;
+using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;
 
 /// <summary>
-/// The arithmetic both count-ups share (the level's crystals and the daily chest's): the
-/// amount runs down to 0 while the total runs up to its end value, at the amount's start
-/// value per <c>time</c> seconds, with the clamps absorbing the last frame's overshoot.
+/// What both count-ups share (the level's crystals and the daily chest's): the amount runs
+/// down to 0 while the total runs up to its end value, at the amount's start value per
+/// <c>time</c> seconds, with the clamps absorbing the last frame's overshoot; the numbers are
+/// read from and written to their texts; crystals fly to the total meanwhile.
 /// </summary>
 public static class CountUpStep
 {
@@ -31,5 +34,20 @@ public static class CountUpStep
             return value;
         log.Warn($"{reader}: '{text.Text}' on '{text.Owner.Name}' is not a number; counting it as 0");
         return 0f;
+    }
+
+    /// <summary>Shows <paramref name="value"/>'s integer part (fraction dropped toward zero) and returns the value.</summary>
+    public static float Show(UiText text, float value)
+    {
+        text.Text = NumberText.Of((int)value);
+        return value;
+    }
+
+    /// <summary>Spawns one flying crystal under <paramref name="owner"/>'s object at <paramref name="from"/>, headed for <paramref name="target"/>.</summary>
+    public static void SendCrystal(Behaviour owner, Template crystal, Vector3 from, SceneObject target)
+    {
+        var flight = owner.World.Spawn(crystal, from, Quaternion.Identity, owner.Owner).GetBehaviour<StarScript>();
+        if (flight is not null)
+            flight.target = target;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.UI;
@@ -35,22 +34,14 @@ public sealed class ScoreIncrementDeneme : Behaviour
     public float scoreFloatProp
     {
         get => scoreFloat = ReadNumber(score);
-        set
-        {
-            scoreFloat = value;
-            score.Text = NumberText.Of((int)value);
-        }
+        set => scoreFloat = CountUpStep.Show(score, value);
     }
 
     /// <summary>The total shown so far, as the text shows it.</summary>
     public float scoreUIFloatProp
     {
         get => scoreUIFloat = ReadNumber(scoreUI);
-        set
-        {
-            scoreUIFloat = value;
-            scoreUI.Text = NumberText.Of((int)value);
-        }
+        set => scoreUIFloat = CountUpStep.Show(scoreUI, value);
     }
 
     /// <summary>Crystals moved per second.</summary>
@@ -90,10 +81,7 @@ public sealed class ScoreIncrementDeneme : Behaviour
         var audio = Managers.Audio;
         while (scoreFloat != 0f)
         {
-            var crystal = World.Spawn(spawnableStar, starSpawnPos.Position, Quaternion.Identity, Owner);
-            var flight = crystal.GetBehaviour<StarScript>();
-            if (flight is not null)
-                flight.target = starTarget;
+            CountUpStep.SendCrystal(this, spawnableStar, starSpawnPos.Position, starTarget);
             var source = audio.InGameSoundsSource;
             source.Pitch += PitchStep;
             source.PlayOneShot(audio.collectCoinSound, audio.soundVolume);

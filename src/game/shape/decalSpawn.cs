@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;

@@ -1,22 +1,12 @@
 namespace Gloop.Platform.Animation;
 
-/// <summary>A bound float setter; the rest value comes from the bound getter or the first key.</summary>
-internal sealed class FloatTarget : PoseTarget
+/// <summary>A bound float setter over one channel.</summary>
+internal sealed class FloatTarget(Action<float> set, Func<float>? get, float firstKey)
+    : BoundValueTarget<float>(set, get, firstKey)
 {
-    private readonly Action<float> _set;
-    private readonly Func<float>? _get;
-    private readonly float _firstKey;
-
-    public FloatTarget(Action<float> set, Func<float>? get, float firstKey)
-    {
-        _set = set;
-        _get = get;
-        _firstKey = firstKey;
-    }
-
     public override int Width => 1;
 
-    public override void CaptureRest(float[] rest) => rest[FirstChannel] = _get?.Invoke() ?? _firstKey;
+    protected override void ToChannels(float value, float[] channels) => channels[FirstChannel] = value;
 
-    public override void Write(float[] pose) => _set(pose[FirstChannel]);
+    protected override float FromChannels(float[] channels) => channels[FirstChannel];
 }

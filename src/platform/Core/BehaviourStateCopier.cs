@@ -12,10 +12,10 @@ namespace Gloop.Platform;
 /// </summary>
 internal static class BehaviourStateCopier
 {
-    private static readonly ConcurrentDictionary<Type, Action<Behaviour, Behaviour>> s_copiers = new();
+    private static readonly ConcurrentDictionary<Type, Action<Behaviour, Behaviour>> Copiers = new();
 
     /// <summary>Copies <paramref name="from"/>'s state into <paramref name="into"/>; both of one type.</summary>
-    public static void Copy(Behaviour from, Behaviour into) => s_copiers.GetOrAdd(from.GetType(), Compile)(from, into);
+    public static void Copy(Behaviour from, Behaviour into) => Copiers.GetOrAdd(from.GetType(), Compile)(from, into);
 
     /// <summary>The fields a copy carries, for tests and for the pool's own checks.</summary>
     public static IEnumerable<FieldInfo> CopiedFields(Type type)

@@ -12,7 +12,7 @@ public abstract class Wait
     // A wait is never changed once made, so one per duration serves every routine that asks:
     // a routine that pauses for the same time again and again makes nothing new.
     private const int MaxShared = 256;
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, bool), Wait> s_shared = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, bool), Wait> SharedByDuration = new();
 
     /// <summary>Resume after <paramref name="seconds"/> of scaled time (stops while the time scale is 0).</summary>
     public static Wait Seconds(float seconds) => Shared(seconds, real: false);
@@ -22,10 +22,10 @@ public abstract class Wait
 
     private static Wait Shared(float seconds, bool real)
     {
-        if (s_shared.TryGetValue((seconds, real), out var wait))
+        if (SharedByDuration.TryGetValue((seconds, real), out var wait))
             return wait;
         wait = new WaitSeconds(seconds, real);
-        return s_shared.Count < MaxShared ? s_shared.GetOrAdd((seconds, real), wait) : wait;
+        return SharedByDuration.Count < MaxShared ? SharedByDuration.GetOrAdd((seconds, real), wait) : wait;
     }
 
     private protected Wait() { }

@@ -6,7 +6,7 @@ namespace Gloop.Platform.Input;
 /// </summary>
 public static class GamepadKeys
 {
-    private static readonly (GamepadButton Button, Key Key)[] s_pairs =
+    private static readonly (GamepadButton Button, Key Key)[] PairTable =
     [
         (GamepadButton.Start, Key.Escape),
         (GamepadButton.South, Key.Space),
@@ -16,10 +16,10 @@ public static class GamepadKeys
         (GamepadButton.DpadRight, Key.Right),
     ];
 
-    private static readonly int[] s_buttonForKey = BuildButtonForKey();
+    private static readonly int[] ButtonForKey = BuildButtonForKey();
 
     /// <summary>The pairs, for a controls table.</summary>
-    public static IReadOnlyList<(GamepadButton Button, Key Key)> Pairs => s_pairs;
+    public static IReadOnlyList<(GamepadButton Button, Key Key)> Pairs => PairTable;
 
     /// <summary>The gamepad button that presses <paramref name="key"/>, if one does.</summary>
     public static bool TryGetButton(Key key, out GamepadButton button)
@@ -30,13 +30,13 @@ public static class GamepadKeys
     }
 
     /// <summary>The button that presses <paramref name="key"/>, or -1 when none does.</summary>
-    internal static int ButtonFor(Key key) => (uint)key < (uint)s_buttonForKey.Length ? s_buttonForKey[(int)key] : -1;
+    internal static int ButtonFor(Key key) => (uint)key < (uint)ButtonForKey.Length ? ButtonForKey[(int)key] : -1;
 
     private static int[] BuildButtonForKey()
     {
         var table = new int[InputSample.KeyCount];
         Array.Fill(table, -1);
-        foreach (var (button, key) in s_pairs)
+        foreach (var (button, key) in PairTable)
             table[(int)key] = (int)button;
         return table;
     }

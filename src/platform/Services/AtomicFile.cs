@@ -63,7 +63,8 @@ public static class AtomicFile
         }
     }
 
-    private static void DeleteQuietly(string? path)
+    /// <summary>Deletes <paramref name="path"/> if given; a file that will not go is left for the next start's clean-up.</summary>
+    internal static void DeleteQuietly(string? path)
     {
         if (path is null)
             return;

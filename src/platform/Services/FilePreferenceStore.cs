@@ -270,7 +270,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             step = SaveStep.Replace;
             File.Move(temporary, SavePath, overwrite: true);
             temporary = null;
-            DeleteQuietly(_leftBeside);
+            AtomicFile.DeleteQuietly(_leftBeside);
             _leftBeside = null;
 
             // The rename lives in the folder: without this a power cut can still undo it.
@@ -291,22 +291,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             // A flushed folder after a good rename still leaves the file saved.
             if (step == SaveStep.FlushFolder)
                 return true;
-            DeleteQuietly(temporary);
+            AtomicFile.DeleteQuietly(temporary);
             return false;
-        }
-    }
-
-    private static void DeleteQuietly(string? path)
-    {
-        if (path is null)
-            return;
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Removed at the next start.
         }
     }
 

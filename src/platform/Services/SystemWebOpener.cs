@@ -62,8 +62,8 @@ public sealed class SystemWebOpener : IWebOpener
     {
         if (address is null)
             return "";
-        const int Shown = 200;
-        var text = address.Length > Shown ? address[..Shown] + "..." : address;
+        const int shownLength = 200;
+        var text = address.Length > shownLength ? address[..shownLength] + "..." : address;
         return string.Create(text.Length, text, static (span, source) =>
         {
             for (var i = 0; i < source.Length; i++)

@@ -38,8 +38,8 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
             return (harness.Pixels(), harness.Ui.TextMeasurer.MeasureWidth(content, 120f, false) * PixelsPerUnit);
         }
 
-        const string Turkish = "ĞÜŞİÖÇ ğüşı";
-        var (turkish, width) = Picture(Turkish);
+        const string turkishLetters = "ĞÜŞİÖÇ ğüşı";
+        var (turkish, width) = Picture(turkishLetters);
         var (fallback, _) = Picture("?????? ????");
 
         var ink = InkBounds(turkish, c => c.R > 128);

@@ -3,7 +3,6 @@ using Gloop.Content.Scenes;
 using Gloop.Content.Templates;
 using Gloop.Core;
 using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Gloop.Screens;

@@ -33,7 +33,7 @@ public sealed class RewardedVideoTests
     [InlineData(3, true, Grant.ChestDoubled)]
     [InlineData(7, false, Grant.Nothing)]
     [InlineData(7, true, Grant.Nothing)]
-    public void A_watched_video_grants_what_AdKey_selects_only_while_its_flag_is_up(int key, bool ownFlag, Grant expected)
+    public void A_watched_video_grants_what_adkey_selects_only_while_its_flag_is_up(int key, bool ownFlag, Grant expected)
     {
         using var game = Started();
         var (ads, score) = (game.Ads, game.Score);
@@ -121,7 +121,7 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
-    public void Each_load_of_Game_has_one_manager_listening_and_an_earlier_one_never_acts()
+    public void Each_load_of_game_has_one_manager_listening_and_an_earlier_one_never_acts()
     {
         using var game = Started();
         var first = game.Ads;

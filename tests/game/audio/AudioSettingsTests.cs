@@ -1,4 +1,3 @@
-using Gloop.Audio;
 using Gloop.Content.Sounds;
 using Gloop.Core;
 using Gloop.Game.Tests.Core;

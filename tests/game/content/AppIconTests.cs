@@ -1,4 +1,3 @@
-using Gloop.Content;
 using Gloop.Content.Sprites;
 using Gloop.Platform.Rendering;
 

@@ -18,7 +18,7 @@ public class BarrierFitTests
 
     [Theory]
     [MemberData(nameof(PosesAndWobble))]
-    public void MatchingPose_PassesTheHoleWithRoomToSpare(PlayerTags shape, float squash)
+    public void Matching_pose_passes_the_hole_with_room_to_spare(PlayerTags shape, float squash)
     {
         var mesh = SlimeMorph.Shared.CreateMesh();
         SlimeMorph.Shared.Evaluate((int)shape, mesh, squash);
@@ -32,7 +32,7 @@ public class BarrierFitTests
     [InlineData(PlayerTags.Cube)]
     [InlineData(PlayerTags.Sphere)]
     [InlineData(PlayerTags.Triangle)]
-    public void Wall_IsOpenExactlyWhereTheHoleIs(PlayerTags shape)
+    public void Wall_is_open_exactly_where_the_hole_is(PlayerTags shape)
     {
         var wall = BarrierWall.Build(shape);
         var front = FrontTriangles(wall);
@@ -55,7 +55,7 @@ public class BarrierFitTests
     [InlineData(PlayerTags.Cube)]
     [InlineData(PlayerTags.Sphere)]
     [InlineData(PlayerTags.Triangle)]
-    public void Frame_HugsTheHoleWithoutNarrowingIt(PlayerTags shape)
+    public void Frame_hugs_the_hole_without_narrowing_it(PlayerTags shape)
     {
         var frame = BarrierWall.Frame(shape);
         foreach (var v in frame.Vertices)

@@ -47,7 +47,7 @@ public class ContentMeshTests
 
     [Theory]
     [MemberData(nameof(MeshNames))]
-    public void Mesh_IsWithinTheLimit_WithUnitNormalsConsistentWindingAndColours(string name)
+    public void Mesh_is_within_the_limit_with_unit_normals_consistent_winding_and_colours(string name)
     {
         var mesh = Meshes[name]();
 
@@ -60,7 +60,7 @@ public class ContentMeshTests
     [InlineData(PlayerTags.Cube)]
     [InlineData(PlayerTags.Sphere)]
     [InlineData(PlayerTags.Triangle)]
-    public void Shards_RebuildTheWallAroundTheHole(PlayerTags shape)
+    public void Shards_rebuild_the_wall_around_the_hole(PlayerTags shape)
     {
         var shards = BarrierShards.Create(shape);
 
@@ -79,7 +79,7 @@ public class ContentMeshTests
     }
 
     [Fact]
-    public void Decorations_KeepToTheFootprintsTheLevelsAreDesignedFor()
+    public void Decorations_keep_to_the_footprints_the_levels_are_designed_for()
     {
         for (var i = 0; i < SpringDecorations.Count; i++)
         {
@@ -110,7 +110,7 @@ public class ContentMeshTests
     }
 
     [Fact]
-    public void StreetPieces_MeetEdgeToEdge_WithTheRoadOnTop()
+    public void Street_pieces_meet_edge_to_edge_with_the_road_on_top()
     {
         foreach (var mesh in new[] { StreetPieces.Straight(), StreetPieces.EndPiece() })
         {

@@ -33,7 +33,7 @@ public partial class LevelCheckTests
     private static partial Regex LineFormat();
 
     [Fact]
-    public void EveryShippedTemplate_IsFinishedWithTheMaximumScore_WithTimeToMorph_UnderEachPassItMeets()
+    public void Every_shipped_template_is_finished_with_the_maximum_score_with_time_to_morph_under_each_pass_it_meets()
     {
         var runs = LevelCheck.RunAll();
 

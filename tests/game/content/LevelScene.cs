@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Content.Levels;
 using Gloop.Content.Meshes;
 using Gloop.Core;
 using Gloop.Platform;

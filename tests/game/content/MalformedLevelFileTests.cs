@@ -35,7 +35,7 @@ public class MalformedLevelFileTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void DamagedFile_IsSkippedWithOneClearLogLine(string what, string json, string reason)
+    public void Damaged_file_is_skipped_with_one_clear_log_line(string what, string json, string reason)
     {
         var lines = new List<string>();
 
@@ -48,7 +48,7 @@ public class MalformedLevelFileTests
     }
 
     [Fact]
-    public void SmallestValidFile_BuildsMarkersInOrderWithTheirBehaviours()
+    public void Smallest_valid_file_builds_markers_in_order_with_their_behaviours()
     {
         var json = Street(
             """{ "name": "Start", "pos": [0, 0, 0] }""",

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Platform.Rendering;
+using Gloop.Platform.Tests.Rendering;
 
 namespace Gloop.Game.Tests.Content;
 
@@ -28,20 +29,13 @@ internal static class MeshChecks
     /// <summary>With duplicates welded by position, every edge is used once each way: closed, consistently wound.</summary>
     public static void AssertClosed(Mesh mesh)
     {
-        var ids = new Dictionary<(long, long, long), int>();
-        int Weld(Vector3 p)
-        {
-            var key = ((long)MathF.Round(p.X * 1e4f), (long)MathF.Round(p.Y * 1e4f), (long)MathF.Round(p.Z * 1e4f));
-            if (!ids.TryGetValue(key, out var id))
-                ids[key] = id = ids.Count;
-            return id;
-        }
+        var welder = new PositionWelder();
         var edges = new Dictionary<(int, int), int>();
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
-            var a = Weld(mesh.Vertices[mesh.Indices[3 * t]]);
-            var b = Weld(mesh.Vertices[mesh.Indices[3 * t + 1]]);
-            var c = Weld(mesh.Vertices[mesh.Indices[3 * t + 2]]);
+            var a = welder.IdOf(mesh.Vertices[mesh.Indices[3 * t]]);
+            var b = welder.IdOf(mesh.Vertices[mesh.Indices[3 * t + 1]]);
+            var c = welder.IdOf(mesh.Vertices[mesh.Indices[3 * t + 2]]);
             foreach (var edge in new[] { (a, b), (b, c), (c, a) })
                 edges[edge] = edges.GetValueOrDefault(edge) + 1;
         }

@@ -26,7 +26,7 @@ public class ShippedLevelRunTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void RealRunner_FollowsTheStreetThroughEveryBarrierToTheFinish(string file, bool streetPass)
+    public void Real_runner_follows_the_street_through_every_barrier_to_the_finish(string file, bool streetPass)
     {
         var index = LevelCatalog.FileNames.Select(LevelCatalog.ShortName).ToList().IndexOf(file);
         var cycle = LevelCatalog.FileNames.Count;

@@ -9,7 +9,7 @@ public class SlimeMorphTests
     private static readonly SlimeMorph Morph = SlimeMorph.Shared;
 
     [Fact]
-    public void Evaluate_RewritesOnlyVerticesOfTheSameLayout()
+    public void Evaluate_rewrites_only_vertices_of_the_same_layout()
     {
         var mesh = Morph.CreateMesh();
         var topology = mesh.TopologyVersion;
@@ -32,7 +32,7 @@ public class SlimeMorphTests
     }
 
     [Fact]
-    public void Follower_DefersTheMorph_AndAReadSeesWhatEvaluateAtTheLatestBlendWrites()
+    public void Follower_defers_the_morph_and_a_read_sees_what_evaluate_at_the_latest_blend_writes()
     {
         var followed = Morph.CreateMesh();
         var follow = Morph.Follower(followed);
@@ -52,7 +52,7 @@ public class SlimeMorphTests
     }
 
     [Fact]
-    public void Blend_MovesEveryVertexContinuously_AndClampsOutOfRange()
+    public void Blend_moves_every_vertex_continuously_and_clamps_out_of_range()
     {
         var mesh = Morph.CreateMesh();
         var previous = Snapshot(mesh, 0f);
@@ -78,7 +78,7 @@ public class SlimeMorphTests
     [InlineData(1f)]
     [InlineData(1.5f)]
     [InlineData(2f)]
-    public void EveryBlend_IsAClosedOutwardSurfaceWithUnitNormals(float blend)
+    public void Every_blend_is_a_closed_outward_surface_with_unit_normals(float blend)
     {
         var mesh = Morph.CreateMesh();
         Morph.Evaluate(blend, mesh, squash: 0.06f);
@@ -91,7 +91,7 @@ public class SlimeMorphTests
     }
 
     [Fact]
-    public void PrismPose_SidesLieExactlyOnTheRoundedTriangle_SoItsLongEdgesAreStraight()
+    public void Prism_pose_sides_lie_exactly_on_the_rounded_triangle_so_its_long_edges_are_straight()
     {
         var mesh = Morph.CreateMesh();
         Morph.Evaluate(2f, mesh);
@@ -114,7 +114,7 @@ public class SlimeMorphTests
     }
 
     [Fact]
-    public void Evaluate_AllocatesNothing()
+    public void Evaluate_allocates_nothing()
     {
         var mesh = Morph.CreateMesh();
         Morph.Evaluate(0.3f, mesh);
@@ -125,13 +125,13 @@ public class SlimeMorphTests
     }
 
     [Fact]
-    public void Evaluate_RejectsAMeshOfAnotherLayout()
+    public void Evaluate_rejects_a_mesh_of_another_layout()
     {
         Assert.Throws<ArgumentException>(() => Morph.Evaluate(1f, MeshBuilder.Sphere()));
     }
 
     [Fact]
-    public void EyeAnchor_SitsOnTheFrontOfEachPose()
+    public void Eye_anchor_sits_on_the_front_of_each_pose()
     {
         var mesh = Morph.CreateMesh();
         foreach (var blend in new[] { 0f, 1f, 2f })

@@ -9,7 +9,7 @@ public class SoundTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Effect_IsAudible_NeverClips_AndStartsAndEndsSilently(string name)
+    public void Effect_is_audible_never_clips_and_starts_and_ends_silently(string name)
     {
         var clip = SoundBank.Get(name);
 
@@ -22,7 +22,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void ManagerClips_AllExist_AndTheGradesRiseInBrightness()
+    public void Manager_clips_all_exist_and_the_grades_rise_in_brightness()
     {
         foreach (var name in new[]
         {
@@ -43,7 +43,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Music_IsASeamlessLoopOfAFewBars()
+    public void Music_is_a_seamless_loop_of_a_few_bars()
     {
         var music = MusicLoop.Clip;
 

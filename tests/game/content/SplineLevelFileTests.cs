@@ -18,7 +18,7 @@ public class SplineLevelFileTests
 
     [Theory]
     [MemberData(nameof(SplineFiles))]
-    public void Template_IsASplineLevel_WithTheCurveAsChildren_ARoad_AFinish_AndAFloor(string file)
+    public void Template_is_a_spline_level_with_the_curve_as_children_a_road_a_finish_and_a_floor(string file)
     {
         var root = LevelFileLoader.ToTemplate(StreetLevelFileTests.Read(file)).Build();
 
@@ -44,7 +44,7 @@ public class SplineLevelFileTests
 
     [Theory]
     [MemberData(nameof(SplineFiles))]
-    public void Barriers_StandSquareToTheRoad_WithRoomBetween_AndBeforeTheFinish(string file)
+    public void Barriers_stand_square_to_the_road_with_room_between_and_before_the_finish(string file)
     {
         var level = StreetLevelFileTests.Read(file);
         var root = LevelFileLoader.ToTemplate(level).Build();
@@ -72,7 +72,7 @@ public class SplineLevelFileTests
 
     [Theory]
     [MemberData(nameof(SplineFiles))]
-    public void RoadsideSets_StayOffTheRoad(string file)
+    public void Roadside_sets_stay_off_the_road(string file)
     {
         var level = StreetLevelFileTests.Read(file);
         var root = LevelFileLoader.ToTemplate(level).Build();

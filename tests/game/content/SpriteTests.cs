@@ -6,7 +6,7 @@ namespace Gloop.Game.Tests.Content;
 public class SpriteTests
 {
     [Fact]
-    public void EverySprite_IsMadeOnce_HasSoftEdges_AndClearSurroundings()
+    public void Every_sprite_is_made_once_has_soft_edges_and_clear_surroundings()
     {
         var all = SpriteLibrary.All();
 
@@ -28,7 +28,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void IconsAreSizedForTheReferenceCanvas_AndPanelsSliceCleanly()
+    public void Icons_are_sized_for_the_reference_canvas_and_panels_slice_cleanly()
     {
         foreach (var icon in new[] { SpriteLibrary.Cube, SpriteLibrary.Crystal, SpriteLibrary.Pause, SpriteLibrary.Hand })
             Assert.Equal((SpriteLibrary.IconSize, SpriteLibrary.IconSize), (icon.Width, icon.Height));
@@ -47,7 +47,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void OffToggles_DifferFromOnToggles()
+    public void Off_toggles_differ_from_on_toggles()
     {
         Assert.NotEqual(SpriteLibrary.MusicOn.Texture.Pixels, SpriteLibrary.MusicOff.Texture.Pixels);
         Assert.NotEqual(SpriteLibrary.SoundOn.Texture.Pixels, SpriteLibrary.SoundOff.Texture.Pixels);

@@ -29,7 +29,7 @@ public class StreetLevelFileTests
     private static LevelScene Scene(string file) => LevelScene.Of(LevelFileLoader.ToTemplate(Read(file)));
 
     [Fact]
-    public void Catalog_ShipsAnEveningOfLevels_EachWithItsOwnName_AndLoadsEveryOne()
+    public void Catalog_ships_an_evening_of_levels_each_with_its_own_name_and_loads_every_one()
     {
         var lines = new List<string>();
         var templates = LevelCatalog.LoadAll(log: Logger.Capturing(lines));
@@ -46,7 +46,7 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
-    public void Template_HasTheMarkersAsDirectChildren_WithLevelAtTheStart(string file)
+    public void Template_has_the_markers_as_direct_children_with_level_at_the_start(string file)
     {
         var scene = Scene(file);
 
@@ -63,7 +63,7 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
-    public void StreetPass_StartsWithAnEndPiece_AndItsRailsCloseEachCurveOnTheOutside(string file)
+    public void Street_pass_starts_with_an_end_piece_and_its_rails_close_each_curve_on_the_outside(string file)
     {
         var scene = Scene(file);
         var pass = scene.StreetPass();
@@ -97,7 +97,7 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
-    public void SpringSets_AndStreetFurniture_StayOffTheRoadAndClearOfBarriers(string file)
+    public void Spring_sets_and_street_furniture_stay_off_the_road_and_clear_of_barriers(string file)
     {
         var scene = Scene(file);
         var cells = scene.RoadCells();
@@ -125,7 +125,7 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
-    public void Scenery_StandsBeyondTheRoadside_ClearOfBarriers(string file)
+    public void Scenery_stands_beyond_the_roadside_clear_of_barriers(string file)
     {
         var scene = Scene(file);
         var cells = scene.RoadCells();
@@ -145,7 +145,7 @@ public class StreetLevelFileTests
 
     [Theory]
     [MemberData(nameof(StreetFiles))]
-    public void Runner_StaysOnTheRoad_MeetsEachBarrierSquarely_WithTimeToMorph_AndFinishes_UnderBothPasses(string file)
+    public void Runner_stays_on_the_road_meets_each_barrier_squarely_with_time_to_morph_and_finishes_under_both_passes(string file)
     {
         var scene = Scene(file);
         var start = scene.Children.First(c => c.Name.Contains("Start", StringComparison.Ordinal)).Pose;
@@ -173,7 +173,7 @@ public class StreetLevelFileTests
     }
 
     [Fact]
-    public void Levels_GrowBusier_WithBreathers_AndTheFirstTeaches()
+    public void Levels_grow_busier_with_breathers_and_the_first_teaches()
     {
         var barriers = LevelCatalog.FileNames.Select(name => LevelFileLoader.ToTemplate(Read(LevelCatalog.ShortName(name))).Build())
             .Select(root => Enumerable.Range(0, root.ChildCount).Count(i => root.GetChild(i).Name.Contains("Obstacle", StringComparison.Ordinal)))

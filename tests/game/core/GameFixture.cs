@@ -1,4 +1,3 @@
-using Gloop.Audio;
 using Gloop.Core;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Core;
-using Gloop.Game.Tests.Scenarios;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Physics;

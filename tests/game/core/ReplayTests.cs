@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Content;
 using Gloop.Content.Levels;
 using Gloop.Content.Levels.Check;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Core;
-using Gloop.Shape;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
 namespace Gloop.Game.Tests.Core;

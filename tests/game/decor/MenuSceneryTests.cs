@@ -4,7 +4,6 @@ using Gloop.Decor;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Decor;
 
@@ -216,7 +215,7 @@ public sealed class MenuSceneryTests
     [Theory]
     [InlineData(false, "Move the mouse up and down to change shape")]
     [InlineData(true, "Şekil değiştirmek için fareyi yukarı aşağı oynat")]
-    public void The_hint_changes_on_its_timer_and_always_reads_Hint_then_a_hint_of_the_device_language(bool turkish, string firstHint)
+    public void The_hint_changes_on_its_timer_and_always_reads_hint_then_a_hint_of_the_device_language(bool turkish, string firstHint)
     {
         using var game = Menu(turkish);
         game.RunFrames(1);

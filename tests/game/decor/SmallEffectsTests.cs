@@ -1,10 +1,8 @@
 using System.Numerics;
 using Gloop.Content.Sounds;
-using Gloop.Content.Ui;
 using Gloop.Decor;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;
-using Gloop.Platform.Physics;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 

@@ -107,7 +107,7 @@ public sealed class DailyChestTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Each_doubling_before_Collect_doubles_what_Collect_adds(int doublings)
+    public void Each_doubling_before_collect_doubles_what_collect_adds(int doublings)
     {
         using var game = Menu(p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 1000));
         game.RunFrames(1);

@@ -3,7 +3,6 @@ using Gloop.Economy;
 using Gloop.Game.Tests.Economy;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform.Rendering;
-using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;
 
@@ -137,7 +136,7 @@ public sealed class EconomyScenarioTests
     }
 
     [Fact]
-    public void Closing_the_game_mid_break_or_right_after_Collect_keeps_what_was_granted()
+    public void Closing_the_game_mid_break_or_right_after_collect_keeps_what_was_granted()
     {
         var folder = Path.Combine(Path.GetTempPath(), "gloop-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

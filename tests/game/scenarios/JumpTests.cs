@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;

@@ -185,7 +185,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void On_a_spline_level_Space_jumps()
+    public void On_a_spline_level_space_jumps()
     {
         using var game = new GameSceneBuilder { Level = LevelKinds.FirstLevel(spline: true) }.Start();
         var player = new KeyPlayer(game);

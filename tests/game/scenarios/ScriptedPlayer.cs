@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Content.Scenes;
-using Gloop.Core;
 using Gloop.Game.Tests.Support;
 using Gloop.Platform;
 using Gloop.Shape;

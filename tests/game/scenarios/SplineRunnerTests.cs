@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Core;
 using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenarios;

@@ -15,7 +15,7 @@ public sealed partial class TurkishTextTests
     private static partial Regex EnglishWord();
 
     [Fact]
-    public void Every_text_shown_on_a_Turkish_device_is_Turkish()
+    public void Every_text_shown_on_a_turkish_device_is_turkish()
     {
         var seen = WalkThroughTheGame(turkish: true);
         var english = seen.Where(entry => EnglishWord().IsMatch(entry.Text)).Distinct().ToList();
@@ -29,7 +29,7 @@ public sealed partial class TurkishTextTests
     }
 
     [Fact]
-    public void The_same_walk_on_an_English_device_shows_the_English_words_the_scan_looks_for()
+    public void The_same_walk_on_an_english_device_shows_the_english_words_the_scan_looks_for()
     {
         var seen = WalkThroughTheGame(turkish: false);
         var texts = seen.Select(entry => entry.Text).ToHashSet();

@@ -80,7 +80,7 @@ public sealed class LevelUpPopupTests
     [InlineData(nameof(LevelUpPopup.PlayButton), 4)]
     [InlineData(nameof(LevelUpPopup.HomeButton), 4)]
     [InlineData(nameof(LevelUpPopup.RepeatButton), 3)]
-    public void After_Collect_every_way_out_keeps_the_crystals_banked_once(string exit, int level)
+    public void After_collect_every_way_out_keeps_the_crystals_banked_once(string exit, int level)
     {
         var scene = Finished(20f, 36f, crystals: 100, level: 3);
         var popup = scene.UI.levelUpPopup;

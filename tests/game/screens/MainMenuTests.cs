@@ -1,6 +1,5 @@
 using Gloop.Core;
 using Gloop.Game.Tests.Support;
-using Gloop.Platform.Services;
 using Gloop.Screens;
 using Gloop.Shape;
 

@@ -1,5 +1,4 @@
 using Gloop.Game.Tests.Support;
-using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;
 

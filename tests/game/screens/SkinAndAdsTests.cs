@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Screens;

@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Shape;

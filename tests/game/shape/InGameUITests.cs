@@ -1,8 +1,6 @@
-using System.Numerics;
 using Gloop.Core;
 using Gloop.Platform;
 using Gloop.Platform.Input;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

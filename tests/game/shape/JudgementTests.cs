@@ -86,7 +86,7 @@ public class JudgementTests
     [InlineData(100f, "Mükemmel")]
     [InlineData(115f, "Harika")]
     [InlineData(70f, "İyi")]
-    public void On_a_Turkish_device_the_grades_read_in_Turkish(float value, string expected)
+    public void On_a_turkish_device_the_grades_read_in_turkish(float value, string expected)
     {
         using var run = new RunFixture(new FixtureOptions { Turkish = true }).Running(value);
         run.Frame();

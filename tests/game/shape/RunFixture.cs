@@ -102,6 +102,27 @@ internal sealed class RunFixture : IDisposable
 
     public void Seconds(float seconds) => Frame((int)MathF.Round(seconds / Step));
 
+    /// <summary>Finger <paramref name="finger"/> goes down at (<paramref name="x"/>, <paramref name="y"/>), then one frame runs.</summary>
+    public void TouchDown(int finger, float x, float y)
+    {
+        Input.BeginTouch(finger, new Vector2(x, y));
+        Frame();
+    }
+
+    /// <summary>Finger <paramref name="finger"/> moves to (<paramref name="x"/>, <paramref name="y"/>), then one frame runs.</summary>
+    public void TouchMove(int finger, float x, float y)
+    {
+        Input.MoveTouch(finger, new Vector2(x, y));
+        Frame();
+    }
+
+    /// <summary>Finger <paramref name="finger"/> lifts at (<paramref name="x"/>, <paramref name="y"/>), then one frame runs.</summary>
+    public void TouchUp(int finger, float x, float y)
+    {
+        Input.EndTouch(finger, new Vector2(x, y));
+        Frame();
+    }
+
     /// <summary>A barrier on the barrier layer, tagged with the shape that passes it.</summary>
     public SceneObject Barrier(string tag, Vector3 position, float rotationY = 0f, Quaternion? rotation = null, int layer = SphereController.BarrierLayer)
     {

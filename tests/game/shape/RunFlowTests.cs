@@ -20,10 +20,8 @@ public class RunFlowTests
         run.Seconds(0.52f);
         Assert.True(run.Game.isGameStart);
 
-        run.Input.BeginTouch(0, new Vector2(400f, 700f));
-        run.Frame();
-        run.Input.MoveTouch(0, new Vector2(400f, 740f));
-        run.Frame();
+        run.TouchDown(0, 400f, 700f);
+        run.TouchMove(0, 400f, 740f);
         Assert.Equal("Sphere", run.BodyTag);
 
         run.Touch(run.Barrier("Sphere", new Vector3(0f, 0.5f, 0f)));

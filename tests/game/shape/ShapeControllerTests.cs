@@ -12,12 +12,10 @@ public class ShapeControllerTests
     {
         using var run = new RunFixture().Running(60f);
 
-        run.Input.BeginTouch(0, new Vector2(300f, 800f));
-        run.Frame();
+        run.TouchDown(0, 300f, 800f);
         Assert.Equal(60f, run.Shape.shapeValue);
 
-        run.Input.MoveTouch(0, new Vector2(300f, 840f));
-        run.Frame();
+        run.TouchMove(0, 300f, 840f);
 
         Assert.Equal(100f, run.Shape.shapeValue);
         Assert.Equal(1f, run.Blend, 5);
@@ -30,14 +28,12 @@ public class ShapeControllerTests
     public void Dragging_past_the_top_holds_the_value_until_the_finger_comes_back()
     {
         using var run = new RunFixture().Running(100f);
-        run.Input.BeginTouch(0, new Vector2(300f, 500f));
-        run.Frame();
+        run.TouchDown(0, 300f, 500f);
 
         var heights = new (float Y, float Expected)[] { (800f, 200f), (750f, 200f), (600f, 200f), (599f, 199f), (400f, 0f), (200f, 0f) };
         foreach (var (y, expected) in heights)
         {
-            run.Input.MoveTouch(0, new Vector2(300f, y));
-            run.Frame();
+            run.TouchMove(0, 300f, y);
             Assert.Equal(expected, run.Shape.shapeValue, 3);
         }
     }
@@ -46,18 +42,13 @@ public class ShapeControllerTests
     public void A_new_touch_continues_from_the_current_value()
     {
         using var run = new RunFixture().Running(60f);
-        run.Input.BeginTouch(0, new Vector2(300f, 500f));
-        run.Frame();
-        run.Input.MoveTouch(0, new Vector2(300f, 600f));
-        run.Frame();
-        run.Input.EndTouch(0, new Vector2(300f, 600f));
-        run.Frame();
+        run.TouchDown(0, 300f, 500f);
+        run.TouchMove(0, 300f, 600f);
+        run.TouchUp(0, 300f, 600f);
         Assert.Equal(160f, run.Shape.shapeValue);
 
-        run.Input.BeginTouch(1, new Vector2(300f, 100f));
-        run.Frame();
-        run.Input.MoveTouch(1, new Vector2(300f, 70f));
-        run.Frame();
+        run.TouchDown(1, 300f, 100f);
+        run.TouchMove(1, 300f, 70f);
 
         Assert.Equal(130f, run.Shape.shapeValue);
         Assert.Equal("Sphere", run.BodyTag);
@@ -68,16 +59,13 @@ public class ShapeControllerTests
     {
         using var run = new RunFixture().Running(100f);
         run.Game.isGameStart = false;
-        run.Input.BeginTouch(0, new Vector2(300f, 900f));
-        run.Frame();
+        run.TouchDown(0, 300f, 900f);
 
         run.Game.isGameStart = true;
-        run.Input.MoveTouch(0, new Vector2(300f, 910f));
-        run.Frame();
+        run.TouchMove(0, 300f, 910f);
         Assert.Equal(100f, run.Shape.shapeValue);
 
-        run.Input.MoveTouch(0, new Vector2(300f, 880f));
-        run.Frame();
+        run.TouchMove(0, 300f, 880f);
         Assert.Equal(70f, run.Shape.shapeValue);
     }
 
@@ -85,19 +73,14 @@ public class ShapeControllerTests
     public void When_the_first_finger_lifts_the_next_one_carries_on_without_a_jump()
     {
         using var run = new RunFixture().Running(100f);
-        run.Input.BeginTouch(0, new Vector2(300f, 500f));
-        run.Frame();
+        run.TouchDown(0, 300f, 500f);
         run.Input.BeginTouch(1, new Vector2(700f, 1500f));
-        run.Input.MoveTouch(0, new Vector2(300f, 520f));
-        run.Frame();
+        run.TouchMove(0, 300f, 520f);
         Assert.Equal(120f, run.Shape.shapeValue);
 
-        run.Input.EndTouch(0, new Vector2(300f, 520f));
-        run.Frame();
-        run.Input.MoveTouch(1, new Vector2(700f, 1490f));
-        run.Frame();
-        run.Input.MoveTouch(1, new Vector2(700f, 1450f));
-        run.Frame();
+        run.TouchUp(0, 300f, 520f);
+        run.TouchMove(1, 700f, 1490f);
+        run.TouchMove(1, 700f, 1450f);
 
         Assert.Equal(80f, run.Shape.shapeValue, 3);
     }
@@ -252,8 +235,7 @@ public class ShapeControllerTests
         run.Game.isGameActive = active;
         run.Game.isGameStart = started;
 
-        run.Input.BeginTouch(0, new Vector2(300f, 500f));
-        run.Frame();
+        run.TouchDown(0, 300f, 500f);
         run.Input.MoveTouch(0, new Vector2(300f, 900f));
         run.Input.MoveMouse(0f, 400f);
         run.Input.PressKey(Key.Up);

@@ -16,7 +16,7 @@ public class AnimationClipTests
     [InlineData(Ease.Linear, 1.5f, 7f)]
     [InlineData(Ease.Linear, 2f, 4f)]
     [InlineData(Ease.Linear, 9f, 4f)]
-    public void Curve_InterpolatesBetweenKeys_WithTheEaseOfTheKeyItLeaves_AndHoldsOutside(Ease ease, float time, float expected)
+    public void Curve_interpolates_between_keys_with_the_ease_of_the_key_it_leaves_and_holds_outside(Ease ease, float time, float expected)
     {
         // Keys added out of order: 0 -> 10 eased as asked, then back down linearly to 4.
         var curve = new AnimationCurve(new Keyframe(2f, 4f), new Keyframe(0f, 0f, ease), new Keyframe(1f, 10f));
@@ -25,7 +25,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void Clip_DrivesTransformsActiveFlagsFloatsAndColours_OfTheObjectAndItsDescendants()
+    public void Clip_drives_transforms_active_flags_floats_and_colours_of_the_object_and_its_descendants()
     {
         var fill = new FloatProperty("fill", o => o.GetBehaviour<Gauge>() is { } g ? v => g.Fill = v : null, o => o.GetBehaviour<Gauge>() is { } g ? () => g.Fill : null);
         var tint = new ColorProperty("tint", o => o.GetBehaviour<Gauge>() is { } g ? c => g.Tint = c : null);
@@ -63,7 +63,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void PropertyNoPlayingStateAnimates_ReturnsToItsRestValue()
+    public void Property_no_playing_state_animates_returns_to_its_rest_value()
     {
         var f = AnimationFixture.WithController(c =>
         {

@@ -19,7 +19,7 @@ public class AnimationEventSafetyTests
     [InlineData(HandlerAction.Disable)]
     [InlineData(HandlerAction.LoadScene)]
     [InlineData(HandlerAction.PlayOtherState)]
-    public void HandlerThatTakesTheObjectAwayOrMovesPlayback_StopsTheRestOfTheFramesEvents(HandlerAction action)
+    public void Handler_that_takes_the_object_away_or_moves_playback_stops_the_rest_of_the_frames_events(HandlerAction action)
     {
         var clip = new AnimationClip("Finish", 1f, looping: true).Event(0.125f, "Mark", "first").Event(0.25f, "Mark", "second");
         var f = AnimationFixture.WithController(c =>
@@ -53,7 +53,7 @@ public class AnimationEventSafetyTests
     }
 
     [Fact]
-    public void FailingHandler_IsReported_AndLaterEventsStillFire()
+    public void Failing_handler_is_reported_and_later_events_still_fire()
     {
         var clip = new AnimationClip("Intro", 1f).Event(0.25f, "Mark", "boom").Event(0.5f, "Mark", "after");
         var f = AnimationFixture.WithController(c => c.BaseLayer.AddState("Intro", clip), rethrow: false);

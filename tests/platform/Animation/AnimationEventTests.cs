@@ -5,7 +5,7 @@ namespace Gloop.Platform.Tests.Animation;
 public class AnimationEventTests
 {
     [Fact]
-    public void Events_CallOperationsByName_AtTheirTime_OnceEach_WithTheirArgument()
+    public void Events_call_operations_by_name_at_their_time_once_each_with_their_argument()
     {
         var frames = new List<long>();
         var clip = new AnimationClip("Intro", 1f)
@@ -26,7 +26,7 @@ public class AnimationEventTests
     [Theory]
     [InlineData(1f)]
     [InlineData(8f)] // one frame plays two loops of the clip
-    public void LoopingClip_FiresItsEventsOnEveryLoop_InOrder_WhateverTheFrameLength(float speed)
+    public void Looping_clip_fires_its_events_on_every_loop_in_order_whatever_the_frame_length(float speed)
     {
         var clip = new AnimationClip("Bounce", 0.25f, looping: true).Event(0.125f, "Mark", "mid").Event(0f, "Mark", "top");
         var f = AnimationFixture.WithController(c =>
@@ -41,7 +41,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void OneFrameCrossingSeveralEvents_FiresThemAllInTimeOrder()
+    public void One_frame_crossing_several_events_fires_them_all_in_time_order()
     {
         var clip = new AnimationClip("Burst", 1f).Event(0.25f, "Mark", "b").Event(0.125f, "Mark", "a").Event(0.5f, "Mark", "c");
         var f = AnimationFixture.WithController(c =>
@@ -56,7 +56,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsPastAnExitPoint_AreSkipped_EvenWithinOneFrame()
+    public void Events_past_an_exit_point_are_skipped_even_within_one_frame()
     {
         var first = new AnimationClip("First", 1f).Event(0.25f, "Mark", "first.early").Event(0.75f, "Mark", "first.late");
         var second = new AnimationClip("Second", 1f).Event(0f, "Mark", "second.start");
@@ -75,7 +75,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventAtTheEndOfAClip_FiresBeforeTheExitTransitionLeavesIt()
+    public void Event_at_the_end_of_a_clip_fires_before_the_exit_transition_leaves_it()
     {
         var shake = new AnimationClip("Shake", 0.5f).Event(0.5f, "Mark", "CameraShakeEnd");
         var f = AnimationFixture.WithController(c =>
@@ -96,7 +96,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsOfAStateLeftBeforeTheirTime_NeverFire()
+    public void Events_of_a_state_left_before_their_time_never_fire()
     {
         var clip = new AnimationClip("Wait", 1f).Event(0.75f, "Mark", "late");
         var f = AnimationFixture.WithController(c =>
@@ -114,7 +114,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventWithNoReceivingOperation_IsLoggedOnce()
+    public void Event_with_no_receiving_operation_is_logged_once()
     {
         var clip = new AnimationClip("Loop", 0.25f, looping: true).Event(0.125f, "NoSuchOperation");
         var f = AnimationFixture.WithController(c => c.BaseLayer.AddState("Loop", clip));

@@ -11,7 +11,7 @@ public class AnimationLayerTests
     [InlineData(LayerBlending.Additive, 0f, 2f)]
     [InlineData(LayerBlending.Additive, 0.5f, 5f)]
     [InlineData(LayerBlending.Additive, 1f, 8f)]
-    public void LayerWeight_BlendsItsPoseOverTheLowerLayers(LayerBlending blending, float weight, float expectedX)
+    public void Layer_weight_blends_its_pose_over_the_lower_layers(LayerBlending blending, float weight, float expectedX)
     {
         // The base layer holds x at 2 and y at 1; the upper layer only animates x (to 6).
         var f = AnimationFixture.WithController(c =>
@@ -31,7 +31,7 @@ public class AnimationLayerTests
     }
 
     [Fact]
-    public void LayerAtWeightZero_FiresNoEvents_ButKeepsPlaying()
+    public void Layer_at_weight_zero_fires_no_events_but_keeps_playing()
     {
         var squish = new AnimationClip("Squish", 0.5f, looping: true).Event(0.25f, "Mark", "squish");
         var f = AnimationFixture.WithController(c => c.AddLayer("SquishyAnim", 0f).AddState("Squish", squish));
@@ -46,7 +46,7 @@ public class AnimationLayerTests
     }
 
     [Fact]
-    public void UnknownLayer_IsReportedOnce_AndChangesNothing()
+    public void Unknown_layer_is_reported_once_and_changes_nothing()
     {
         var f = AnimationFixture.WithController(c => c.BaseLayer.AddState("Base", AnimationFixture.Pose("Base", 2f)));
         var controller = f.Controller!;

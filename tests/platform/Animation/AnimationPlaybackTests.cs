@@ -16,7 +16,7 @@ public class AnimationPlaybackTests
     [InlineData(0f, 0f)]
     [InlineData(1f, 0.5f)]
     [InlineData(2f, 1f)]
-    public void Speed_ScalesPlayback(float speed, float expected)
+    public void Speed_scales_playback(float speed, float expected)
     {
         var f = RampController(c => c.Speed = speed);
 
@@ -27,7 +27,7 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
-    public void DisabledController_HoldsItsPose_FiresNothing_AndResumesWhereItWas()
+    public void Disabled_controller_holds_its_pose_fires_nothing_and_resumes_where_it_was()
     {
         var f = RampController();
         f.RunSeconds(0.25f);
@@ -47,7 +47,7 @@ public class AnimationPlaybackTests
     [Theory]
     [InlineData(false, 0.25f)]
     [InlineData(true, 0.75f)]
-    public void TimeScaleZero_StopsAScaledController_ButNotAnUnscaledOne(bool unscaled, float expected)
+    public void Time_scale_zero_stops_a_scaled_controller_but_not_an_unscaled_one(bool unscaled, float expected)
     {
         var f = RampController(c => c.UnscaledTime = unscaled);
         f.RunSeconds(0.25f);
@@ -60,7 +60,7 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
-    public void HiddenController_DoesNotAdvance_AndShowingAgainStartsAtTheDefaultState()
+    public void Hidden_controller_does_not_advance_and_showing_again_starts_at_the_default_state()
     {
         var f = RampController(c => c.AddBool("IsOpen"));
         f.Controller!.Play("Other");
@@ -80,7 +80,7 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
-    public void Play_JumpsToAStateAtANormalisedTime_SkippingEventsBefore()
+    public void Play_jumps_to_a_state_at_a_normalised_time_skipping_events_before()
     {
         var f = RampController();
 

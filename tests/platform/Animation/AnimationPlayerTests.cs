@@ -10,7 +10,7 @@ public class AnimationPlayerTests
     [InlineData(AnimationWrap.Loop, 1.75f, 0.75f, true)]
     [InlineData(AnimationWrap.PingPong, 1.25f, 0.75f, true)]
     [InlineData(AnimationWrap.PingPong, 2.25f, 0.25f, true)]
-    public void DefaultClip_PlaysOnShow_AndWrapsAsAsked(AnimationWrap wrap, float seconds, float expectedX, bool stillPlaying)
+    public void Default_clip_plays_on_show_and_wraps_as_asked(AnimationWrap wrap, float seconds, float expectedX, bool stillPlaying)
     {
         var f = AnimationFixture.WithPlayer(p =>
         {
@@ -25,7 +25,7 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void Events_FireOncePerPass_BothWaysOnAPingPong()
+    public void Events_fire_once_per_pass_both_ways_on_a_ping_pong()
     {
         var clip = AnimationFixture.Ramp("Wave", 1f).Event(0.25f, "Mark", "quarter").Event(1f, "Mark", "end");
         var f = AnimationFixture.WithPlayer(p =>
@@ -41,7 +41,7 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void PlayByName_Stop_AndUnknownNames()
+    public void Play_by_name_stop_and_unknown_names()
     {
         var f = AnimationFixture.WithPlayer(p =>
         {

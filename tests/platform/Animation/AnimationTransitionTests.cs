@@ -5,7 +5,7 @@ namespace Gloop.Platform.Tests.Animation;
 public class AnimationTransitionTests
 {
     [Fact]
-    public void Trigger_FiresItsTransitionOnce_AndIsConsumed()
+    public void Trigger_fires_its_transition_once_and_is_consumed()
     {
         var jump = new AnimationClip("Jump", 0.25f).Event(0f, "Mark", "jump");
         var f = AnimationFixture.WithController(c =>
@@ -28,7 +28,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void TriggerSetBeforeItsStateIsReached_WaitsThere()
+    public void Trigger_set_before_its_state_is_reached_waits_there()
     {
         var f = AnimationFixture.WithController(c =>
         {
@@ -63,7 +63,7 @@ public class AnimationTransitionTests
     [InlineData(ConditionKind.NotEquals, "int", 3f, true)]
     [InlineData(ConditionKind.Greater, "int", 3f, true)]
     [InlineData(ConditionKind.Less, "int", 2f, false)]
-    public void Condition_DecidesWhetherTheTransitionFires(ConditionKind kind, string parameter, float value, bool fires)
+    public void Condition_decides_whether_the_transition_fires(ConditionKind kind, string parameter, float value, bool fires)
     {
         var threshold = parameter == "int" ? 2f : 0.5f;
         var f = AnimationFixture.WithController(c =>
@@ -83,7 +83,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void ExitTime_WaitsForThatPointOfTheClip()
+    public void Exit_time_waits_for_that_point_of_the_clip()
     {
         var f = AnimationFixture.WithController(c =>
         {
@@ -98,7 +98,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void ExitTimeOnALoop_WaitsForTheNextPassOnceTheConditionHolds()
+    public void Exit_time_on_a_loop_waits_for_the_next_pass_once_the_condition_holds()
     {
         var f = AnimationFixture.WithController(c =>
         {
@@ -116,7 +116,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void CrossFade_MovesThePoseOverItsDuration()
+    public void Cross_fade_moves_the_pose_over_its_duration()
     {
         var f = AnimationFixture.WithController(c =>
         {
@@ -138,7 +138,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void AnyStateTransition_DoesNotRestartTheStateItLeadsTo()
+    public void Any_state_transition_does_not_restart_the_state_it_leads_to()
     {
         var shake = new AnimationClip("Shake", 1f, looping: true).Event(0f, "Mark", "enter");
         var f = AnimationFixture.WithController(c =>
@@ -156,7 +156,7 @@ public class AnimationTransitionTests
     }
 
     [Fact]
-    public void UnknownOrMistypedParameters_AreIgnoredWithOneWarningEach()
+    public void Unknown_or_mistyped_parameters_are_ignored_with_one_warning_each()
     {
         var f = AnimationFixture.WithController(c => c.AddFloat("Blend"));
         var controller = f.Controller!;

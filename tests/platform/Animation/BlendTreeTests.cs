@@ -13,7 +13,7 @@ public class BlendTreeTests
     [InlineData(1.5f, 3f, 1.5f)]
     [InlineData(2f, 4f, 2f)]
     [InlineData(2.1f, 4f, 2f)]
-    public void BlendOverThreePoses_InterpolatesNeighbours_AndClampsOutside(float blend, float expectedScale, float expectedMorph)
+    public void Blend_over_three_poses_interpolates_neighbours_and_clamps_outside(float blend, float expectedScale, float expectedMorph)
     {
         // Cube at 0, sphere at 1, triangle at 2: each pose a uniform scale, so mixing is easy to read.
         var morphs = new List<float>();
@@ -35,7 +35,7 @@ public class BlendTreeTests
     }
 
     [Fact]
-    public void BlendShapeTarget_FollowsEveryChangeOfTheParameter()
+    public void Blend_shape_target_follows_every_change_of_the_parameter()
     {
         var morphs = new List<float>();
         var f = AnimationFixture.WithController(c =>

@@ -5,7 +5,7 @@ namespace Gloop.Platform.Tests.Audio;
 public class AudioSinkTests
 {
     [Fact]
-    public void RecordingHistory_KeepsOnlyTheLatestStarts()
+    public void Recording_history_keeps_only_the_latest_starts()
     {
         var sink = new RecordingAudioSink(historyLimit: 3);
         var clip = Synth.Rest("tick", 0.1f);
@@ -19,7 +19,7 @@ public class AudioSinkTests
     }
 
     [Fact]
-    public void Records_AreStampedWithTheFrameAndRealTime()
+    public void Records_are_stamped_with_the_frame_and_real_time()
     {
         var fixture = new AudioFixture();
         fixture.Run(0.5f);
@@ -32,7 +32,7 @@ public class AudioSinkTests
     }
 
     [Fact]
-    public void SwappingTheSink_CarriesTheSoundingVoicesOver()
+    public void Swapping_the_sink_carries_the_sounding_voices_over()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("music"); s.Loop = true; s.Volume = 0.7f; s.PlayOnShow = true; });
         var device = new RecordingAudioSink();

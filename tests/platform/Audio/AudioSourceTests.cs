@@ -1,11 +1,10 @@
-using Gloop.Platform.Audio;
 
 namespace Gloop.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
     [Fact]
-    public void OneShots_Overlap_AndAreRecordedAtVolumeTimesScale()
+    public void One_shots_overlap_and_are_recorded_at_volume_times_scale()
     {
         var fixture = new AudioFixture(s => s.Volume = 0.5f);
         var coin = AudioFixture.Clip("coin");
@@ -22,7 +21,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_RunsForTheClipLengthOverPitch_InRealTime()
+    public void Play_runs_for_the_clip_length_over_pitch_in_real_time()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("logo"); s.Pitch = 2f; });
         fixture.World.Time.TimeScale = 0f; // a paused game still sounds
@@ -37,7 +36,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Looping_PlaysUntilStopped_AndPlayAgainReplacesIt()
+    public void Looping_plays_until_stopped_and_play_again_replaces_it()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("music"); s.Loop = true; });
 
@@ -55,7 +54,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void VolumeMuteAndPitch_ReachTheVoicesAlreadySounding()
+    public void Volume_mute_and_pitch_reach_the_voices_already_sounding()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("music"); s.Loop = true; });
         fixture.Source.Play();
@@ -77,7 +76,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PitchChange_MidClip_PlaysTheRestAtTheNewSpeed()
+    public void Pitch_change_mid_clip_plays_the_rest_at_the_new_speed()
     {
         var fixture = new AudioFixture(s => s.Clip = AudioFixture.Clip("jingle"));
         fixture.Source.Play();
@@ -95,7 +94,7 @@ public class AudioSourceTests
     [InlineData(0f, 0.05f)]
     [InlineData(-1f, 0.05f)]
     [InlineData(float.NaN, 1f)]
-    public void Pitch_IsKeptInItsRange(float asked, float kept)
+    public void Pitch_is_kept_in_its_range(float asked, float kept)
     {
         var fixture = new AudioFixture();
 
@@ -106,7 +105,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void HiddenOrDisabledSource_StopsAndCannotPlay_UntilShownAgain()
+    public void Hidden_or_disabled_source_stops_and_cannot_play_until_shown_again()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("music"); s.Loop = true; s.PlayOnShow = true; });
         Assert.True(fixture.Source.IsPlaying);
@@ -129,7 +128,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void SceneLoad_StopsEveryVoice()
+    public void Scene_load_stops_every_voice()
     {
         var fixture = new AudioFixture(s => { s.Clip = AudioFixture.Clip("music"); s.Loop = true; s.PlayOnShow = true; });
         fixture.Source.PlayOneShot(AudioFixture.Clip("coin"));
@@ -143,7 +142,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MissingClips_AreRefusedWithALogLine()
+    public void Missing_clips_are_refused_with_a_log_line()
     {
         var fixture = new AudioFixture();
 

@@ -14,7 +14,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Tone_HasItsLengthPitchAndLevel()
+    public void Tone_has_its_length_pitch_and_level()
     {
         var tone = Synth.Tone("beep", 440f, 0.5f, Waveform.Sine, Envelope.Soft, volume: 0.5f);
 
@@ -26,7 +26,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Sweep_RisesFromOnePitchToTheOther()
+    public void Sweep_rises_from_one_pitch_to_the_other()
     {
         var sweep = Synth.Sweep("rise", 200f, 800f, 1f, Waveform.Square, new Envelope(0f, 0f, 1f, 0f));
         var quarter = sweep.FrameCount / 4;
@@ -35,7 +35,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void MixAndSequence_CombineLengths()
+    public void Mix_and_sequence_combine_lengths()
     {
         var a = Synth.Tone("a", 330f, 0.2f);
         var b = Synth.Noise("b", 0.5f, smoothing: 0.9f);
@@ -47,7 +47,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void FromSamples_SilencesBadValues_AndRefusesBadFormats()
+    public void From_samples_silences_bad_values_and_refuses_bad_formats()
     {
         var clip = AudioClip.FromSamples("raw", [float.NaN, 2f, -3f, 0.5f], 8000, 2);
 

@@ -19,7 +19,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void CallLater_RunsOnceAfterTheDelay_EvenWhileTheObjectIsHidden()
+    public void Call_later_runs_once_after_the_delay_even_while_the_object_is_hidden()
     {
         var (world, owner, log) = Setup();
         owner.CallLater(nameof(Recorder.Ping), 0.5f);
@@ -32,7 +32,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void CallRepeating_RepeatsAtItsInterval_UntilCancelled()
+    public void Call_repeating_repeats_at_its_interval_until_cancelled()
     {
         var (world, owner, log) = Setup();
         owner.CallRepeating(nameof(Recorder.Ping), 0.1f, 0.25f);
@@ -47,7 +47,7 @@ public class DelayedCallTests
     [Theory]
     [InlineData("destroy")]
     [InlineData("load")]
-    public void DelayedCalls_EndWhenTheObjectIsDestroyedOrTheSceneLoaded(string how)
+    public void Delayed_calls_end_when_the_object_is_destroyed_or_the_scene_loaded(string how)
     {
         var (world, owner, log) = Setup();
         var call = owner.CallLater(nameof(Recorder.Ping), 0.2f);
@@ -61,7 +61,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void UnknownOperation_IsRefusedWithoutThrowing()
+    public void Unknown_operation_is_refused_without_throwing()
     {
         var (world, owner, _) = Setup();
         var call = owner.CallLater("NoSuchOperation", 0.1f);
@@ -70,7 +70,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void AFinishedCallsHandle_NeitherReadsPendingNorCancelsTheCallThatReusedItsPlace()
+    public void A_finished_calls_handle_neither_reads_pending_nor_cancels_the_call_that_reused_its_place()
     {
         var (world, owner, log) = Setup();
         var first = owner.CallLater(nameof(Recorder.Ping), 0.01f);
@@ -84,7 +84,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void SchedulingAgainAndAgain_AllocatesNothingOnceWarm()
+    public void Scheduling_again_and_again_allocates_nothing_once_warm()
     {
         Counter counter = null!;
         var world = TestWorld.Create(w => counter = w.AddRoot(new SceneObject("c")).AddBehaviour<Counter>());

@@ -3,7 +3,7 @@ namespace Gloop.Platform.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void SceneStart_RunsCreationInTreeAndAttachmentOrder_ThenFirstFrameBeforeAnyStep()
+    public void Scene_start_runs_creation_in_tree_and_attachment_order_then_first_frame_before_any_step()
     {
         var log = new List<string>();
         var world = TestWorld.Create(w =>
@@ -35,7 +35,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ObjectCreatedHidden_RunsCreationAtFirstShowing_AndEnabledAtEveryShowing()
+    public void Object_created_hidden_runs_creation_at_first_showing_and_enabled_at_every_showing()
     {
         var log = new List<string>();
         SceneObject hidden = null!;
@@ -61,7 +61,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ChildOfHiddenParent_WaitsForParent_AndHidingParentDisablesChildren()
+    public void Child_of_hidden_parent_waits_for_parent_and_hiding_parent_disables_children()
     {
         var log = new List<string>();
         SceneObject parent = null!;
@@ -81,7 +81,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void BehaviourSpawnedDuringFrame_GetsFirstFrameStepBeforeItsOwnFrame()
+    public void Behaviour_spawned_during_frame_gets_first_frame_step_before_its_own_frame()
     {
         var log = new List<string>();
         var world = TestWorld.Create(_ => { });
@@ -97,7 +97,7 @@ public class LifecycleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void BehaviourWaitingForItsFirstFrame_StartsTheFrameAfterItIsSwitchedOnOrShown_HoweverLongItWaited(bool switchOn)
+    public void Behaviour_waiting_for_its_first_frame_starts_the_frame_after_it_is_switched_on_or_shown_however_long_it_waited(bool switchOn)
     {
         // Behaviours that are created but cannot start yet (switched off, or their object hidden
         // again) wait quietly; switching on or showing, even from another first-frame step that
@@ -143,7 +143,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisablingBehaviour_StopsItsSteps_AndReportsDisabledOnce()
+    public void Disabling_behaviour_stops_its_steps_and_reports_disabled_once()
     {
         var log = new List<string>();
         Recorder recorder = null!;
@@ -157,7 +157,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_TakesEffectAtEndOfFrame_AndTheChildKeepsItsIndexUntilThen()
+    public void Destroy_takes_effect_at_end_of_frame_and_the_child_keeps_its_index_until_then()
     {
         var log = new List<string>();
         SceneObject parent = null!;
@@ -182,7 +182,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyAfterDelay_UsesScaledTime()
+    public void Destroy_after_delay_uses_scaled_time()
     {
         SceneObject target = null!;
         var world = TestWorld.Create(w => target = w.AddRoot(new SceneObject("t")));
@@ -198,7 +198,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ErrorsInGameCode_AreLoggedAndCounted_WhenNotRethrown()
+    public void Errors_in_game_code_are_logged_and_counted_when_not_rethrown()
     {
         var world = TestWorld.Create(w => w.AddRoot(new SceneObject("bad")).AddBehaviour<Throws>());
         world.RethrowErrors = false;
@@ -207,7 +207,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ABehaviourThatThrows_IsReported_AndTheOthersOfTheSamePassStillRun()
+    public void A_behaviour_that_throws_is_reported_and_the_others_of_the_same_pass_still_run()
     {
         var log = new List<string>();
         var world = TestWorld.Create(w =>

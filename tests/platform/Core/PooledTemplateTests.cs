@@ -11,15 +11,15 @@ public class PooledTemplateTests
 {
     private sealed class Counter : Behaviour
     {
-        public int count = 5;
-        public SceneObject? spark;
-        public List<string> journal = new();
+        public int Count = 5;
+        public SceneObject? Spark;
+        public List<string> Journal = new();
 
-        protected internal override void OnCreated() => journal.Add("created " + count);
-        protected internal override void OnEnabled() => journal.Add("enabled");
-        protected internal override void OnBeforeFirstFrame() => journal.Add("first");
-        protected internal override void OnDisabled() => journal.Add("disabled");
-        protected internal override void OnDestroyed() => journal.Add("destroyed");
+        protected internal override void OnCreated() => Journal.Add("created " + Count);
+        protected internal override void OnEnabled() => Journal.Add("enabled");
+        protected internal override void OnBeforeFirstFrame() => Journal.Add("first");
+        protected internal override void OnDisabled() => Journal.Add("disabled");
+        protected internal override void OnDestroyed() => Journal.Add("destroyed");
     }
 
     private static Template Burst(List<string> journal) => new("Burst", () =>
@@ -29,8 +29,8 @@ public class PooledTemplateTests
         spark.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         spark.SetActive(false);
         var counter = root.AddBehaviour<Counter>();
-        counter.spark = spark;
-        counter.journal = journal;
+        counter.Spark = spark;
+        counter.Journal = journal;
         return root;
     }, "Effect")
     { Pooled = true };
@@ -47,10 +47,10 @@ public class PooledTemplateTests
 
         // A life that changes everything it can: fields, a child's flag and pose, names, an added child.
         var counter = first.GetBehaviour<Counter>()!;
-        counter.count = 99;
+        counter.Count = 99;
         counter.Enabled = false;
-        counter.spark!.SetActive(true);
-        counter.spark.Transform.LocalPosition = new Vector3(7f, 7f, 7f);
+        counter.Spark!.SetActive(true);
+        counter.Spark.Transform.LocalPosition = new Vector3(7f, 7f, 7f);
         first.Name = "Renamed";
         first.Layer = 8;
         var added = new SceneObject("Added", first);
@@ -68,13 +68,13 @@ public class PooledTemplateTests
         world.Frame(1f / 60f);
         Assert.Equal(["created 5", "enabled", "first"], journal);
         counter = second.GetBehaviour<Counter>()!;
-        Assert.Equal((5, true), (counter.count, counter.Enabled));
+        Assert.Equal((5, true), (counter.Count, counter.Enabled));
         Assert.Equal(("Burst", "Effect", 3, 1), (second.Name, second.Tag, second.Layer, second.ChildCount));
-        Assert.Same(second.GetChild(0), counter.spark);
-        Assert.False(counter.spark!.ActiveSelf);
-        Assert.Equal(new Vector3(0f, 1f, 0f), counter.spark.Transform.LocalPosition);
+        Assert.Same(second.GetChild(0), counter.Spark);
+        Assert.False(counter.Spark!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1f, 0f), counter.Spark.Transform.LocalPosition);
         Assert.Equal(new Vector3(2f, 0f, 0f), second.Transform.Position);
-        Assert.Same(world, counter.spark.World);
+        Assert.Same(world, counter.Spark.World);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routine_RunsToFirstWaitAtOnce_ThenOncePerFrame()
+    public void Routine_runs_to_first_wait_at_once_then_once_per_frame()
     {
         var (world, owner, log) = Setup();
         owner.StartRoutine(owner.Ticker(() => null));
@@ -30,7 +30,7 @@ public class RoutineTests
     [InlineData("hide")]
     [InlineData("destroy")]
     [InlineData("load")]
-    public void Routine_EndsWhenOwnerIsHiddenDestroyedOrSceneLoaded(string how)
+    public void Routine_ends_when_owner_is_hidden_destroyed_or_scene_loaded(string how)
     {
         var (world, owner, log) = Setup(("Other", _ => { }));
         var handle = owner.StartRoutine(owner.Ticker(() => null));
@@ -51,7 +51,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routine_BelongsToTheBehaviourThatStartedIt_NotToTheIteratorsOwner()
+    public void Routine_belongs_to_the_behaviour_that_started_it_not_to_the_iterators_owner()
     {
         var log = new List<string>();
         Recorder starter = null!, source = null!;
@@ -70,7 +70,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Waits_NextPhysicsStep_NestedIterators_AndAwaitedRoutines()
+    public void Waits_next_physics_step_nested_iterators_and_awaited_routines()
     {
         var (world, owner, log) = Setup();
         IEnumerator Inner()
@@ -98,7 +98,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void FailingRoutine_EndsAndIsReported_WithoutStoppingTheFrame()
+    public void Failing_routine_ends_and_is_reported_without_stopping_the_frame()
     {
         var (world, owner, _) = Setup();
         world.RethrowErrors = false;
@@ -114,7 +114,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void FailingRoutine_SurfacesInAWorldThatRethrows_AndStillEnds()
+    public void Failing_routine_surfaces_in_a_world_that_rethrows_and_still_ends()
     {
         var (world, owner, _) = Setup();
         IEnumerator Fails()

@@ -3,7 +3,7 @@ namespace Gloop.Platform.Tests.Core;
 public class SceneLoadTests
 {
     [Fact]
-    public void LoadRequestedInAHandler_AppliesAtEndOfFrame_AndSeesPreferenceWritesMadeAfterTheRequest()
+    public void Load_requested_in_a_handler_applies_at_end_of_frame_and_sees_preference_writes_made_after_the_request()
     {
         var services = Gloop.Platform.Services.PlatformServices.ForTests();
         var seenByNewScene = -1;
@@ -24,7 +24,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void Load_DestroysTheOldScene_AndBuildsTheNewOneByNameOrIndex()
+    public void Load_destroys_the_old_scene_and_builds_the_new_one_by_name_or_index()
     {
         var log = new List<string>();
         var world = TestWorld.Create(null,
@@ -39,7 +39,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void UnknownScene_IsIgnored()
+    public void Unknown_scene_is_ignored()
     {
         var world = TestWorld.Create(_ => { });
         Assert.False(world.LoadScene("Nowhere"));
@@ -49,7 +49,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void CreationStepThatRequestsALoad_SwitchesSceneBeforeTheFirstFrame()
+    public void Creation_step_that_requests_a_load_switches_scene_before_the_first_frame()
     {
         var world = TestWorld.Create(null,
             ("Game", w => w.AddRoot(new SceneObject("g")).AddBehaviour<LoadsOfflineAtCreation>()),

@@ -19,7 +19,7 @@ public class TemplateTests
     }, "Player");
 
     [Fact]
-    public void Copies_AreIndependent_AndReferencesPointIntoEachCopy()
+    public void Copies_are_independent_and_references_point_into_each_copy()
     {
         var world = TestWorld.Create(_ => { });
         var first = world.Spawn(Runner, Vector3.Zero, Quaternion.Identity);
@@ -32,7 +32,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void SpawnUnderParent_KeepsTheTemplatePoseAsWorldPose_OrAsLocalPose()
+    public void Spawn_under_parent_keeps_the_template_pose_as_world_pose_or_as_local_pose()
     {
         var world = TestWorld.Create(_ => { });
         var parent = world.AddRoot(new SceneObject("parent"));
@@ -46,7 +46,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void Find_ByNameTagAndType_SkipsHiddenObjects()
+    public void Find_by_name_tag_and_type_skips_hidden_objects()
     {
         var world = TestWorld.Create(_ => { });
         var hidden = world.Spawn(Runner);

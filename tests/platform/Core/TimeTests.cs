@@ -1,11 +1,10 @@
-using System.Collections;
 
 namespace Gloop.Platform.Tests.Core;
 
 public class TimeTests
 {
     [Fact]
-    public void OneSecondAtSixtyFrames_RunsFiftyPhysicsSteps()
+    public void One_second_at_sixty_frames_runs_fifty_physics_steps()
     {
         var world = TestWorld.Create(_ => { });
         world.RunFrames(60, 1 / 60f);
@@ -14,7 +13,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void TimeScaleZero_StopsPhysicsStepsScaledWaitsAndDelayedCalls_ButNotRealWaits()
+    public void Time_scale_zero_stops_physics_steps_scaled_waits_and_delayed_calls_but_not_real_waits()
     {
         var log = new List<string>();
         Recorder scaled = null!, real = null!;
@@ -43,7 +42,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void TimeScale_SurvivesSceneLoads()
+    public void Time_scale_survives_scene_loads()
     {
         var world = TestWorld.Create(null, ("A", _ => { }), ("B", _ => { }));
         world.Time.TimeScale = 0.5f;
@@ -54,7 +53,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void LongFrame_IsClampedAndPhysicsCatchUpIsCapped()
+    public void Long_frame_is_clamped_and_physics_catch_up_is_capped()
     {
         var world = TestWorld.Create(_ => { });
         world.Frame(5f);
@@ -65,7 +64,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void DeltaTime_IsTheFixedStepInsidePhysicsSteps()
+    public void Delta_time_is_the_fixed_step_inside_physics_steps()
     {
         var seen = new List<float>();
         var world = TestWorld.Create(w => w.AddRoot(new SceneObject("p")).AddBehaviour(new DeltaProbe(seen)));

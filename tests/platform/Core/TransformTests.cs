@@ -9,7 +9,7 @@ public class TransformTests
     [InlineData(0, -90, 0, -1, 0, 0)]
     [InlineData(0, 180, 0, 0, 0, -1)]
     [InlineData(90, 0, 0, 0, -1, 0)]    // positive pitch tips forward down
-    public void Forward_FollowsTheAxisConvention(float pitch, float yaw, float roll, float x, float y, float z)
+    public void Forward_follows_the_axis_convention(float pitch, float yaw, float roll, float x, float y, float z)
     {
         var node = new SceneObject();
         node.Transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
@@ -21,7 +21,7 @@ public class TransformTests
     [InlineData(350, 270, 5)]
     [InlineData(0, 359.5f, 0)]
     [InlineData(45, 135, 200)]
-    public void EulerAngles_RoundTripIntoZeroTo360(float x, float y, float z)
+    public void Euler_angles_round_trip_into_zero_to360(float x, float y, float z)
     {
         var node = new SceneObject();
         node.Transform.LocalEulerAngles = new Vector3(x, y, z);
@@ -32,7 +32,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void WorldPose_ComposesThroughParents_AndFollowsParentMoves()
+    public void World_pose_composes_through_parents_and_follows_parent_moves()
     {
         var parent = new SceneObject("p");
         var child = new SceneObject("c", parent);
@@ -47,7 +47,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SetParent_KeepsTheWorldPoseWhenAsked()
+    public void Set_parent_keeps_the_world_pose_when_asked()
     {
         var a = new SceneObject("a");
         a.Transform.LocalPosition = new Vector3(1, 2, 3);
@@ -63,7 +63,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void LookAt_PointsForwardAtTheTarget()
+    public void Look_at_points_forward_at_the_target()
     {
         var node = new SceneObject();
         node.Transform.Position = new Vector3(0, 0, 0);

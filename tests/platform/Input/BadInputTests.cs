@@ -15,7 +15,7 @@ public class BadInputTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void BadReadingsFallBackAndAreLoggedOnce(string logged, Action<ScriptedInput> spoil)
+    public void Bad_readings_fall_back_and_are_logged_once(string logged, Action<ScriptedInput> spoil)
     {
         var test = new InputWorld();
         test.Script.SetMousePosition(new Vector2(100, 100));
@@ -37,7 +37,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void AnUnknownAxisReadsZeroWithOneWarning()
+    public void An_unknown_axis_reads_zero_with_one_warning()
     {
         var test = new InputWorld();
         test.Script.MoveMouse(50, 50);

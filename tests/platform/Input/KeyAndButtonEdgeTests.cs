@@ -8,7 +8,7 @@ public class KeyAndButtonEdgeTests
     [InlineData(0.01f)]
     [InlineData(1f / 60f)]
     [InlineData(0.04f)]
-    public void EscapeWentDownIsTrueForOneFrameAndOneStepWhileTheKeyStaysHeld(float frameSeconds)
+    public void Escape_went_down_is_true_for_one_frame_and_one_step_while_the_key_stays_held(float frameSeconds)
     {
         var test = new InputWorld();
         var frames = new List<bool>();
@@ -27,7 +27,7 @@ public class KeyAndButtonEdgeTests
     }
 
     [Fact]
-    public void APressShorterThanAFrameShowsBothEdgesOnce()
+    public void A_press_shorter_than_a_frame_shows_both_edges_once()
     {
         var test = new InputWorld();
         test.Script.TapKey(Key.Space);
@@ -48,7 +48,7 @@ public class KeyAndButtonEdgeTests
     }
 
     [Fact]
-    public void EdgesAfterQuietFrames_AndAHoldAcrossManyFrames_AreEachSeenOnce()
+    public void Edges_after_quiet_frames_and_a_hold_across_many_frames_are_each_seen_once()
     {
         // Frames without key activity skip the key tables; the next press, the hold and the
         // release still show exactly as without the skipping, in frames and in physics steps.

@@ -1,4 +1,3 @@
-using Gloop.Platform.Input;
 
 namespace Gloop.Platform.Tests.Input;
 
@@ -11,7 +10,7 @@ public class MouseAxisAccountingTests
     [InlineData(0.04f)]
     [InlineData(0.1f)]
     [InlineData(0.013f)]
-    public void PhysicsStepsAndFramesEachSeeAllMovementExactlyOnce(float frameSeconds)
+    public void Physics_steps_and_frames_each_see_all_movement_exactly_once(float frameSeconds)
     {
         var test = new InputWorld();
         float stepSumX = 0, stepSumY = 0, frameSumY = 0;
@@ -50,7 +49,7 @@ public class MouseAxisAccountingTests
     }
 
     [Fact]
-    public void MovementOfAFrameWithoutAStepReachesTheNextStep()
+    public void Movement_of_a_frame_without_a_step_reaches_the_next_step()
     {
         var test = new InputWorld();
         var stepReadings = new List<float>();

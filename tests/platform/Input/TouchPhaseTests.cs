@@ -10,7 +10,7 @@ public class TouchPhaseTests
     [InlineData(0.01f)]
     [InlineData(1f / 60f)]
     [InlineData(0.04f)]
-    public void ATapWithinOneFrameIsSeenBeganThenEndedByStepsAndFrames(float frameSeconds)
+    public void A_tap_within_one_frame_is_seen_began_then_ended_by_steps_and_frames(float frameSeconds)
     {
         var test = new InputWorld(DeviceType.Handheld);
         var stepSeen = new List<Touch>();
@@ -35,7 +35,7 @@ public class TouchPhaseTests
     [InlineData(0.01f)]
     [InlineData(1f / 60f)]
     [InlineData(0.04f)]
-    public void StepDeltasOfAHeldFingerAddUpToItsTravel(float frameSeconds)
+    public void Step_deltas_of_a_held_finger_add_up_to_its_travel(float frameSeconds)
     {
         var test = new InputWorld(DeviceType.Handheld);
         var phases = new List<TouchPhase>();
@@ -68,7 +68,7 @@ public class TouchPhaseTests
     }
 
     [Fact]
-    public void FingersKeepTheOrderTheyCameDownInAndASourceOfStatesCanEndThem()
+    public void Fingers_keep_the_order_they_came_down_in_and_a_source_of_states_can_end_them()
     {
         var source = new FingersDownSource();
         var test = new InputWorld(DeviceType.Handheld, source);

@@ -13,7 +13,7 @@ public class CarryingBodyTests
     [InlineData("moved under a body")]
     [InlineData("a body attached above it")]
     [InlineData("a body switched on above it")]
-    public void AColliderWithoutABody_MeetsAStaticTrigger_OnceABodyCarriesIt(string how)
+    public void A_collider_without_a_body_meets_a_static_trigger_once_a_body_carries_it(string how)
     {
         var scene = PhysicsScene.Create();
         var wall = scene.Add("Wall", Vector3.Zero);

@@ -19,7 +19,7 @@ public class ClothSimulationTests
     }
 
     [Fact]
-    public void EnabledCloth_SwaysALittle_TheSameWayForTheSameSeed_AndRestsWhenSwitchedOff()
+    public void Enabled_cloth_sways_a_little_the_same_way_for_the_same_seed_and_rests_when_switched_off()
     {
         var (first, flag, cloth) = Flag(seed: 7);
         var (second, twin, _) = Flag(seed: 7);
@@ -41,7 +41,7 @@ public class ClothSimulationTests
     }
 
     [Fact]
-    public void ClothWithoutAccelerations_StaysAtRest()
+    public void Cloth_without_accelerations_stays_at_rest()
     {
         var (scene, flag, cloth) = Flag(seed: 1);
         cloth.ExternalAcceleration = Vector3.Zero;

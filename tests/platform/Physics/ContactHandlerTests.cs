@@ -24,7 +24,7 @@ public class ContactHandlerTests
     }
 
     [Fact]
-    public void DestroyingTheOtherObjectAndSpawning_DuringDelivery_LeavesTheStepWhole()
+    public void Destroying_the_other_object_and_spawning_during_delivery_leaves_the_step_whole()
     {
         var (scene, body, _) = TwoGates();
         var spawned = new List<SceneObject>();
@@ -52,7 +52,7 @@ public class ContactHandlerTests
     }
 
     [Fact]
-    public void HandlerThatSwitchesItsOwnColliderOff_DropsTheStepsRemainingContacts()
+    public void Handler_that_switches_its_own_collider_off_drops_the_steps_remaining_contacts()
     {
         var (scene, body, trigger) = TwoGates();
         body.OnTrigger = _ => trigger.Enabled = false;
@@ -63,7 +63,7 @@ public class ContactHandlerTests
     }
 
     [Fact]
-    public void ThrowingHandler_IsLogged_AndTheOtherContactsAreStillDelivered()
+    public void Throwing_handler_is_logged_and_the_other_contacts_are_still_delivered()
     {
         var (scene, body, _) = TwoGates(rethrow: false);
         body.OnTrigger = _ => throw new InvalidOperationException("handler broke");

@@ -78,7 +78,7 @@ public class OverlapTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Overlap_FollowsTheShapesInTheWorld(string description, Shape first, Shape second, bool overlap)
+    public void Overlap_follows_the_shapes_in_the_world(string description, Shape first, Shape second, bool overlap)
     {
         var a = first.Build();
         var b = second.Build();

@@ -23,7 +23,7 @@ public class QueryTests
     [InlineData("triggers skipped", 0f, 100f, ~(1 << 1), false, "far", 9.5f)]
     [InlineData("too short to reach", 0f, 4.4f, PhysicsWorld.AllLayers, true, null, 0f)]
     [InlineData("starting inside a box ignores that box", 5f, 100f, PhysicsWorld.AllLayers, true, "middle", 1.5f)]
-    public void Raycast_HitsTheNearestSelectedCollider(string description, float startZ, float maxDistance, int mask, bool triggers,
+    public void Raycast_hits_the_nearest_selected_collider(string description, float startZ, float maxDistance, int mask, bool triggers,
         string? expected, float distance)
     {
         var scene = Lane();
@@ -40,7 +40,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Raycast_OnATurnedBox_ReportsTheTurnedFaceNormal()
+    public void Raycast_on_a_turned_box_reports_the_turned_face_normal()
     {
         var scene = PhysicsScene.Create();
         var ramp = scene.Add("ramp", Vector3.Zero);
@@ -55,7 +55,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Raycast_WithNoDirection_FindsNothingAndSaysSo()
+    public void Raycast_with_no_direction_finds_nothing_and_says_so()
     {
         var lines = new List<string>();
         var scene = PhysicsScene.Create(Logger.Capturing(lines));
@@ -66,7 +66,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapSphere_AppendsTheSelectedCollidersItTouches()
+    public void Overlap_sphere_appends_the_selected_colliders_it_touches()
     {
         var scene = Lane();
         var found = new List<Collider>();

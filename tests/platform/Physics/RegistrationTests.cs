@@ -6,7 +6,7 @@ namespace Gloop.Platform.Tests.Physics;
 public class RegistrationTests
 {
     [Fact]
-    public void CollidersAndBodies_TakePartOnlyWhileLive_AndASceneLoadForgetsThem()
+    public void Colliders_and_bodies_take_part_only_while_live_and_a_scene_load_forgets_them()
     {
         var scene = PhysicsScene.Create();
         var physics = scene.Physics;
@@ -41,7 +41,7 @@ public class RegistrationTests
     }
 
     [Fact]
-    public void SettingsOfTheGame_SurviveASceneLoad()
+    public void Settings_of_the_game_survive_a_scene_load()
     {
         var scene = PhysicsScene.Create();
         scene.Physics.Gravity = new Vector3(0, -20, 0);

@@ -9,7 +9,7 @@ public class RigidBodyTests
     private const float Step = GameTime.FixedDeltaTime;
 
     [Fact]
-    public void Gravity_IntegratesVelocityFirstThenPosition()
+    public void Gravity_integrates_velocity_first_then_position()
     {
         var scene = PhysicsScene.Create();
         var stone = scene.Add("stone", new Vector3(0, 10, 0));
@@ -23,7 +23,7 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void KinematicBody_DoesNotFall_IgnoresImpulsesAndForces_ButFollowsItsVelocity()
+    public void Kinematic_body_does_not_fall_ignores_impulses_and_forces_but_follows_its_velocity()
     {
         var scene = PhysicsScene.Create();
         var lift = scene.Add("lift", new Vector3(0, 5, 0));
@@ -43,7 +43,7 @@ public class RigidBodyTests
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0.25f)]
-    public void Impulse_ChangesVelocityAtOnce_ByImpulseOverMass(float mass)
+    public void Impulse_changes_velocity_at_once_by_impulse_over_mass(float mass)
     {
         var scene = PhysicsScene.Create();
         var shard = scene.Add("shard", Vector3.Zero);
@@ -56,7 +56,7 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void Force_ActsForOneStepOnly()
+    public void Force_acts_for_one_step_only()
     {
         var scene = PhysicsScene.Create();
         var cart = scene.Add("cart", Vector3.Zero);
@@ -74,7 +74,7 @@ public class RigidBodyTests
     [Theory]
     [InlineData(false, 90f)]
     [InlineData(true, 0f)]
-    public void AngularVelocity_TurnsInDegreesPerSecond_UnlessRotationIsFrozen(bool frozen, float expectedYaw)
+    public void Angular_velocity_turns_in_degrees_per_second_unless_rotation_is_frozen(bool frozen, float expectedYaw)
     {
         var scene = PhysicsScene.Create();
         var top = scene.Add("top", Vector3.Zero);
@@ -89,7 +89,7 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void BadSettings_AreRefusedWithOneLogLine_AndTheOldValueStays()
+    public void Bad_settings_are_refused_with_one_log_line_and_the_old_value_stays()
     {
         var lines = new List<string>();
         var scene = PhysicsScene.Create(Logger.Capturing(lines));
@@ -106,7 +106,7 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void BodyCarriesCollidersOnItsObjectAndBeneath_UnlessANearerBodyOwnsThem()
+    public void Body_carries_colliders_on_its_object_and_beneath_unless_a_nearer_body_owns_them()
     {
         var scene = PhysicsScene.Create();
         var root = scene.Add("root", Vector3.Zero);

@@ -8,7 +8,7 @@ public class SolidContactTests
     [Theory]
     [InlineData("sphere")]
     [InlineData("box")]
-    public void FallingBody_LandsOnTheGround_ReportsOneCollision_AndRestsWithoutSinking(string shape)
+    public void Falling_body_lands_on_the_ground_reports_one_collision_and_rests_without_sinking(string shape)
     {
         var scene = PhysicsScene.Create();
         var ground = scene.Add("ground", new Vector3(0, -0.5f, 0));
@@ -42,7 +42,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void SolidWall_StopsABodyRunningIntoIt_ButATriggerWallLetsItThrough()
+    public void Solid_wall_stops_a_body_running_into_it_but_a_trigger_wall_lets_it_through()
     {
         var scene = PhysicsScene.Create();
         var wall = scene.Add("wall", new Vector3(0, 0, 3));
@@ -65,7 +65,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void KinematicBody_IsNotPushedOut_AndPushesOthersLikeASolid()
+    public void Kinematic_body_is_not_pushed_out_and_pushes_others_like_a_solid()
     {
         var scene = PhysicsScene.Create();
         var ground = scene.Add("ground", new Vector3(0, -0.5f, 0));

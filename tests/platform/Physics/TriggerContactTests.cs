@@ -28,7 +28,7 @@ public class TriggerContactTests
     private static readonly string[] EveryoneHearsTheBarrier = ["body trigger barrier", "runner trigger barrier", "barrier trigger body"];
 
     [Fact]
-    public void TriggerEnter_IsReportedOnceWhenItBegins_ToTheColliderTheBodyAndTheOtherSide()
+    public void Trigger_enter_is_reported_once_when_it_begins_to_the_collider_the_body_and_the_other_side()
     {
         var (scene, _, _, _) = RunnerAndBarrier();
 
@@ -44,7 +44,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void SwitchingTheColliderOff_EndsTheContactSilently_AndSwitchingItOnReportsANewEnter()
+    public void Switching_the_collider_off_ends_the_contact_silently_and_switching_it_on_reports_a_new_enter()
     {
         var (scene, _, body, _) = RunnerAndBarrier();
         scene.Steps(StepsBeforeContact + 2);
@@ -68,7 +68,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void SwitchedOffCollider_MakesNoContactWhileItPassesThrough()
+    public void Switched_off_collider_makes_no_contact_while_it_passes_through()
     {
         var (scene, _, body, _) = RunnerAndBarrier();
         body.Enabled = false;
@@ -79,7 +79,7 @@ public class TriggerContactTests
     [Theory]
     [InlineData("body")]
     [InlineData("barrier")]
-    public void HiddenObject_MakesNoContacts_UntilShownAgain(string hidden)
+    public void Hidden_object_makes_no_contacts_until_shown_again(string hidden)
     {
         var (scene, runner, _, barrier) = RunnerAndBarrier();
         var target = hidden == "body" ? runner.FindChild("body")! : barrier;
@@ -94,7 +94,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void IgnoredLayerPair_MakesNoContacts_BothWays_AndRestoringItLetsTheContactBegin()
+    public void Ignored_layer_pair_makes_no_contacts_both_ways_and_restoring_it_lets_the_contact_begin()
     {
         var (scene, _, _, _) = RunnerAndBarrier(barrierLayer: 9);
         scene.Physics.IgnoreLayerCollision(9, 0);
@@ -110,7 +110,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void StaticColliders_NeverMeetEachOther()
+    public void Static_colliders_never_meet_each_other()
     {
         var scene = PhysicsScene.Create();
         var a = scene.Add("a", Vector3.Zero);

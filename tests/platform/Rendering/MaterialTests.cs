@@ -6,7 +6,7 @@ namespace Gloop.Platform.Tests.Rendering;
 public class MaterialTests
 {
     [Fact]
-    public void NamedColours_MapToTheirPropertiesAndBumpTheVersion()
+    public void Named_colours_map_to_their_properties_and_bump_the_version()
     {
         var material = new Material("fog");
         var version = material.Version;
@@ -26,7 +26,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void MaterialInstance_IsMadeOnceAndLeavesTheSharedOneAlone()
+    public void Material_instance_is_made_once_and_leaves_the_shared_one_alone()
     {
         var shared = new Material("skin", Color.White);
         MeshRenderer first = null!, second = null!;

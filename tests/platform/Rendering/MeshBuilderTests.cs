@@ -35,7 +35,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void ClosedShape_IsWatertightAndWoundOutwards(string shape, float expectedVolume)
+    public void Closed_shape_is_watertight_and_wound_outwards(string shape, float expectedVolume)
     {
         var mesh = Build(shape);
 
@@ -53,7 +53,7 @@ public class MeshBuilderTests
     [InlineData("rounded box")]
     [InlineData("plane")]
     [InlineData("quad")]
-    public void Normals_AreUnitAndOnTheFrontOfEveryTriangle(string shape)
+    public void Normals_are_unit_and_on_the_front_of_every_triangle(string shape)
     {
         var mesh = Build(shape);
 
@@ -71,7 +71,7 @@ public class MeshBuilderTests
     [Theory]
     [InlineData("plane")]
     [InlineData("quad")]
-    public void FlatShapes_FaceUp(string shape)
+    public void Flat_shapes_face_up(string shape)
     {
         var mesh = Build(shape);
 
@@ -86,7 +86,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void Box_VertexGroupsAreTheSixFacesTheTexturedCubeRewrites()
+    public void Box_vertex_groups_are_the_six_faces_the_textured_cube_rewrites()
     {
         var box = MeshBuilder.Cube();
         int[][] groups = [[0, 1, 2, 3], [4, 5, 8, 9], [6, 7, 10, 11], [12, 13, 14, 15], [16, 17, 18, 19], [20, 21, 22, 23]];
@@ -123,20 +123,12 @@ public class MeshBuilderTests
     /// </summary>
     private static void AssertEveryEdgeSharedOnceEachWay(Mesh mesh)
     {
-        var ids = new Dictionary<(long, long, long), int>();
-        int Weld(Vector3 p)
-        {
-            var key = ((long)MathF.Round(p.X * 1e4f), (long)MathF.Round(p.Y * 1e4f), (long)MathF.Round(p.Z * 1e4f));
-            if (!ids.TryGetValue(key, out var id))
-                ids[key] = id = ids.Count;
-            return id;
-        }
-
+        var welder = new PositionWelder();
         var edges = new Dictionary<(int From, int To), int>();
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             var (a, b, c) = Corners(mesh, t);
-            var (wa, wb, wc) = (Weld(mesh.Vertices[a]), Weld(mesh.Vertices[b]), Weld(mesh.Vertices[c]));
+            var (wa, wb, wc) = (welder.IdOf(mesh.Vertices[a]), welder.IdOf(mesh.Vertices[b]), welder.IdOf(mesh.Vertices[c]));
             Assert.True(wa != wb && wb != wc && wa != wc, $"{mesh.Name}: triangle {t} collapses");
             foreach (var edge in new[] { (wa, wb), (wb, wc), (wc, wa) })
                 edges[edge] = edges.GetValueOrDefault(edge) + 1;

@@ -6,7 +6,7 @@ namespace Gloop.Platform.Tests.Rendering;
 public class MeshTests
 {
     [Fact]
-    public void VertexLimit_IsSixtyFiveThousandFiveHundredThirtyFive()
+    public void Vertex_limit_is_sixty_five_thousand_five_hundred_thirty_five()
     {
         var mesh = new Mesh("big");
         mesh.Vertices = new Vector3[Mesh.MaxVertices];
@@ -19,7 +19,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void MorphingPositionsInPlace_BumpsOnlyTheVertexVersion()
+    public void Morphing_positions_in_place_bumps_only_the_vertex_version()
     {
         var mesh = MeshBuilder.Cube();
         var (topology, uvs, vertices) = (mesh.TopologyVersion, mesh.UvVersion, mesh.VertexVersion);
@@ -36,7 +36,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void DeferredVertexWrite_RunsOnceWithTheLatestWriter_WhenTheMeshIsNextRead()
+    public void Deferred_vertex_write_runs_once_with_the_latest_writer_when_the_mesh_is_next_read()
     {
         var mesh = MeshBuilder.Cube();
         var version = mesh.VertexVersion;
@@ -72,7 +72,7 @@ public class MeshTests
     [InlineData("clone")]
     [InlineData("geometry")]
     [InlineData("normals recalculated")]
-    public void DeferredVertexWrite_IsDoneBeforeEveryReadOrChange(string what)
+    public void Deferred_vertex_write_is_done_before_every_read_or_change(string what)
     {
         var mesh = MeshBuilder.Cube();
         var ran = false;
@@ -114,7 +114,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RewritingUVs_BumpsOnlyTheUvVersion_AndIndicesOnlyTheTopology()
+    public void Rewriting_u_vs_bumps_only_the_uv_version_and_indices_only_the_topology()
     {
         var mesh = MeshBuilder.Cube();
         var (topology, vertices) = (mesh.TopologyVersion, mesh.VertexVersion);
@@ -133,7 +133,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void BadArrays_AreRefusedWithTheirReason()
+    public void Bad_arrays_are_refused_with_their_reason()
     {
         var mesh = MeshBuilder.Quad();
 
@@ -143,7 +143,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RecalculateNormals_SplitVerticesKeepHardEdges()
+    public void Recalculate_normals_split_vertices_keep_hard_edges()
     {
         var cube = MeshBuilder.Cube();
         var expected = (Vector3[])cube.Normals.Clone();

@@ -20,7 +20,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void EmissionOff_BirthsNothing_ByRateOrBurst()
+    public void Emission_off_births_nothing_by_rate_or_burst()
     {
         var (world, emitter) = Create(e =>
         {
@@ -39,7 +39,7 @@ public class ParticleEmitterTests
     [Theory]
     [InlineData(true, new[] { 10, 15, 25, 30 })]
     [InlineData(false, new[] { 10, 15, 15, 15 })]
-    public void Bursts_FireAtTheirTimeInEveryCycle(bool looping, int[] countsAtQuarters)
+    public void Bursts_fire_at_their_time_in_every_cycle(bool looping, int[] countsAtQuarters)
     {
         var (world, emitter) = Create(e =>
         {
@@ -62,7 +62,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Pool_NeverGrowsPastItsCapacity()
+    public void Pool_never_grows_past_its_capacity()
     {
         var (world, emitter) = Create(e =>
         {
@@ -81,7 +81,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Pool_TakesItsSizeBeforeOrAfterTheFirstBirth_AndShrinkingKeepsTheOldestThatFit()
+    public void Pool_takes_its_size_before_or_after_the_first_birth_and_shrinking_keeps_the_oldest_that_fit()
     {
         // The pool is only made at the first birth; a size set before or after counts the same.
         var (_, emitter) = Create(e => e.PlayOnShow = false);
@@ -101,7 +101,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void OverLifetime_ColourAndSizeBlend_ThenTheParticleDies()
+    public void Over_lifetime_colour_and_size_blend_then_the_particle_dies()
     {
         var (_, emitter) = Create(e =>
         {
@@ -123,7 +123,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void OverLifetime_ARangeWithEqualEnds_HoldsItsValue_AndChangingItShowsAtTheNextStep()
+    public void Over_lifetime_a_range_with_equal_ends_holds_its_value_and_changing_it_shows_at_the_next_step()
     {
         // Equal ends are worked out once per step; a change of the range counts from the next step.
         var (_, emitter) = Create(e =>
@@ -152,7 +152,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Stop_LetsLiveParticlesFinish_HidingRemovesThem()
+    public void Stop_lets_live_particles_finish_hiding_removes_them()
     {
         var (world, emitter) = Create(e => e.Bursts = [new ParticleBurst(0f, 8)]);
         world.RunFrames(2);
@@ -171,7 +171,7 @@ public class ParticleEmitterTests
     [Theory]
     [InlineData(SimulationSpace.World)]
     [InlineData(SimulationSpace.Local)]
-    public void WorldSpaceParticles_StayBehind_LocalOnesTravelWithTheEmitter(SimulationSpace space)
+    public void World_space_particles_stay_behind_local_ones_travel_with_the_emitter(SimulationSpace space)
     {
         var (_, emitter) = Create(e =>
         {

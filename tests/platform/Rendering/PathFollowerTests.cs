@@ -28,7 +28,7 @@ public class PathFollowerTests
     private static readonly Vector3[] Bend = [new(0, 0, 0), new(0, 0, 10), new(10, 0, 20), new(20, 0, 20)];
 
     [Fact]
-    public void EachPhysicsStep_MovesSpeedTimesTheStep_AlongThePath()
+    public void Each_physics_step_moves_speed_times_the_step_along_the_path()
     {
         var (world, path, follower) = Create(Bend, speed: 2.5f);
 
@@ -41,7 +41,7 @@ public class PathFollowerTests
     }
 
     [Fact]
-    public void SwitchedOff_StandsStill_AndMovesOnFromThereWhenOnAgain()
+    public void Switched_off_stands_still_and_moves_on_from_there_when_on_again()
     {
         var (world, _, follower) = Create(Bend, speed: 5f);
         world.RunFrames(30);
@@ -64,7 +64,7 @@ public class PathFollowerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AtTheEndOfAnOpenPath_StopsThere_OrLoops(bool loop)
+    public void At_the_end_of_an_open_path_stops_there_or_loops(bool loop)
     {
         var (world, path, follower) = Create([new(0, 0, 0), new(0, 0, 2)], speed: 5f);
         follower.Loop = loop;
@@ -81,7 +81,7 @@ public class PathFollowerTests
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(180f, 50)]
-    public void Rotation_TurnsTowardsTheDirectionOfTravel(float smoothing, int stepsToAlign)
+    public void Rotation_turns_towards_the_direction_of_travel(float smoothing, int stepsToAlign)
     {
         // The runner starts looking along +Z; the path runs along +X.
         var (world, _, follower) = Create([new(0, 0, 0), new(100, 0, 0)], speed: 1f, smoothing);

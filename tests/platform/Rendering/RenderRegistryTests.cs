@@ -6,7 +6,7 @@ namespace Gloop.Platform.Tests.Rendering;
 public class RenderRegistryTests
 {
     [Fact]
-    public void Visuals_AreListedOnlyWhileShownAndEnabled()
+    public void Visuals_are_listed_only_while_shown_and_enabled()
     {
         SceneObject parent = null!, hiddenFromStart = null!;
         MeshRenderer renderer = null!;
@@ -54,7 +54,7 @@ public class RenderRegistryTests
     }
 
     [Fact]
-    public void SceneLoad_LeavesNothingOfTheOldScene()
+    public void Scene_load_leaves_nothing_of_the_old_scene()
     {
         var world = TestWorld.Create(null, ("A", w => w.AddRoot(new SceneObject("r")).AddBehaviour<MeshRenderer>()), ("B", _ => { }));
         Assert.Single(world.Render.MeshRenderers);
@@ -66,7 +66,7 @@ public class RenderRegistryTests
     }
 
     [Fact]
-    public void MainCamera_IsTheFirstLiveOneMarkedMain_ElseAnyLiveOne()
+    public void Main_camera_is_the_first_live_one_marked_main_else_any_live_one()
     {
         Camera wide = null!, main = null!, marked = null!;
         var world = TestWorld.Create(w =>

@@ -24,7 +24,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void EqualSteps_InDistance_AreEqualSteps_AlongTheCurve()
+    public void Equal_steps_in_distance_are_equal_steps_along_the_curve()
     {
         var path = MakePath(Winding);
         const float step = 0.1f;
@@ -41,7 +41,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void Curve_PassesThroughItsControlPoints_InWorldSpace()
+    public void Curve_passes_through_its_control_points_in_world_space()
     {
         var parent = new SceneObject("Level");
         parent.Transform.LocalPosition = new Vector3(100, 0, 0);
@@ -65,7 +65,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void ClosedPath_WrapsDistance_OpenPathClampsIt()
+    public void Closed_path_wraps_distance_open_path_clamps_it()
     {
         var closed = MakePath(Winding, closed: true);
         var open = MakePath(Winding);
@@ -78,7 +78,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void NewControlPoints_OrClosingThePath_ReshapeTheCurveAtOnce()
+    public void New_control_points_or_closing_the_path_reshape_the_curve_at_once()
     {
         // The curve keeps each segment's points and knots between reads; a change of the points
         // or of closing must show at the next read, as on a path built with them from the start.
@@ -100,7 +100,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void TangentAndUp_FollowTheDirectionOfTravel()
+    public void Tangent_and_up_follow_the_direction_of_travel()
     {
         var path = MakePath([new(0, 0, 0), new(10, 0, 0), new(10, 0, 10)]);
 
@@ -112,7 +112,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void PathWithoutPoints_TakesItsChildrenInOrder()
+    public void Path_without_points_takes_its_children_in_order()
     {
         SplinePath path = null!;
         TestWorld.Create(w =>
@@ -127,7 +127,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void TooFewPoints_GiveAStandingPath_NotAnError()
+    public void Too_few_points_give_a_standing_path_not_an_error()
     {
         var none = MakePath([]);
         var one = MakePath([new(1, 2, 3)]);

@@ -8,7 +8,7 @@ namespace Gloop.Platform.Tests.Rendering;
 public class SteadyStateAllocationTests
 {
     [Fact]
-    public void PerFrameUpdates_OfEffectsFollowersRigAndSound_AllocateNothing()
+    public void Per_frame_updates_of_effects_followers_rig_and_sound_allocate_nothing()
     {
         ParticleEmitter emitter = null!;
         Trail trail = null!;

@@ -5,7 +5,7 @@ namespace Gloop.Platform.Tests.Rendering;
 public class TexturePainterTests
 {
     [Fact]
-    public void Shapes_AreClippedSmoothedAndLaidOverByAlpha()
+    public void Shapes_are_clipped_smoothed_and_laid_over_by_alpha()
     {
         var texture = new Texture("icon", 16, 16).Fill(Color.Clear);
         var version = texture.Version;
@@ -24,7 +24,7 @@ public class TexturePainterTests
     }
 
     [Fact]
-    public void VerticalGradient_RunsFromTheTopRowToTheBottomRow()
+    public void Vertical_gradient_runs_from_the_top_row_to_the_bottom_row()
     {
         var texture = new Texture("sky", 2, 3).FillVerticalGradient(Color.White, Color.Black);
 

@@ -20,7 +20,7 @@ public class TrailTests
     private static Vector3[] Points(Trail trail) => Enumerable.Range(0, trail.PointCount).Select(i => trail.GetPoint(i).Position).ToArray();
 
     [Fact]
-    public void RecordsAPoint_OnlyAfterMovingTheMinimumDistance()
+    public void Records_a_point_only_after_moving_the_minimum_distance()
     {
         var trail = Create(t => { t.MinVertexDistance = 0.5f; t.Lifetime = 10f; });
 
@@ -33,7 +33,7 @@ public class TrailTests
     }
 
     [Fact]
-    public void FullRing_DropsTheOldestFirst_KeepingOrder()
+    public void Full_ring_drops_the_oldest_first_keeping_order()
     {
         var trail = Create(t => { t.Capacity = 4; t.MinVertexDistance = 0f; t.Lifetime = 100f; });
 
@@ -46,7 +46,7 @@ public class TrailTests
     }
 
     [Fact]
-    public void PointsExpireAfterTheLifetime_EvenWhenNotEmitting()
+    public void Points_expire_after_the_lifetime_even_when_not_emitting()
     {
         var trail = Create(t => { t.Lifetime = 1f; t.MinVertexDistance = 0f; });
         trail.Record(new Vector3(0, 0, 0), 0.0);
@@ -61,7 +61,7 @@ public class TrailTests
     }
 
     [Fact]
-    public void FollowsItsObjectEachFrame_AndHidingForgetsIt()
+    public void Follows_its_object_each_frame_and_hiding_forgets_it()
     {
         var trail = Create(t => { t.MinVertexDistance = 0.01f; t.Lifetime = 5f; });
         var world = trail.World;

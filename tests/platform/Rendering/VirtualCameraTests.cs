@@ -29,7 +29,7 @@ public class VirtualCameraTests
     }
 
     [Fact]
-    public void FirstFrame_SnapsBehindAndAboveTheRunner_LookingAtIt()
+    public void First_frame_snaps_behind_and_above_the_runner_looking_at_it()
     {
         var (world, rig, _, runner) = Create();
         runner.Transform.Position = new Vector3(5, 0, 5);
@@ -42,7 +42,7 @@ public class VirtualCameraTests
     }
 
     [Fact]
-    public void Damping_GlidesToTheTurnedOffset_AtItsTimeConstant()
+    public void Damping_glides_to_the_turned_offset_at_its_time_constant()
     {
         var (world, rig, _, runner) = Create(r => r.PositionDamping = 0.25f);
         world.Frame(1 / 60f);
@@ -62,7 +62,7 @@ public class VirtualCameraTests
     }
 
     [Fact]
-    public void SnapToTarget_JumpsAtOnce_AndTheRigMovesOnlyItsOwnObject()
+    public void Snap_to_target_jumps_at_once_and_the_rig_moves_only_its_own_object()
     {
         var (world, rig, camera, runner) = Create();
         world.Frame(1 / 60f);
@@ -79,7 +79,7 @@ public class VirtualCameraTests
     }
 
     [Fact]
-    public void Lens_ReachesTheCamera_FromTheHighestPriorityLiveRig()
+    public void Lens_reaches_the_camera_from_the_highest_priority_live_rig()
     {
         var (world, rig, camera, _) = Create(r => r.FieldOfView = 50f);
         world.Frame(1 / 60f);

@@ -21,7 +21,7 @@ public class ButtonClickTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void AClickIsAPressAndAReleaseOnTheSameButton(string gesture, Action<UiWorld> perform, string[] clicked)
+    public void A_click_is_a_press_and_a_release_on_the_same_button(string gesture, Action<UiWorld> perform, string[] clicked)
     {
         var test = new UiWorld();
         test.Button("A", null, 100, 100, 300, 300);
@@ -33,7 +33,7 @@ public class ButtonClickTests
     }
 
     [Fact]
-    public void ATapOnAHandheldClicksAndShowsThePressedLookWhileHeld()
+    public void A_tap_on_a_handheld_clicks_and_shows_the_pressed_look_while_held()
     {
         var test = new UiWorld(540, 960, DeviceType.Handheld);
         var button = test.Button("Play", null, 100, 100, 300, 300);
@@ -51,7 +51,7 @@ public class ButtonClickTests
     }
 
     [Fact]
-    public void BoundOperationsRunInOrderBeforeTheEventAndAMissingOneIsLogged()
+    public void Bound_operations_run_in_order_before_the_event_and_a_missing_one_is_logged()
     {
         var test = new UiWorld();
         var calls = new List<string>();
@@ -68,7 +68,7 @@ public class ButtonClickTests
     }
 
     [Fact]
-    public void AHandlerThatThrowsIsReportedAndTheGameGoesOn()
+    public void A_handler_that_throws_is_reported_and_the_game_goes_on()
     {
         var test = new UiWorld();
         test.World.RethrowErrors = false;

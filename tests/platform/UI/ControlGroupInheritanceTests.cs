@@ -21,7 +21,7 @@ public class ControlGroupInheritanceTests
     [InlineData("Popup/Panel/Fresh/Deep", 0.8f, true)]
     [InlineData("Popup/Off/Leaf2", 0.5f, true)]
     [InlineData("Popup/Pair", 0.6f, true)]
-    public void OpacityMultipliesAndInteractabilityAndsDownTheTree(string path, float alpha, bool interactable)
+    public void Opacity_multiplies_and_interactability_ands_down_the_tree(string path, float alpha, bool interactable)
     {
         var test = new UiWorld();
         Build(test);
@@ -67,7 +67,7 @@ public class ControlGroupInheritanceTests
     }
 
     [Fact]
-    public void AnimatedOpacityAndInteractabilityReachEverythingBeneathAtOnce()
+    public void Animated_opacity_and_interactability_reach_everything_beneath_at_once()
     {
         var test = new UiWorld();
         var popup = test.Box("Popup", null, 0, 0, 1080, 1920);

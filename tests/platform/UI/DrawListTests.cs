@@ -7,7 +7,7 @@ namespace Gloop.Platform.Tests.UI;
 public class DrawListTests
 {
     [Fact]
-    public void ItemsComeBackToFrontAcrossSiblingsChildrenAndCanvases()
+    public void Items_come_back_to_front_across_siblings_children_and_canvases()
     {
         var test = new UiWorld();
         var front = test.AddCanvas("Front", 2);
@@ -32,7 +32,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void AnItemCarriesItsTintOutlineFillAndFittedRect()
+    public void An_item_carries_its_tint_outline_fill_and_fitted_rect()
     {
         var test = new UiWorld();
         var button = test.Button("Collect", null, 100, 100, 400, 200);

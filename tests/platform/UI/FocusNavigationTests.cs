@@ -27,7 +27,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void Tab_walks_top_to_bottom_then_left_to_right_and_wraps_Shift_Tab_walks_back()
+    public void Tab_walks_top_to_bottom_then_left_to_right_and_wraps_shift_tab_walks_back()
     {
         var (test, gear, store, play, help, link) = Menu();
         var focus = test.World.Ui.Focus;
@@ -75,7 +75,7 @@ public class FocusNavigationTests
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void Enter_or_Space_alone_presses_the_main_button(Key key)
+    public void Enter_or_space_alone_presses_the_main_button(Key key)
     {
         var (test, _, _, _, _, _) = Menu();
 

@@ -27,7 +27,7 @@ public class PointerRoutingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void APressGoesToTheTopmostInteractableControl(string situation, Action<UiWorld> arrange, string? clicked)
+    public void A_press_goes_to_the_topmost_interactable_control(string situation, Action<UiWorld> arrange, string? clicked)
     {
         var test = new UiWorld();
         test.Button("Target", null, 100, 100, 300, 300);
@@ -40,7 +40,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ThePointerIsOverUiOnlyWhereSomethingCatchesIt()
+    public void The_pointer_is_over_ui_only_where_something_catches_it()
     {
         var test = new UiWorld();
         test.Button("Play", null, 100, 100, 300, 300);

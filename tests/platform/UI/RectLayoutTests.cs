@@ -15,7 +15,7 @@ public class RectLayoutTests
     [InlineData("bottom-right, pivot centre", 1f, 0f, 1f, 0f, 0.5f, 0.5f, 0f, 0f, 100f, 100f, 450f, 150f, 100f, 100f)]
     [InlineData("top band", 0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 0f, 0f, 80f, 100f, 720f, 400f, 80f)]
     [InlineData("left half, shifted", 0f, 0f, 0.5f, 1f, 0f, 0f, 10f, 5f, 0f, -10f, 110f, 205f, 200f, 590f)]
-    public void AnchorsPivotAndOffsetsPlaceTheRectInTheParent(string layout,
+    public void Anchors_pivot_and_offsets_place_the_rect_in_the_parent(string layout,
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
         float posX, float posY, float sizeX, float sizeY,
         float x, float y, float width, float height)
@@ -32,7 +32,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void NestedRectsFollowTheirParentsChangesAndScale()
+    public void Nested_rects_follow_their_parents_changes_and_scale()
     {
         var test = new UiWorld();
         var panel = test.Box("Panel", null, 100, 200, 400, 600);
@@ -50,7 +50,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void ARotatedRectIsHitWhereItIsDrawn()
+    public void A_rotated_rect_is_hit_where_it_is_drawn()
     {
         var test = new UiWorld();
         var bar = UiRect.Of(test.Box("Bar", null, 0, 0, 0, 0));
@@ -68,7 +68,7 @@ public class RectLayoutTests
     [InlineData(1080, 1080, 0.5625f, 1920f, 1920f)]
     [InlineData(1920, 1080, 0.5625f, 3413.33f, 1920f)]
     [InlineData(1080, 2400, 1f, 1080f, 2400f)]
-    public void TheCanvasFitsTheReferenceIntoThePicture(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    public void The_canvas_fits_the_reference_into_the_picture(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         var test = new UiWorld(width, height);
         var full = UiRect.Of(new SceneObject("Full", test.CanvasObject)).Stretch();
@@ -78,7 +78,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void AGridPlacesRowsOfThreeFromTheTop()
+    public void A_grid_places_rows_of_three_from_the_top()
     {
         var test = new UiWorld();
         var viewport = test.Box("Viewport", null, 0, 0, 1000, 930);

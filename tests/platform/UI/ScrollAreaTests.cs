@@ -23,7 +23,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void DraggingMovesTheContentWithinItsEndsAndCoastsAfterRelease()
+    public void Dragging_moves_the_content_within_its_ends_and_coasts_after_release()
     {
         var (test, area, content, _) = Store();
         Assert.Equal(1f, area.VerticalPosition, 3);
@@ -49,7 +49,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void APressOnAButtonThatTravelsScrollsInsteadOfClicking()
+    public void A_press_on_a_button_that_travels_scrolls_instead_of_clicking()
     {
         var (test, area, content, button) = Store();
 
@@ -65,7 +65,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void PositionAndWheelMoveTheContentAndContentOutsideTheWindowIsClipped()
+    public void Position_and_wheel_move_the_content_and_content_outside_the_window_is_clipped()
     {
         var (test, area, content, _) = Store();
         area.VerticalPosition = 0.5f;

@@ -34,7 +34,7 @@ public class SliderTests
     [InlineData(1700f, 200f)]
     [InlineData(100f, 0f)]
     [InlineData(700f, 50f)]
-    public void DraggingSetsTheClampedValueFromWhereThePointerIs(float releaseY, float expected)
+    public void Dragging_sets_the_clamped_value_from_where_the_pointer_is(float releaseY, float expected)
     {
         var (test, slider) = Shape();
         var changes = new List<float>();
@@ -50,7 +50,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void ANonInteractableSliderIgnoresTheDragButFollowsCode()
+    public void A_non_interactable_slider_ignores_the_drag_but_follows_code()
     {
         var (test, slider) = Shape();
         slider.Interactable = false;

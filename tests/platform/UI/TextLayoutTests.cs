@@ -34,7 +34,7 @@ public class TextLayoutTests
     [InlineData(TextAlignment.TopLeft, 0f, 160f)]
     [InlineData(TextAlignment.MiddleCenter, 45f, 80f)]
     [InlineData(TextAlignment.BottomRight, 90f, 0f)]
-    public void AlignmentPlacesTheLineBoxInTheRect(TextAlignment alignment, float x, float y)
+    public void Alignment_places_the_line_box_in_the_rect(TextAlignment alignment, float x, float y)
     {
         var test = new UiWorld();
         var label = test.Box("Label", null, 0, 0, 200, 200).AddBehaviour<UiText>();

@@ -6,7 +6,7 @@ namespace Gloop.Platform.Tests.UI;
 public class TouchAreaTests
 {
     [Fact]
-    public void ADragReportsEachMovingFrameWithItsAxesAndOneEndAtRelease()
+    public void A_drag_reports_each_moving_frame_with_its_axes_and_one_end_at_release()
     {
         var test = new UiWorld();
         var model = new SceneObject("Model", test.CanvasObject);

@@ -11,7 +11,7 @@ namespace Gloop.Platform.Tests.UI;
 public class UiLookupCacheTests
 {
     [Fact]
-    public void AGraphicOrGroupAttachedAfterThePointerWasRouted_CountsFromTheNextFrame()
+    public void A_graphic_or_group_attached_after_the_pointer_was_routed_counts_from_the_next_frame()
     {
         var test = new UiWorld();
         var plain = test.Box("Plain", null, 100, 100, 300, 300);
@@ -29,7 +29,7 @@ public class UiLookupCacheTests
     }
 
     [Fact]
-    public void ARectMovedUnderAnotherParent_IsLaidOutInItsNewParent()
+    public void A_rect_moved_under_another_parent_is_laid_out_in_its_new_parent()
     {
         var test = new UiWorld();
         var left = test.Box("Left", null, 0, 0, 200, 200);
@@ -43,7 +43,7 @@ public class UiLookupCacheTests
     }
 
     [Fact]
-    public void ARectAttachedToAnObjectInBetween_BecomesTheParentRect()
+    public void A_rect_attached_to_an_object_in_between_becomes_the_parent_rect()
     {
         var test = new UiWorld();
         var outer = test.Box("Outer", null, 100, 100, 400, 400);

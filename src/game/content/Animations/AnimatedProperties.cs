@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;

@@ -60,16 +60,8 @@ public static class CameraAnimations
     }
 
     /// <summary>The pivot's controller: "IsShaking" plays one shake, whose end clears it.</summary>
-    public static AnimationController AddShakeController(SceneObject pivot)
-    {
-        var controller = pivot.AddBehaviour<AnimationController>().AddBool(SphereController.ShakeParameter);
-        var layer = controller.BaseLayer;
-        var still = layer.AddState(StillState);
-        var shake = layer.AddState(ShakeState, LazyShake.Value);
-        still.TransitionTo(shake).WhenBool(SphereController.ShakeParameter, true);
-        shake.TransitionTo(still).WhenBool(SphereController.ShakeParameter, false);
-        return controller;
-    }
+    public static AnimationController AddShakeController(SceneObject pivot) =>
+        ControllerPatterns.AddWhileFlag(pivot, SphereController.ShakeParameter, StillState, ShakeState, LazyShake.Value);
 
     /// <summary>Path from the rig to the "Main Camera".</summary>
     public const string CameraPath = ShapeController.CameraPivotName + "/" + CameraAnimationTrigger.MainCameraName;

@@ -84,16 +84,8 @@ public static class PopupAnimations
     }
 
     /// <summary>The pause popup's continue button: breathes, and pops on the trigger "IsOpen".</summary>
-    public static AnimationController AddOpenTriggerButton(SceneObject button)
-    {
-        var controller = button.AddBehaviour<AnimationController>().AddTrigger(PausePopUp.OpenTrigger);
-        var layer = controller.BaseLayer;
-        var pulse = layer.AddState(PulseState, LazyBreathe.Value);
-        var pop = layer.AddState(OpenState, LazyPopIn.Value);
-        layer.AddAnyStateTransition(pop).WhenTrigger(PausePopUp.OpenTrigger);
-        pop.TransitionTo(pulse).AfterExitTime();
-        return controller;
-    }
+    public static AnimationController AddOpenTriggerButton(SceneObject button) =>
+        ControllerPatterns.AddTriggeredOnce(button, PausePopUp.OpenTrigger, PulseState, LazyBreathe.Value, OpenState, LazyPopIn.Value);
 
     /// <summary>The star row: its clip's end makes the collect button count down.</summary>
     public static AnimationPlayer AddStarsReveal(SceneObject row) =>
@@ -107,13 +99,7 @@ public static class PopupAnimations
     public static AnimationController AddCollectPulse(SceneObject holder)
     {
         holder.AddBehaviour<CrystalAnimationTrigger>();
-        var controller = holder.AddBehaviour<AnimationController>().AddBool(StarScript.CollectParameter);
-        var layer = controller.BaseLayer;
-        var idle = layer.AddState(IdleState);
-        var pulse = layer.AddState(PulseState, CollectPulse.Value);
-        idle.TransitionTo(pulse).WhenBool(StarScript.CollectParameter, true);
-        pulse.TransitionTo(idle).WhenBool(StarScript.CollectParameter, false);
-        return controller;
+        return ControllerPatterns.AddWhileFlag(holder, StarScript.CollectParameter, IdleState, PulseState, CollectPulse.Value);
     }
 
     private static readonly Lazy<AnimationClip> CollectPulse = new(() => new AnimationClip("CollectPulse", 0.2f, looping: true)

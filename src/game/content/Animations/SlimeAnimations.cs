@@ -54,16 +54,8 @@ public static class SlimeAnimations
     }
 
     /// <summary>The body's controller: "IsGodMode" blinks the slime until the look's end event.</summary>
-    public static AnimationController AddGodModeController(SceneObject body)
-    {
-        var controller = body.AddBehaviour<AnimationController>().AddBool(SphereController.GodModeParameter);
-        var layer = controller.BaseLayer;
-        var normal = layer.AddState(NormalState);
-        var god = layer.AddState(GodModeState, LazyGodMode.Value);
-        normal.TransitionTo(god).WhenBool(SphereController.GodModeParameter, true);
-        god.TransitionTo(normal).WhenBool(SphereController.GodModeParameter, false);
-        return controller;
-    }
+    public static AnimationController AddGodModeController(SceneObject body) =>
+        ControllerPatterns.AddWhileFlag(body, SphereController.GodModeParameter, NormalState, GodModeState, LazyGodMode.Value);
 
     // The eyes ride on the front of each pose; the blend tree mixes them as the mesh morphs.
     private static AnimationClip[] BuildPoses()

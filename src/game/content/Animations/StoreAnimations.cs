@@ -61,22 +61,13 @@ public static class StoreAnimations
         var idle = layer.AddState(IdleState);
         var notEnough = layer.AddState(NotEnoughState, LazyNotEnough.Value);
         var bought = layer.AddState(BuySkinState, LazyBuySkin.Value);
-        idle.TransitionTo(bought).WhenBool(StoreButtonScript.BuySkinParameter, true);
-        idle.TransitionTo(notEnough).WhenBool(StoreButtonScript.NotEnoughParameter, true);
-        notEnough.TransitionTo(idle).WhenBool(StoreButtonScript.NotEnoughParameter, false);
-        bought.TransitionTo(idle).WhenBool(StoreButtonScript.BuySkinParameter, false);
+        // Buying stays listed first: it wins a tie with a shake asked for on the same frame.
+        idle.PlaysWhile(bought, StoreButtonScript.BuySkinParameter);
+        idle.PlaysWhile(notEnough, StoreButtonScript.NotEnoughParameter);
         return controller;
     }
 
     /// <summary>The preview character's controller: it breathes, and hops on "CharacterBuyAnimTrigger".</summary>
-    public static AnimationController AddPreviewController(SceneObject preview)
-    {
-        var controller = preview.AddBehaviour<AnimationController>().AddTrigger(StoreManageScript.CharacterBuyAnimTrigger);
-        var layer = controller.BaseLayer;
-        var breathe = layer.AddState(IdleState, LazyBreathe.Value);
-        var hop = layer.AddState(HopState, LazyHop.Value);
-        layer.AddAnyStateTransition(hop).WhenTrigger(StoreManageScript.CharacterBuyAnimTrigger);
-        hop.TransitionTo(breathe).AfterExitTime();
-        return controller;
-    }
+    public static AnimationController AddPreviewController(SceneObject preview) =>
+        ControllerPatterns.AddTriggeredOnce(preview, StoreManageScript.CharacterBuyAnimTrigger, IdleState, LazyBreathe.Value, HopState, LazyHop.Value);
 }

@@ -16,12 +16,12 @@ namespace Gloop.Content.Scenes;
 /// </summary>
 public static class ContentWarmup
 {
-    private static int _started;
+    private static int s_started;
 
     /// <summary>Starts the warm-up once per process; later calls do nothing.</summary>
     public static void Begin()
     {
-        if (Interlocked.Exchange(ref _started, 1) == 1)
+        if (Interlocked.Exchange(ref s_started, 1) == 1)
             return;
         Task.Run(Warm);
     }

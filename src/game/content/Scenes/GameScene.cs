@@ -1,4 +1,3 @@
-using Gloop.Audio;
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
 using Gloop.Platform;

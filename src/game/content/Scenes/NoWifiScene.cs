@@ -1,7 +1,5 @@
 using Gloop.Content.Ui;
 using Gloop.Platform;
-using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 
 namespace Gloop.Content.Scenes;
 
@@ -10,12 +8,7 @@ public static class NoWifiScene
 {
     public static void Build(World world)
     {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.AddBehaviour<Camera>().BackgroundColor = Palette.SkyTop;
-        world.AddRoot(cameraObject);
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddBehaviour<Canvas>();
+        var canvas = SkyScreenScene.CameraAndCanvas(world);
         SmallPopups.NoConnection(canvas, shown: true);
         world.AddRoot(canvas);
     }

@@ -4,7 +4,6 @@ using Gloop.Content.Sounds;
 using Gloop.Content.Ui;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 
@@ -20,12 +19,7 @@ public static class SplashScene
     public static void Build(World world)
     {
         ContentWarmup.Begin();
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.AddBehaviour<Camera>().BackgroundColor = Palette.SkyTop;
-        world.AddRoot(cameraObject);
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddBehaviour<Canvas>();
+        var canvas = SkyScreenScene.CameraAndCanvas(world);
         var back = UiKit.Image(canvas, "Background", Palette.SkyTop, 0f);
         back.Rect.Stretch();
 

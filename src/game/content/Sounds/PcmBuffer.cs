@@ -58,6 +58,13 @@ internal sealed class PcmBuffer
     /// so every sideband at or above the top of the band is simply left out instead of folding
     /// back down as a harsh alias.
     /// </summary>
+    /// <summary>A bell for each of <paramref name="notes"/> in turn, one every <paramref name="step"/> seconds from <paramref name="start"/>.</summary>
+    public void BellRun(double start, double step, ReadOnlySpan<int> notes, double duration, float gain, float brightness = 2.2f, float decay = 5f)
+    {
+        for (var i = 0; i < notes.Length; i++)
+            Bell(start + i * step, duration, Notes.Hz(notes[i]), gain, brightness, decay);
+    }
+
     public void Bell(double start, double duration, double hz, float gain, float brightness = 2.2f, float decay = 5f)
     {
         var first = (int)(start * SampleRate);

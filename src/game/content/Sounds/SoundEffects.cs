@@ -66,9 +66,7 @@ internal static class SoundEffects
     {
         var b = new PcmBuffer(0.8, Rate);
         b.Noise(0, 0.05, 0.35f, 9000f, 2500f, 0.001f, 40f, 11);
-        ReadOnlySpan<int> run = [G5, C6, E6, G6];
-        for (var i = 0; i < run.Length; i++)
-            b.Bell(0.03 + i * 0.07, 0.5, Hz(run[i]), 0.3f, decay: 6f);
+        b.BellRun(0.03, 0.07, [G5, C6, E6, G6], 0.5, 0.3f, decay: 6f);
         foreach (var note in (ReadOnlySpan<int>)[C5, E5, G5])
             b.Tone(0.03, 0.6, Hz(note), Hz(note), Wave.Triangle, 0.12f, decay: 3f, release: 0.2f);
         return Finish(b);
@@ -111,9 +109,7 @@ internal static class SoundEffects
     public static float[] Perfect()
     {
         var b = new PcmBuffer(0.8, Rate);
-        ReadOnlySpan<int> run = [C5, E5, G5, C6];
-        for (var i = 0; i < run.Length; i++)
-            b.Bell(i * 0.06, 0.55, Hz(run[i]), 0.4f, brightness: 2.4f, decay: 4.5f);
+        b.BellRun(0, 0.06, [C5, E5, G5, C6], 0.55, 0.4f, brightness: 2.4f, decay: 4.5f);
         for (var i = 0; i < 5; i++)
             b.Bell(0.22 + i * 0.05, 0.4, Hz(C7 - (i % 2) * 5), 0.07f, brightness: 1f, decay: 8f);
         b.Noise(0.2, 0.4, 0.06f, 14000f, 6000f, 0.05f, 6f, 17);
@@ -192,9 +188,7 @@ internal static class SoundEffects
         var b = new PcmBuffer(1.3, Rate);
         b.Tone(0, 0.3, 140, 260, Wave.Saw, 0.12f, attack: 0.02f, release: 0.05f, vibratoDepth: 0.04f, vibratoRate: 30f);
         b.Kick(0.28, 0.45f);
-        ReadOnlySpan<int> run = [C5, E5, G5, C6, E6, G6];
-        for (var i = 0; i < run.Length; i++)
-            b.Bell(0.32 + i * 0.07, 0.7, Hz(run[i]), 0.28f, decay: 4f);
+        b.BellRun(0.32, 0.07, [C5, E5, G5, C6, E6, G6], 0.7, 0.28f, decay: 4f);
         b.Noise(0.35, 0.8, 0.08f, 15000f, 6000f, 0.1f, 2.5f, 81);
         return Finish(b);
     }

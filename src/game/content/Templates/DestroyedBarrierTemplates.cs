@@ -136,19 +136,11 @@ public static class DestroyedBarrierTemplates
     {
         var sparks = new SceneObject("Sparks", root);
         sparks.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var emitter = sparks.AddBehaviour<ParticleEmitter>();
-        emitter.Looping = false;
-        emitter.Duration = 0.5f;
-        emitter.RateOverTime = 0f;
-        emitter.Bursts = [new ParticleBurst(0f, 18)];
-        emitter.MaxParticles = 18;
-        emitter.Shape = EmitterShape.Sphere;
-        emitter.ShapeRadius = 0.4f;
-        emitter.StartLifetime = new FloatRange(0.4f, 0.8f);
-        emitter.StartSpeed = new FloatRange(2f, 4.5f);
-        emitter.StartSize = new FloatRange(0.08f, 0.18f);
+        var emitter = Emitters.Burst(sparks, count: 18, seconds: 0.5f)
+            .FromSphere(0.4f)
+            .Launch(lifetime: new FloatRange(0.4f, 0.8f), speed: new FloatRange(2f, 4.5f), size: new FloatRange(0.08f, 0.18f))
+            .FadingOut();
         emitter.StartColor = new ColorRange(Palette.ForShape(shape), Palette.GlowForShape(shape));
-        emitter.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
         emitter.GravityModifier = 0.6f;
     }
 }

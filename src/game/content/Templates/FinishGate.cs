@@ -63,33 +63,21 @@ internal static class FinishGate
         {
             var cannon = new SceneObject(side < 0 ? "ConfettiLeft" : "ConfettiRight", parent);
             cannon.Transform.SetLocalPose(new Vector3(side * FinishArch.PostX, 0.3f, 0.4f), EulerAngles.ToQuaternion(new Vector3(-70f, side * -20f, 0f)));
-            var emitter = cannon.AddBehaviour<ParticleEmitter>();
-            emitter.Looping = true;
+            // A stream with a big puff at the start of every one-second cycle.
+            var emitter = Emitters.Stream(cannon, perSecond: 30f, maxParticles: 120)
+                .FromCone(angle: 22f, radius: 0.1f)
+                .Launch(lifetime: new FloatRange(1f, 1.8f), speed: new FloatRange(5f, 8f), size: new FloatRange(0.07f, 0.14f));
             emitter.Duration = 1f;
-            emitter.RateOverTime = 30f;
             emitter.Bursts = [new ParticleBurst(0f, 40)];
-            emitter.MaxParticles = 120;
-            emitter.Shape = EmitterShape.Cone;
-            emitter.ConeAngle = 22f;
-            emitter.ShapeRadius = 0.1f;
-            emitter.StartLifetime = new FloatRange(1f, 1.8f);
-            emitter.StartSpeed = new FloatRange(5f, 8f);
-            emitter.StartSize = new FloatRange(0.07f, 0.14f);
             emitter.StartColor = new ColorRange(Palette.FlagA, Palette.Star);
             emitter.GravityModifier = 0.7f;
         }
         var sparkle = new SceneObject("Sparkle", parent);
         sparkle.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
-        var glitter = sparkle.AddBehaviour<ParticleEmitter>();
-        glitter.Looping = true;
-        glitter.RateOverTime = 18f;
-        glitter.MaxParticles = 60;
-        glitter.Shape = EmitterShape.Sphere;
-        glitter.ShapeRadius = 1.2f;
-        glitter.StartLifetime = new FloatRange(0.5f, 1f);
-        glitter.StartSpeed = new FloatRange(0.2f, 0.6f);
-        glitter.StartSize = new FloatRange(0.05f, 0.12f);
+        var glitter = Emitters.Stream(sparkle, perSecond: 18f, maxParticles: 60)
+            .FromSphere(1.2f)
+            .Launch(lifetime: new FloatRange(0.5f, 1f), speed: new FloatRange(0.2f, 0.6f), size: new FloatRange(0.05f, 0.12f))
+            .FadingOut();
         glitter.StartColor = new ColorRange(Palette.Star, Color.White);
-        glitter.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
     }
 }

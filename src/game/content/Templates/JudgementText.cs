@@ -42,18 +42,9 @@ internal static class JudgementText
     {
         var node = new SceneObject(name, parent);
         node.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var emitter = node.AddBehaviour<ParticleEmitter>();
-        emitter.Looping = false;
-        emitter.Duration = 0.6f;
-        emitter.RateOverTime = 0f;
-        emitter.Bursts = [new ParticleBurst(0f, count)];
-        emitter.MaxParticles = count;
-        emitter.Shape = EmitterShape.Cone;
-        emitter.ConeAngle = 40f;
-        emitter.ShapeRadius = 0.3f;
-        emitter.StartLifetime = new FloatRange(0.6f, 1.1f);
-        emitter.StartSpeed = new FloatRange(2.5f, 4.5f);
-        emitter.StartSize = new FloatRange(0.06f, 0.13f);
+        var emitter = Emitters.Burst(node, count, seconds: 0.6f)
+            .FromCone(angle: 40f, radius: 0.3f)
+            .Launch(lifetime: new FloatRange(0.6f, 1.1f), speed: new FloatRange(2.5f, 4.5f), size: new FloatRange(0.06f, 0.13f));
         emitter.StartColor = new ColorRange(a, b);
         emitter.GravityModifier = 0.8f;
         emitter.SimulationSpace = SimulationSpace.World;

@@ -115,20 +115,13 @@ internal static class RunnerParts
         // Puffs fly backwards and a little up from behind the slime.
         dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.35f);
         dust.Transform.LocalEulerAngles = new Vector3(-25f, 180f, 0f);
-        var emitter = dust.AddBehaviour<ParticleEmitter>();
+        var emitter = Emitters.Stream(dust, perSecond: 14f, maxParticles: 40)
+            .FromCone(angle: 35f, radius: 0.2f)
+            .Launch(lifetime: new FloatRange(0.35f, 0.6f), speed: new FloatRange(0.3f, 0.7f), size: new FloatRange(0.08f, 0.16f))
+            .FadingOut();
         emitter.PlayOnShow = false;
-        emitter.Looping = true;
-        emitter.RateOverTime = 14f;
-        emitter.MaxParticles = 40;
-        emitter.StartLifetime = new FloatRange(0.35f, 0.6f);
-        emitter.StartSpeed = new FloatRange(0.3f, 0.7f);
-        emitter.StartSize = new FloatRange(0.08f, 0.16f);
         emitter.StartColor = new ColorRange(Color.White.WithAlpha(0.7f), Palette.Sidewalk.WithAlpha(0.6f));
-        emitter.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
         emitter.SizeOverLifetime = new FloatRange(1f, 1.8f);
-        emitter.Shape = EmitterShape.Cone;
-        emitter.ConeAngle = 35f;
-        emitter.ShapeRadius = 0.2f;
         emitter.GravityModifier = -0.05f;
         return emitter;
     }

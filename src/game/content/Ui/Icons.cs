@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Content.Sprites;
 using Gloop.Platform.Rendering;
 

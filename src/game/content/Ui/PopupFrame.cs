@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Platform;
+using Gloop.Platform.UI;
 
 namespace Gloop.Content.Ui;
 
@@ -18,15 +19,24 @@ internal static class PopupFrame
     }
 
     /// <summary>A title across the top of a card.</summary>
-    public static Gloop.Platform.UI.UiText Title(SceneObject card, string text)
+    public static UiText Title(SceneObject card, string text)
     {
         var title = UiKit.Text(card, "Title", text, UiKit.TitleText, Palette.UiText);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 130f), new Vector2(0.5f));
         return title;
     }
 
+    /// <summary>Text hung from the top middle of a card, wrapping inside <paramref name="box"/>; filled in when shown.</summary>
+    public static UiText WrappedText(SceneObject card, string name, float size, float offsetY, Vector2 box, bool bold = true)
+    {
+        var text = UiKit.Text(card, name, string.Empty, size, Palette.UiText, bold);
+        text.Overflow = TextOverflow.Wrap;
+        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, offsetY), box, new Vector2(0.5f));
+        return text;
+    }
+
     /// <summary>The home and repeat buttons side by side along the bottom of a card, calling the named operations; returns repeat.</summary>
-    public static Gloop.Platform.UI.UiButton HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
+    public static UiButton HomeAndRepeat(SceneObject card, SceneObject handlers, string homeOperation, string repeatOperation)
     {
         UiKit.IconButton(card, "HomeButton", Icons.HomeIcon, Palette.UiSecondary, new Vector2(0.5f, 0f), new Vector2(-150f, 170f), 170f)
             .OnClick(handlers, homeOperation);

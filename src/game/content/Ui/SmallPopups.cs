@@ -1,10 +1,8 @@
 using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Platform;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.UI;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
@@ -22,9 +20,7 @@ internal static class SmallPopups
         var root = UiKit.Screen(canvas, "ExitGame");
         var exit = root.AddBehaviour<ExitGame>();
         var card = PopupFrame.Card(root, new Vector2(860f, 640f));
-        exit.exitGameText = UiKit.Text(card, "Question", string.Empty, 64f, Palette.UiText);
-        exit.exitGameText.Overflow = TextOverflow.Wrap;
-        exit.exitGameText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(760f, 240f), new Vector2(0.5f));
+        exit.exitGameText = PopupFrame.WrappedText(card, "Question", 64f, offsetY: -170f, new Vector2(760f, 240f));
         UiKit.CaptionButton(card, "ExitGameButton", string.Empty, Palette.UiDanger, Palette.Shade(Palette.UiDanger, 0.72f),
             new Vector2(0.5f, 0f), new Vector2(-190f, 140f), new Vector2(320f, 160f), out exit.yesButton).OnClick(root, nameof(ExitGame.ExitGameButton));
         UiKit.CaptionButton(card, "StayInGameButton", string.Empty, Palette.UiPrimary, Palette.UiPrimaryDark,
@@ -38,9 +34,7 @@ internal static class SmallPopups
         var root = UiKit.Screen(canvas, "NewCharacter");
         var panel = root.AddBehaviour<NewCharacterUnlockedPanelScript>();
         var card = PopupFrame.Card(root, new Vector2(860f, 1000f));
-        panel.title = UiKit.Text(card, "Title", string.Empty, 76f, Palette.UiText);
-        panel.title.Overflow = TextOverflow.Wrap;
-        panel.title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(780f, 220f), new Vector2(0.5f));
+        panel.title = PopupFrame.WrappedText(card, "Title", 76f, offsetY: -160f, new Vector2(780f, 220f));
         var glow = UiKit.Image(card, "Glow", Palette.Star.WithAlpha(0.35f), 230f);
         glow.RaycastTarget = false;
         glow.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f), new Vector2(0.5f));

@@ -40,13 +40,8 @@ internal static class TutorialScreen
         return tutorial;
     }
 
-    private static UiText Description(SceneObject card, string name, float y)
-    {
-        var text = UiKit.Text(card, name, string.Empty, UiKit.BodyText, Palette.UiText, bold: false);
-        text.Overflow = TextOverflow.Wrap;
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(800f, 190f), new Vector2(0.5f));
-        return text;
-    }
+    private static UiText Description(SceneObject card, string name, float y) =>
+        PopupFrame.WrappedText(card, name, UiKit.BodyText, y, new Vector2(800f, 190f), bold: false);
 
     // The slider from cube to triangle, with a finger moving up beside it.
     private static void ShapesPage(SceneObject pages)

@@ -27,7 +27,7 @@ public static class StressScene
     private const int FixedObjects = 1 + 1 + SeeThroughPanes + 1 + 1 + 10 + 8;
     private const int ObjectsPerRow = 5;
 
-    private static readonly EngineColour[] s_palette =
+    private static readonly EngineColour[] Palette =
     [
         EngineColour.FromBytes(255, 140, 186), EngineColour.FromBytes(255, 214, 90), EngineColour.FromBytes(120, 200, 255),
         EngineColour.FromBytes(160, 230, 140), EngineColour.FromBytes(255, 170, 100), EngineColour.FromBytes(200, 160, 255),
@@ -51,9 +51,9 @@ public static class StressScene
         var cube = MeshBuilder.Cube(1f, "Stress cube");
         var sphere = MeshBuilder.Sphere(0.5f, 16, 12, "Stress sphere");
         var pane = MeshBuilder.Quad(1f, 1f, "Stress pane");
-        var materials = new Material[s_palette.Length];
+        var materials = new Material[Palette.Length];
         for (int i = 0; i < materials.Length; i++)
-            materials[i] = new Material("Stress " + i, s_palette[i]);
+            materials[i] = new Material("Stress " + i, Palette[i]);
 
         AddLight(world);
         var street = Add(world, "Street", cube, new Material("Street", EngineColour.FromBytes(190, 182, 214)));
