@@ -16,9 +16,9 @@ public sealed class CapturedPointerMark
     public const float FadeSeconds = 0.3f;
 
     // The arrow in units of its height, tip at (0, 0), y down: a body and a tail.
-    private static readonly Vector2[] s_body = [new(0f, 0f), new(0f, 0.85f), new(0.62f, 0.62f)];
-    private static readonly Vector2[] s_tail = [new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f)];
-    private static readonly Vector2[] s_outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
+    private static readonly Vector2[] Body = [new(0f, 0f), new(0f, 0.85f), new(0.62f, 0.62f)];
+    private static readonly Vector2[] Tail = [new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f)];
+    private static readonly Vector2[] Outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
     private static readonly Color Ink = new(43, 47, 74, 255);
     private const float HeightShareOfPicture = 0.03f;
 
@@ -51,15 +51,15 @@ public sealed class CapturedPointerMark
         var edge = new Color(Ink.R, Ink.G, Ink.B, alpha);
         var fill = new Color((byte)255, (byte)255, (byte)255, alpha);
 
-        for (int i = 0; i < s_outline.Length; i++)
+        for (int i = 0; i < Outline.Length; i++)
         {
-            var a = tip + s_outline[i] * size;
-            var b = tip + s_outline[(i + 1) % s_outline.Length] * size;
+            var a = tip + Outline[i] * size;
+            var b = tip + Outline[(i + 1) % Outline.Length] * size;
             Raylib.DrawLineEx(a, b, ink * 2f, edge);
             Raylib.DrawCircleV(a, ink, edge);
         }
-        Raylib.DrawTriangle(tip + s_body[0] * size, tip + s_body[1] * size, tip + s_body[2] * size, fill);
-        Raylib.DrawTriangle(tip + s_tail[0] * size, tip + s_tail[1] * size, tip + s_tail[2] * size, fill);
-        Raylib.DrawTriangle(tip + s_tail[0] * size, tip + s_tail[2] * size, tip + s_tail[3] * size, fill);
+        Raylib.DrawTriangle(tip + Body[0] * size, tip + Body[1] * size, tip + Body[2] * size, fill);
+        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[1] * size, tip + Tail[2] * size, fill);
+        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[2] * size, tip + Tail[3] * size, fill);
     }
 }

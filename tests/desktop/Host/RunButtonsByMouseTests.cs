@@ -21,7 +21,7 @@ public sealed class RunButtonsByMouseTests(HiddenWindowFixture fixture) : Hidden
         var play = Managers.UI.mainMenu.playButton;
         for (int frame = 0; frame < 600 && !play.IsInteractable; frame++)
             test.Frames(1);
-        test.Click(CentreInWindow(test, play));
+        test.Click(test.CentreInWindow(play));
         for (int frame = 0; frame < 120 && !Managers.Game.isGameStart; frame++)
             test.Frames(1);
         Assert.True(Managers.Game.isGameStart, "the run never started");
@@ -31,7 +31,7 @@ public sealed class RunButtonsByMouseTests(HiddenWindowFixture fixture) : Hidden
         // A captured cursor's window position is meaningless; it sits elsewhere on purpose.
         test.Raw.MousePosition = new Vector2(Window.Width / 2f, Window.Height / 2f);
         var pause = Managers.UI.inGameUI.Owner.FindChild("PauseButton")!.GetBehaviour<UiButton>()!;
-        var target = CentreInWindow(test, pause);
+        var target = test.CentreInWindow(pause);
         var shape = Managers.Game.shapeController;
         float shapeBefore = shape.shapeValue;
         var step = new Vector2(6f, 25f);
@@ -55,11 +55,5 @@ public sealed class RunButtonsByMouseTests(HiddenWindowFixture fixture) : Hidden
         Assert.False(test.Host.Cursor.IsCaptured);
         Assert.InRange(Vector2.Distance(test.ReleasedAt, target), 0f, 4f);
         Assert.Equal(0, test.Host.World.ErrorCount);
-    }
-
-    private static Vector2 CentreInWindow(HostHarness test, UiControl control)
-    {
-        var input = test.Host.World.Ui.CanvasToScreen(control.Rect.GetWorldRect().Center);
-        return test.Host.Window.Letterbox.InputToWindow(input);
     }
 }
