@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Gloop.Desktop.Tests.Host;
 
 /// <summary>
-/// A press and its release sent to the display between two frames, as a quick tap of a real
-/// player does, still counts once: the game's window is driven from outside with xdotool.
+/// The game's window driven from outside with xdotool, as a real player's devices drive it: a
+/// press and its release sent between two frames still count once, and during a run the
+/// captured mouse still reaches the on-screen buttons.
 /// </summary>
 [Collection(RaylibCollection.Name)]
 public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<ShownWindowFixture>
