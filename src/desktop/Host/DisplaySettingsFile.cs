@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
@@ -10,7 +11,8 @@ namespace Gloop.Desktop.Host;
 /// screen, not to the game's progress. A missing setting takes the machine's default (smooth
 /// edges on a hardware GPU, off on a software rasteriser); an unreadable file is logged once
 /// and the defaults are used until the player changes a setting, which writes a sound file.
-/// A change is written at once: a temporary file flushed to disk, then renamed over the old one.
+/// A change is written at once, the way the preference file is: a fresh temporary file flushed
+/// to disk, renamed over the old one, then the folder flushed.
 /// </summary>
 public sealed class DisplaySettingsFile : IDisplaySettings
 {
@@ -83,22 +85,9 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     {
         if (_path is null)
             return;
-        var temporary = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.Delete(temporary);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, bool> { [SmoothEdgesKey] = _smoothEdges });
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"display settings: could not write {_path} ({error.Message}); the setting holds until the game closes");
-        }
+        // Written by hand rather than through the reflection serialiser, which trimming cannot keep.
+        var bytes = Encoding.UTF8.GetBytes($"{{\"{SmoothEdgesKey}\":{(_smoothEdges ? "true" : "false")}}}");
+        if (!AtomicFile.TryWrite(_path, bytes, out var problem))
+            _log.Warn($"display settings: could not write {_path} ({problem}); the setting holds until the game closes");
     }
 }

@@ -24,7 +24,7 @@ public sealed class DisplaySettingsFileTests : IDisposable
         first.SmoothEdges = !byDefault;
         var next = DisplaySettingsFile.Open(FilePath, byDefault, Logger.Silent);
         Assert.Equal(!byDefault, next.SmoothEdges);
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal([FilePath], Directory.GetFiles(Path.GetDirectoryName(FilePath)!));
     }
 
     [Theory]
