@@ -193,7 +193,7 @@ public static class LevelBench
         {
         }
 
-        public void Release()
+        public void Release(System.Numerics.Vector2 window)
         {
         }
     }

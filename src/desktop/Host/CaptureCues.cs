@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Platform.Input;
 
 namespace Gloop.Desktop.Host;
@@ -10,6 +11,7 @@ namespace Gloop.Desktop.Host;
 /// <param name="NewControlsShown">Controls appeared (a popup, a menu): the player will want to point at them.</param>
 /// <param name="SceneChanged">A scene was loaded this frame.</param>
 /// <param name="Request">What the game asked for; when it says, it decides, within focus and cover.</param>
+/// <param name="Pointer">Where the game's pointer is, in window pixels: a released cursor shows there.</param>
 public readonly record struct CaptureCues(
     bool Focused,
     bool EscapePressed,
@@ -17,4 +19,5 @@ public readonly record struct CaptureCues(
     bool PressOnPlayField,
     bool NewControlsShown,
     bool SceneChanged,
-    CursorRequest Request = CursorRequest.HostDecides);
+    CursorRequest Request = CursorRequest.HostDecides,
+    Vector2 Pointer = default);

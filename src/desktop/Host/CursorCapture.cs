@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Platform.Input;
 
 namespace Gloop.Desktop.Host;
@@ -17,6 +18,7 @@ namespace Gloop.Desktop.Host;
 public sealed class CursorCapture
 {
     private readonly ICursor _cursor;
+    private Vector2 _pointer;
 
     public CursorCapture(ICursor cursor) => _cursor = cursor;
 
@@ -25,6 +27,7 @@ public sealed class CursorCapture
     /// <summary>Applies this frame's cues; true when the cursor was captured or released just now.</summary>
     public bool Update(in CaptureCues cues)
     {
+        _pointer = cues.Pointer;
         bool want = cues.Request switch
         {
             CursorRequest.Captured => cues.Focused && !cues.Covered,
@@ -38,7 +41,7 @@ public sealed class CursorCapture
         if (want)
             _cursor.Capture();
         else
-            _cursor.Release();
+            _cursor.Release(_pointer);
         return true;
     }
 
@@ -48,6 +51,6 @@ public sealed class CursorCapture
         if (!IsCaptured)
             return;
         IsCaptured = false;
-        _cursor.Release();
+        _cursor.Release(_pointer);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Gloop.Desktop.Settings;
 using Gloop.Platform.Diagnostics;
@@ -11,7 +12,8 @@ namespace Gloop.Desktop.Host;
 /// screen, not to the game's progress. A missing setting takes the machine's default (smooth
 /// edges on a hardware GPU, off on a software rasteriser); an unreadable file is logged once
 /// and the defaults are used until the player changes a setting, which writes a sound file.
-/// A change is written at once and in one step (<see cref="AtomicFile"/>).
+/// A change is written at once, the way the preference file is: a fresh temporary file flushed
+/// to disk, renamed over the old one, then the folder flushed.
 /// </summary>
 public sealed class DisplaySettingsFile : IDisplaySettings
 {
@@ -91,8 +93,9 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     {
         if (_path is null)
             return;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, bool> { [SmoothEdgesKey] = _smoothEdges });
-        if (!AtomicFile.TryWrite(_path, bytes, out string problem))
-            _log.Warn($"display settings: {problem}; the setting holds until the game closes");
+        // Written by hand rather than through the reflection serialiser, which trimming cannot keep.
+        var bytes = Encoding.UTF8.GetBytes($"{{\"{SmoothEdgesKey}\":{(_smoothEdges ? "true" : "false")}}}");
+        if (!AtomicFile.TryWrite(_path, bytes, out var problem))
+            _log.Warn($"display settings: could not write {_path} ({problem}); the setting holds until the game closes");
     }
 }

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
     private readonly ShutdownStack _modules;
     private readonly FramePacer _pacer;
     private readonly Action _compose;
+    private readonly CapturedPointerMark _pointerMark = new();
     private IRawInput _raw = null!;
     private IFrameDrawer _drawer = null!;
     private WindowSettingsKeeper? _windowSettings;
@@ -171,6 +172,7 @@ public sealed class GameHost : IDisposable
         }
 
         UpdateCursor();
+        _pointerMark.Update(delta, Cursor.IsCaptured, Input.PointerMoved || _raw.ButtonWentDown(MouseButton.Left));
         Audio.Update();
         Draw();
         FramesRun++;
@@ -394,12 +396,13 @@ public sealed class GameHost : IDisposable
                 && _box.Contains(_raw.MousePosition),
             NewControlsShown: controls > _controlsLastFrame,
             SceneChanged: World.SceneLoadCount != _loadsLastFrame,
-            Request: input.CursorRequest);
+            Request: input.CursorRequest,
+            Pointer: _box.InputToWindow(Input.Pointer));
         _controlsLastFrame = controls;
         _loadsLastFrame = World.SceneLoadCount;
         if (Cursor.Update(cues))
             Input.Movement.DropNext();
-        Input.PointerFrozen = Cursor.IsCaptured;
+        Input.CursorCaptured = Cursor.IsCaptured;
     }
 
     // Smooth edges draw the picture at twice the size into a texture, filtered down as it is
@@ -451,6 +454,7 @@ public sealed class GameHost : IDisposable
                 }
             }
         }
+        _pointerMark.Draw(box.InputToWindow(Input.Pointer), box.Height);
         Sponsor.Draw(box);
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gloop.Desktop.Host;
 
 /// <summary>The system cursor: captured (hidden, held in the window, movement unbounded) or free.</summary>
@@ -5,5 +7,6 @@ public interface ICursor
 {
     void Capture();
 
-    void Release();
+    /// <summary>Frees the cursor, shown at <paramref name="window"/> (window pixels): where the game's pointer was.</summary>
+    void Release(Vector2 window);
 }

@@ -8,6 +8,7 @@ namespace Gloop.Desktop.Host;
 /// Hands the engine this frame's devices (the world calls <see cref="Sample"/> at the start
 /// of its frame): positions turned from window pixels into picture pixels with y up, the
 /// mouse's movement (also while the cursor is captured) after <see cref="MouseDeltaFilter"/>,
+/// the game's own pointer while the cursor is captured (<see cref="CursorCaptured"/>),
 /// buttons, wheel, keys, the gamepad's buttons and stick, touches with their phases, focus and
 /// the device type (a key or gamepad button brings a touch device back to the desktop's controls).
 /// <para>
@@ -43,8 +44,18 @@ public sealed class InputFeed : IInputSource
     /// <summary>The game hears nothing: something of the host covers it.</summary>
     public bool Blocked { get; set; }
 
-    /// <summary>The cursor is captured: the pointer stays where it was while the movement goes on.</summary>
-    public bool PointerFrozen { get; set; }
+    /// <summary>
+    /// The cursor is captured, hidden and unbounded, so the window's pointer says nothing. The
+    /// game's pointer then moves by the mouse's movement, held to the picture, and presses land
+    /// where it is; the movement itself still reaches the axes whole, edge or no edge.
+    /// </summary>
+    public bool CursorCaptured { get; set; }
+
+    /// <summary>Where the game's pointer is, in picture pixels with y up.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>The mouse moved this frame as the game heard it.</summary>
+    public bool PointerMoved { get; private set; }
 
     /// <summary>Desktop, or handheld once real touches come in (until the mouse moves again).</summary>
     public DeviceType DeviceType { get; private set; } = DeviceType.Desktop;
@@ -59,7 +70,7 @@ public sealed class InputFeed : IInputSource
             sample.SetScreenSize(box.Width, box.Height);
         sample.HasFocus = HasFocus;
         bool cursorIn = _raw.IsCursorInWindow;
-        if (cursorIn && !_cursorWasInWindow && !PointerFrozen)
+        if (cursorIn && !_cursorWasInWindow && !CursorCaptured)
             _movement.DropNext(1);
         _cursorWasInWindow = cursorIn;
         var delta = _movement.Filter(_raw.MouseDelta, box.Width, box.Height);
@@ -80,8 +91,9 @@ public sealed class InputFeed : IInputSource
             delta = Vector2.Zero;
         }
 
-        if (!PointerFrozen)
-            sample.SetMousePosition(box.WindowToInput(_raw.MousePosition));
+        Pointer = CursorCaptured ? HeldToPicture(Pointer + new Vector2(delta.X, -delta.Y), box) : box.WindowToInput(_raw.MousePosition);
+        PointerMoved = delta != Vector2.Zero;
+        sample.SetMousePosition(Pointer);
         sample.AddMouseMovement(new Vector2(delta.X, -delta.Y));
         sample.AddWheel(_raw.Wheel);
         for (int i = 0; i < Buttons.Length; i++)
@@ -138,6 +150,9 @@ public sealed class InputFeed : IInputSource
         return pressed;
     }
 
+    private static Vector2 HeldToPicture(Vector2 input, Letterbox box) =>
+        Vector2.Clamp(input, Vector2.Zero, new Vector2(box.Width, box.Height));
+
     private void MarkHeldThroughCover()
     {
         for (int i = 0; i < Buttons.Length; i++)
@@ -153,6 +168,7 @@ public sealed class InputFeed : IInputSource
     private void SampleBlocked(InputSample sample)
     {
         _wasBlocked = true;
+        PointerMoved = false;
         sample.AddMouseMovement(Vector2.Zero);
         for (int i = 0; i < Buttons.Length; i++)
             sample.SetMouseButton(Buttons[i], false);

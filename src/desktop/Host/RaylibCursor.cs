@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Host;
@@ -7,5 +8,14 @@ public sealed class RaylibCursor : ICursor
 {
     public void Capture() => Raylib.DisableCursor();
 
-    public void Release() => Raylib.EnableCursor();
+    /// <summary>
+    /// The system's pointer comes back where the game's pointer stood, not where it was hidden:
+    /// after a click on pause it is on the pause button still. Another window's pointer is not moved.
+    /// </summary>
+    public void Release(Vector2 window)
+    {
+        Raylib.EnableCursor();
+        if (Raylib.IsWindowFocused())
+            Raylib.SetMousePosition((int)window.X, (int)window.Y);
+    }
 }

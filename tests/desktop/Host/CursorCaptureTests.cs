@@ -10,7 +10,7 @@ public sealed class CursorCaptureTests
         public int Captures;
         public int Releases;
         public void Capture() => Captures++;
-        public void Release() => Releases++;
+        public void Release(System.Numerics.Vector2 window) => Releases++;
     }
 
     private static readonly CaptureCues Idle = new(Focused: true, EscapePressed: false, Covered: false, PressOnPlayField: false, NewControlsShown: false, SceneChanged: false);

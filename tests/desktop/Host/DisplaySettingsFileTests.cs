@@ -1,6 +1,5 @@
 using Gloop.Desktop.Host;
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;
 
@@ -25,7 +24,7 @@ public sealed class DisplaySettingsFileTests : IDisposable
         first.SmoothEdges = !byDefault;
         var next = DisplaySettingsFile.Open(FilePath, byDefault, Logger.Silent);
         Assert.Equal(!byDefault, next.SmoothEdges);
-        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(FilePath)!, DisplaySettingsFile.FileName + AtomicFile.TemporaryMarker + "*"));
+        Assert.Equal([FilePath], Directory.GetFiles(Path.GetDirectoryName(FilePath)!));
     }
 
     [Theory]

@@ -87,7 +87,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
     }
 
     [WindowFact]
-    public void A_press_on_the_play_field_captures_the_cursor_which_then_steers_without_moving_the_pointer()
+    public void A_press_on_the_play_field_captures_the_cursor_which_then_steers_and_carries_the_game_pointer()
     {
         using var test = new HostHarness(Window);
         test.Frames(3);
@@ -102,7 +102,7 @@ public sealed class GameHostTests(HiddenWindowFixture fixture) : HiddenWindowTes
         test.Raw.MouseDelta = new Vector2(0f, -40f);
         test.Frames(1);
         Assert.Equal(4f, test.Host.World.Input.GetAxis(InputSystem.MouseYAxis), 3);
-        Assert.Equal(pointer, test.Host.World.Input.MousePosition);
+        Assert.Equal(pointer + new Vector2(0f, 40f), test.Host.World.Input.MousePosition);
 
         test.Raw.PressKey(Key.Escape);
         test.Frames(1);

@@ -18,12 +18,13 @@ public sealed class HostHarness : IDisposable
     {
         public int Captures { get; private set; }
         public void Capture() => Captures++;
-        public void Release() { }
+        public void Release(System.Numerics.Vector2 window) => ReleasedAt = window;
+        public System.Numerics.Vector2 ReleasedAt { get; private set; }
     }
 
     private readonly CountingCursor _cursor = new();
 
-    /// <param name="realDevices">Reads the mouse and keyboard through raylib, for tests that drive the window from outside.</param>
+    /// <param name="realDevices">Reads the mouse and keyboard through raylib and captures the real cursor, for tests that drive the window from outside.</param>
     public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null, bool realDevices = false)
     {
         var setup = new HostSetup
@@ -35,7 +36,8 @@ public sealed class HostHarness : IDisposable
             Log = Logger.Capturing(Log),
             Window = window,
             RawInput = realDevices ? null : Raw,
-            Cursor = _cursor,
+            // Real devices come with the real cursor, so a run captures it as it does for a player.
+            Cursor = realDevices ? null : _cursor,
             Services = services ?? (_ => PlatformServices.ForTests()),
             Scenes = scenes ?? (scene is null ? DemoScene.Registry() : null),
         };
@@ -48,6 +50,8 @@ public sealed class HostHarness : IDisposable
     public ScriptedRawInput Raw { get; } = new();
     public List<string> Log { get; } = new();
     public int Captures => _cursor.Captures;
+    /// <summary>Where the latest release showed the cursor, in window pixels.</summary>
+    public System.Numerics.Vector2 ReleasedAt => _cursor.ReleasedAt;
 
     public void Frames(int count)
     {
@@ -66,6 +70,13 @@ public sealed class HostHarness : IDisposable
         Frames(1);
         Raw.Release();
         Frames(1);
+    }
+
+    /// <summary>The centre of a control of the game's UI, in window pixels.</summary>
+    public System.Numerics.Vector2 CentreInWindow(Gloop.Platform.UI.UiControl control)
+    {
+        var input = Host.World.Ui.CanvasToScreen(control.Rect.GetWorldRect().Center);
+        return Host.Window.Letterbox.InputToWindow(input);
     }
 
     public void Dispose() => Host.Dispose();

@@ -72,6 +72,40 @@ public sealed class InputFeedTests
     }
 
     [Fact]
+    public void While_captured_the_pointer_moves_by_the_movement_held_to_the_picture_and_the_axes_get_all_of_it()
+    {
+        var test = new FeedWorld(1000, 960); // bars 230 px left and right
+        test.Raw.MousePosition = new Vector2(500f, 100f);
+        test.Frame();
+        test.Frame();
+        test.Feed.CursorCaptured = true;
+        test.Raw.MousePosition = new Vector2(-5000f, 9000f); // a captured cursor's window position says nothing
+
+        test.Raw.MouseDelta = new Vector2(30f, -40f);
+        test.Frame();
+        Assert.Equal(new Vector2(300f, 900f), test.World.Input.MousePosition);
+
+        // On past the top and right edges: the pointer stops there, the morph does not.
+        test.Raw.MouseDelta = new Vector2(400f, -200f);
+        test.Frame();
+        Assert.Equal(new Vector2(540f, 960f), test.World.Input.MousePosition);
+        Assert.Equal(20f, test.World.Input.GetAxis(InputSystem.MouseYAxis), 4);
+        Assert.True(test.Feed.PointerMoved);
+
+        // Back down, it leaves the edge at once.
+        test.Raw.MouseDelta = new Vector2(0f, 60f);
+        test.Frame();
+        Assert.Equal(new Vector2(540f, 900f), test.World.Input.MousePosition);
+        test.Frame();
+        Assert.False(test.Feed.PointerMoved);
+
+        test.Feed.CursorCaptured = false;
+        test.Raw.MousePosition = new Vector2(600f, 200f);
+        test.Frame();
+        Assert.Equal(new Vector2(370f, 760f), test.World.Input.MousePosition);
+    }
+
+    [Fact]
     public void The_cursor_coming_into_the_window_or_passing_over_it_unfocused_is_no_movement()
     {
         var test = new FeedWorld();

@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Gloop.Desktop.Tests.Host;
 
 /// <summary>
-/// A press and its release sent to the display between two frames, as a quick tap of a real
-/// player does, still counts once: the game's window is driven from outside with xdotool.
+/// The game's window driven from outside with xdotool, as a real player's devices drive it: a
+/// press and its release sent between two frames still count once, and during a run the
+/// captured mouse still reaches the on-screen buttons.
 /// </summary>
 [Collection(RaylibCollection.Name)]
 public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<ShownWindowFixture>
@@ -26,7 +27,7 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
             test.Frames(1);
         Assert.True(gear.IsInteractable, "the menu never unlocked");
 
-        var at = CentreInWindow(test, gear);
+        var at = test.CentreInWindow(gear);
         var found = Run("search --name ^Gloop$", out string ids);
         Assert.True(found == 0, "xdotool found no window: " + ids);
         // Windows closed by earlier tests are gone; the newest one is this.
@@ -46,20 +47,58 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
         Assert.True(Managers.UI.exitGame.Owner.ActiveInHierarchy, "the quick Escape was lost");
     }
 
-    // The host steps unthrottled; the display's news reaches it within a few milliseconds.
-    private static void FramesUntil(HostHarness test, Func<bool> condition)
+    [WindowFact]
+    public void During_a_run_the_captured_mouse_carries_the_game_pointer_to_pause_and_a_click_there_pauses()
     {
-        for (int frame = 0; frame < 30 && !condition(); frame++)
+        if (!OperatingSystem.IsLinux() || !XdotoolWorks())
+            return;
+        using var test = new HostHarness(fixture.RequireWindow(), scene: "Game", realDevices: true);
+        var play = Managers.UI.mainMenu.playButton;
+        for (int frame = 0; frame < 600 && !play.IsInteractable; frame++)
+            test.Frames(1);
+        Assert.True(play.IsInteractable, "the menu never unlocked");
+        Run("search --name ^Gloop$", out string ids);
+        string window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        var start = test.CentreInWindow(play);
+        Xdotool($"mousemove --window {window} --sync {(int)start.X} {(int)start.Y}");
+        test.Frames(3);
+        Xdotool("click 1");
+        for (int frame = 0; frame < 180 && !test.Host.Cursor.IsCaptured; frame++)
+        {
+            Thread.Sleep(2);
+            test.Frames(1);
+        }
+        Assert.True(test.Host.Cursor.IsCaptured, "the run did not capture the cursor");
+        test.Frames(3);
+
+        var pause = Managers.UI.inGameUI.Owner.FindChild("PauseButton")!.GetBehaviour<UiButton>()!;
+        var target = test.CentreInWindow(pause);
+        var shape = Managers.Game.shapeController;
+        float shapeBefore = shape.shapeValue;
+        Vector2 Pointer() => test.Host.Window.Letterbox.InputToWindow(test.Host.Input.Pointer);
+        for (int move = 0; move < 60 && Vector2.Distance(Pointer(), target) > 6f; move++)
+        {
+            var toGo = target - Pointer();
+            Xdotool($"mousemove_relative -- {(int)Math.Clamp(toGo.X, -40f, 40f)} {(int)Math.Clamp(toGo.Y, -60f, 60f)}");
+            FramesUntil(test, () => false, frames: 2);
+        }
+        Assert.InRange(Vector2.Distance(Pointer(), target), 0f, 6f);
+        Assert.True(shape.shapeValue > shapeBefore, $"moving up took the shape from {shapeBefore} to {shape.shapeValue}");
+
+        Xdotool("mousedown 1 mouseup 1");
+        FramesUntil(test, () => Managers.UI.pausePopUp.Owner.ActiveInHierarchy);
+        Assert.True(Managers.UI.pausePopUp.Owner.ActiveInHierarchy, $"the click at the game's pointer {Pointer()} on pause {target} did not pause");
+        Assert.False(test.Host.Cursor.IsCaptured);
+    }
+
+    // The host steps unthrottled; the display's news reaches it within a few milliseconds.
+    private static void FramesUntil(HostHarness test, Func<bool> condition, int frames = 30)
+    {
+        for (int frame = 0; frame < frames && !condition(); frame++)
         {
             Thread.Sleep(5);
             test.Frames(1);
         }
-    }
-
-    private static Vector2 CentreInWindow(HostHarness test, UiControl control)
-    {
-        var input = test.Host.World.Ui.CanvasToScreen(control.Rect.GetWorldRect().Center);
-        return test.Host.Window.Letterbox.InputToWindow(input);
     }
 
     private static bool XdotoolWorks()

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gloop.Desktop.Host;
+
+/// <summary>
+/// The game's own pointer, drawn while the system's is captured and hidden, so a mouse player
+/// sees where a click on pause or jump will land. It shows while the mouse moves or clicks and
+/// fades once the hand rests; a player on keys or a gamepad never sees it. A chunky white arrow
+/// with the UI's dark ink round it sized with the picture.
+/// </summary>
+public sealed class CapturedPointerMark
+{
+    /// <summary>How long the mark stays after the mouse last moved, then how long it takes to fade.</summary>
+    public const float ShownSeconds = 1.5f;
+    public const float FadeSeconds = 0.3f;
+
+    // The arrow in units of its height, tip at (0, 0), y down: a body and a tail.
+    private static readonly Vector2[] Body = [new(0f, 0f), new(0f, 0.85f), new(0.62f, 0.62f)];
+    private static readonly Vector2[] Tail = [new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f)];
+    private static readonly Vector2[] Outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
+    private static readonly Color Ink = new(43, 47, 74, 255);
+    private const float HeightShareOfPicture = 0.03f;
+
+    private float _sinceMoved = float.PositiveInfinity;
+
+    /// <summary>0 (not drawn) to 1.</summary>
+    public float Opacity { get; private set; }
+
+    /// <summary>Takes this frame's news; a capture that starts shows the mark where the system's pointer vanished.</summary>
+    public void Update(float seconds, bool captured, bool movedOrPressed)
+    {
+        if (!captured)
+        {
+            _sinceMoved = float.PositiveInfinity;
+            Opacity = 0f;
+            return;
+        }
+        _sinceMoved = movedOrPressed || float.IsPositiveInfinity(_sinceMoved) ? 0f : _sinceMoved + seconds;
+        Opacity = Math.Clamp(1f - (_sinceMoved - ShownSeconds) / FadeSeconds, 0f, 1f);
+    }
+
+    /// <summary>Draws the arrow with its tip at <paramref name="tip"/> (window pixels).</summary>
+    public void Draw(Vector2 tip, int pictureHeight)
+    {
+        if (Opacity <= 0f || pictureHeight <= 0)
+            return;
+        float size = MathF.Max(16f, pictureHeight * HeightShareOfPicture);
+        float ink = MathF.Max(2f, size * 0.09f);
+        byte alpha = (byte)(255 * Opacity);
+        var edge = new Color(Ink.R, Ink.G, Ink.B, alpha);
+        var fill = new Color((byte)255, (byte)255, (byte)255, alpha);
+
+        for (int i = 0; i < Outline.Length; i++)
+        {
+            var a = tip + Outline[i] * size;
+            var b = tip + Outline[(i + 1) % Outline.Length] * size;
+            Raylib.DrawLineEx(a, b, ink * 2f, edge);
+            Raylib.DrawCircleV(a, ink, edge);
+        }
+        Raylib.DrawTriangle(tip + Body[0] * size, tip + Body[1] * size, tip + Body[2] * size, fill);
+        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[1] * size, tip + Tail[2] * size, fill);
+        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[2] * size, tip + Tail[3] * size, fill);
+    }
+}
