@@ -82,7 +82,7 @@ public static class GameBench
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PreferenceKeys.CurrentLevel, level);
         preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        var input = HeadlessGame.NewInput();
         using var world = NewWorld(preferences, input, GameScenes.Register);
         world.Start(SceneNames.Game);
         var player = new CheckPlayer(world, input);
@@ -107,7 +107,7 @@ public static class GameBench
         var level = LevelFileLoader.Load(EmptyStreet, "bench.json", SceneLevelDressing.Instance, Logger.Silent)!;
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        var input = HeadlessGame.NewInput();
         using var world = NewWorld(preferences, input, scenes => scenes.Register(SceneNames.Game, GameScenes.GameIndex, w => GameScene.Build(w, [level])));
         world.Start(SceneNames.Game);
         // Past the start: the paint pool fills in its first seconds, then only reuses.
@@ -133,7 +133,7 @@ public static class GameBench
 
     public static void SceneBuild()
     {
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+        var input = HeadlessGame.NewInput();
         using var world = NewWorld(new MemoryPreferenceStore(), input, GameScenes.Register);
         // As a player starts: the splash, in real time, warms the content while its logo plays.
         world.Start();
@@ -157,12 +157,6 @@ public static class GameBench
         Figures.Print("scene \"Game\" build (load + first frame)", costs);
     }
 
-    private static World NewWorld(IPreferenceStore preferences, ScriptedInput input, Action<SceneRegistry> register)
-    {
-        var scenes = new SceneRegistry();
-        register(scenes);
-        var world = new World(scenes, PlatformServices.ForTests(preferences), Logger.Silent);
-        world.Input.Source = input;
-        return world;
-    }
+    private static World NewWorld(IPreferenceStore preferences, ScriptedInput input, Action<SceneRegistry> register) =>
+        HeadlessGame.Create(register, PlatformServices.ForTests(preferences), input);
 }

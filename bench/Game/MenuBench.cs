@@ -21,11 +21,8 @@ public static class MenuBench
 
     public static void Run()
     {
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
-        var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
-        using var world = new World(scenes, PlatformServices.ForTests(new MemoryPreferenceStore()), Logger.Silent);
-        world.Input.Source = input;
+        var input = HeadlessGame.NewInput();
+        using var world = HeadlessGame.Create(GameScenes.Register, PlatformServices.ForTests(new MemoryPreferenceStore()), input);
         world.Start(SceneNames.Game);
         // Past the intro, and long enough for every look, sky and hint to have shown once.
         for (var i = 0; i < 60 * 40; i++)

@@ -103,10 +103,10 @@ public static class StoreBench
             preferences.SetString(PreferenceKeys.LastChestOpen,
                 (_clock.NowTicks - (ulong)TimeSpan.FromHours(1).Ticks).ToString(CultureInfo.InvariantCulture));
             preferences.SetInt(PreferenceKeys.CollectedCrystalValue, 5000);
-            var scenes = new SceneRegistry();
-            scenes.Register(SceneNames.Game, GameScenes.GameIndex, world => GameScene.Build(world, []));
-            World = new World(scenes, PlatformServices.ForTests(preferences, _clock, rewardedVideo: Video), Logger.Silent);
-            World.Input.Source = new ScriptedInput(1080, 1920, DeviceType.Desktop);
+            World = HeadlessGame.Create(
+                scenes => scenes.Register(SceneNames.Game, GameScenes.GameIndex, world => GameScene.Build(world, [])),
+                PlatformServices.ForTests(preferences, _clock, rewardedVideo: Video),
+                HeadlessGame.NewInput());
         }
 
         public World World { get; }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Gloop.Desktop.Settings;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
@@ -18,6 +19,9 @@ public sealed class DisplaySettingsFile : IDisplaySettings
 {
     public const string FileName = "display.json";
     private const string SmoothEdgesKey = "smoothEdges";
+
+    // A settings file is a few bytes: anything larger is not ours.
+    private const int MaxFileBytes = 4096;
 
     private readonly string? _path;
     private readonly Logger _log;
@@ -49,6 +53,8 @@ public sealed class DisplaySettingsFile : IDisplaySettings
     public static DisplaySettingsFile Open(string? path, bool smoothEdgesByDefault, Logger log)
     {
         bool smooth = smoothEdgesByDefault;
+        if (path is not null)
+            AtomicFile.RemoveLeftovers(path);
         if (path is not null && ReadSmoothEdges(path, log) is { } stored)
             smooth = stored;
         return new DisplaySettingsFile(path, smooth, log);
@@ -59,22 +65,24 @@ public sealed class DisplaySettingsFile : IDisplaySettings
 
     private static bool? ReadSmoothEdges(string path, Logger log)
     {
+        var bytes = SettingsFileBytes.TryRead(path, MaxFileBytes, out string problem);
+        if (bytes is null)
+        {
+            if (problem.Length > 0)
+                log.Warn($"display settings: {path} could not be read ({problem}); using the defaults");
+            return null;
+        }
         try
         {
-            if (!File.Exists(path))
-                return null;
-            // A settings file is a few bytes: anything larger is not ours.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
-            if (stream.Length > 4096)
-                throw new IOException("it is too large to be the settings");
-            using var document = JsonDocument.Parse(stream);
+            // Through a stream, which passes over a byte-order mark as the file was always read.
+            using var document = JsonDocument.Parse(new MemoryStream(bytes, writable: false));
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(SmoothEdgesKey, out var value)
                 && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 return value.GetBoolean();
             log.Warn($"display settings: {path} has no readable \"{SmoothEdgesKey}\"; using the default");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException error)
         {
             log.Warn($"display settings: {path} could not be read ({error.Message}); using the defaults");
         }

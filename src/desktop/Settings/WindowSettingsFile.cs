@@ -46,29 +46,15 @@ public sealed class WindowSettingsFile
     public WindowSettings Load()
     {
         AtomicFile.RemoveLeftovers(FilePath);
-        if (!File.Exists(FilePath))
-        {
-            if (Directory.Exists(FilePath))
-                return Reject("it is a folder");
-            return WindowSettings.Default;
-        }
-        try
-        {
-            // A named pipe or a device reports no length; reading one could wait forever.
-            long length = new FileInfo(FilePath).Length;
-            if (length is 0 or > MaxFileBytes)
-                return Reject(length == 0 ? "it is empty or not a plain file" : $"it is {length} bytes long");
-            var settings = Read(File.ReadAllBytes(FilePath), out string problem);
-            if (settings is null)
-                return Reject(problem);
-            if (!settings.HasPossibleSize)
-                return Reject($"{settings.Width} x {settings.Height} is no size a window can have");
-            return settings;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return Reject("it could not be read: " + error.Message);
-        }
+        var bytes = SettingsFileBytes.TryRead(FilePath, MaxFileBytes, out string problem);
+        if (bytes is null)
+            return problem.Length == 0 ? WindowSettings.Default : Reject(problem);
+        var settings = Read(bytes, out problem);
+        if (settings is null)
+            return Reject(problem);
+        if (!settings.HasPossibleSize)
+            return Reject($"{settings.Width} x {settings.Height} is no size a window can have");
+        return settings;
     }
 
     /// <summary>Replaces the file with <paramref name="settings"/>; false (logged once per kind of failure) when it could not.</summary>

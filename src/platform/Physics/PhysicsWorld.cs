@@ -146,10 +146,7 @@ public sealed class PhysicsWorld
         if (!ReferenceEquals(collider.RegisteredWith, this))
             return;
         var index = collider.RegistryIndex;
-        var last = _colliders[^1];
-        _colliders[index] = last;
-        last.RegistryIndex = index;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        SwapOut(_colliders, index).RegistryIndex = index;
         collider.LeavePhysics();
     }
 
@@ -168,12 +165,18 @@ public sealed class PhysicsWorld
         if (!ReferenceEquals(body.RegisteredWith, this))
             return;
         var index = body.RegistryIndex;
-        var last = _bodies[^1];
-        _bodies[index] = last;
-        last.RegistryIndex = index;
-        _bodies.RemoveAt(_bodies.Count - 1);
+        SwapOut(_bodies, index).RegistryIndex = index;
         body.LeavePhysics();
         _bodyGeneration++;
+    }
+
+    /// <summary>Takes out the entry at <paramref name="index"/> by moving the last one into its place (order is not kept); returns the moved one.</summary>
+    private static T SwapOut<T>(List<T> list, int index)
+    {
+        var last = list[^1];
+        list[index] = last;
+        list.RemoveAt(list.Count - 1);
+        return last;
     }
 
     /// <summary>Moves the bodies one fixed step and reports the contacts that began.</summary>

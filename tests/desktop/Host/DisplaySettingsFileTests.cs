@@ -47,6 +47,39 @@ public sealed class DisplaySettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_or_a_folder_in_its_place_is_not_waited_on()
+    {
+        Directory.CreateDirectory(FilePath);
+        var log = new List<string>();
+        Assert.True(DisplaySettingsFile.Open(FilePath, smoothEdgesByDefault: true, Logger.Capturing(log)).SmoothEdges);
+        Directory.Delete(FilePath);
+        if (OperatingSystem.IsLinux())
+        {
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+                mkfifo.WaitForExit();
+            // Reading a pipe nobody writes to would block this test for good.
+            Assert.False(DisplaySettingsFile.Open(FilePath, smoothEdgesByDefault: false, Logger.Capturing(log)).SmoothEdges);
+        }
+
+        Assert.All(log, line => Assert.Contains("using the defaults", line));
+        Assert.Equal(OperatingSystem.IsLinux() ? 2 : 1, log.Count);
+    }
+
+    [Fact]
+    public void A_save_that_fails_warns_and_the_choice_holds_for_this_session()
+    {
+        // A file where the folder should be: the save cannot even create its folder.
+        File.WriteAllText(Path.Combine(_folder, "sub"), "in the way");
+        var log = new List<string>();
+        var settings = DisplaySettingsFile.Open(FilePath, smoothEdgesByDefault: false, Logger.Capturing(log));
+
+        settings.SmoothEdges = true;
+
+        Assert.True(settings.SmoothEdges);
+        Assert.Contains("the setting holds until the game closes", Assert.Single(log));
+    }
+
+    [Fact]
     public void Kept_in_memory_only_it_writes_nothing()
     {
         var settings = DisplaySettingsFile.Open(null, smoothEdgesByDefault: false, Logger.Silent);
