@@ -82,9 +82,7 @@ public static class BareLoop
         private readonly int[] _quadOrder = new int[AlphaQuads];
         private readonly float[] _quadDistance = new float[AlphaQuads];
         private readonly string[] _scores = new string[100];
-        private Mesh _cube;
-        private Mesh _sphere;
-        private Mesh _quad;
+        private readonly PrimitiveMeshes _meshes;
         private Material _street;
         private Material _slime;
         private Material _glass;
@@ -94,9 +92,7 @@ public static class BareLoop
             _shader = LitShader.Load(logger);
             _fonts = FontLibrary.Load(logger);
             Picture = new PictureTarget(logger);
-            _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-            _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
-            _quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+            _meshes = new PrimitiveMeshes(12, 16);
             for (int i = 0; i < _materials.Length; i++)
                 _materials[i] = _shader.LoadMaterial(Palette[i]);
             _street = _shader.LoadMaterial(new Color(190, 182, 214, 255));
@@ -130,7 +126,7 @@ public static class BareLoop
             Raylib.BeginMode3D(camera);
             _shader.SetViewPosition(eye);
 
-            Raylib.DrawMesh(_cube, _street, _transforms[0]);
+            Raylib.DrawMesh(_meshes.Cube, _street, _transforms[0]);
             for (int i = 1; i < _transforms.Length; i++)
             {
                 var transform = _transforms[i];
@@ -140,7 +136,7 @@ public static class BareLoop
                     var position = new Vector3(transform.M14, transform.M24, transform.M34);
                     transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateRotationY(time * 2f + i) * Matrix4x4.CreateTranslation(position));
                 }
-                Raylib.DrawMesh(_isSphere[i] ? _sphere : _cube, _materials[i % _materials.Length], transform);
+                Raylib.DrawMesh(_isSphere[i] ? _meshes.Sphere : _meshes.Cube, _materials[i % _materials.Length], transform);
             }
 
             _morph.Update(1f + MathF.Sin(time * 2f), 0.04f * MathF.Sin(time * 6f));
@@ -160,9 +156,7 @@ public static class BareLoop
             LitShader.UnloadMaterial(ref _street);
             for (int i = 0; i < _materials.Length; i++)
                 LitShader.UnloadMaterial(ref _materials[i]);
-            Raylib.UnloadMesh(_quad);
-            Raylib.UnloadMesh(_sphere);
-            Raylib.UnloadMesh(_cube);
+            _meshes.Dispose();
             _morph.Dispose();
             Picture.Dispose();
             _fonts.Dispose();
@@ -215,7 +209,7 @@ public static class BareLoop
             var upright = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateScale(1.4f, 1f, 1f);
             Rlgl.DisableDepthMask();
             foreach (int index in _quadOrder)
-                Raylib.DrawMesh(_quad, _glass, Matrix4x4.Transpose(upright * Matrix4x4.CreateTranslation(_quadPositions[index])));
+                Raylib.DrawMesh(_meshes.Quad, _glass, Matrix4x4.Transpose(upright * Matrix4x4.CreateTranslation(_quadPositions[index])));
             Rlgl.EnableDepthMask();
         }
 

@@ -17,10 +17,7 @@ public sealed class DemoPictureTests(HiddenWindowFixture fixture) : HiddenWindow
     {
         using var test = new HostHarness(Window);
         test.Frames(30);
-        string path = Path.Combine(_folder, "demo.png");
-
-        Assert.True(test.Host.SaveWindowPng(path));
-        var stats = ImageStats.FromFile(path, PictureTarget.BarColour);
+        var stats = test.WindowStats(Path.Combine(_folder, "demo.png"));
         Assert.Equal((Window.Width, Window.Height), (stats.Width, stats.Height));
         Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the scene or its text is missing");
         Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);

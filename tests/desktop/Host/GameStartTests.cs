@@ -16,14 +16,11 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
     {
         using var test = new HostHarness(Window, scene: "Splash");
         Assert.Equal("Splash", test.Host.World.ActiveSceneName);
-        for (var frame = 0; frame < 60 * 10 && test.Host.World.ActiveSceneName != "Game"; frame++)
-            test.Frames(1);
+        test.FramesUntilScene("Game");
         Assert.Equal("Game", test.Host.World.ActiveSceneName);
         test.Frames(30);
 
-        string path = Path.Combine(_folder, "menu.png");
-        Assert.True(test.Host.SaveWindowPng(path));
-        var stats = ImageStats.FromFile(path, PictureTarget.BarColour);
+        var stats = test.WindowStats(Path.Combine(_folder, "menu.png"));
         Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the street or the menu is missing");
         Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
         Assert.Equal(0, test.Host.World.ErrorCount);
@@ -35,8 +32,7 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
         var folder = Path.Combine(_folder, "replays");
         using (var test = new HostHarness(Window, scene: "Splash", recordTo: folder))
         {
-            for (var frame = 0; frame < 60 * 10 && test.Host.World.ActiveSceneName != "Game"; frame++)
-                test.Frames(1);
+            test.FramesUntilScene("Game");
             test.Frames(120);
             // The mouse wanders, the exit question opens and closes, a click lands mid-picture.
             for (var i = 0; i < 30; i++)

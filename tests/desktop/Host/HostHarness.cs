@@ -62,6 +62,20 @@ public sealed class HostHarness : IDisposable
         }
     }
 
+    /// <summary>Steps until the named scene is the active one, for ten seconds of frames at the most.</summary>
+    public void FramesUntilScene(string name)
+    {
+        for (var frame = 0; frame < 60 * 10 && Host.World.ActiveSceneName != name; frame++)
+            Frames(1);
+    }
+
+    /// <summary>Saves what reaches the window as a PNG at <paramref name="path"/> and measures it against the bars' colour.</summary>
+    public ImageStats WindowStats(string path)
+    {
+        Assert.True(Host.SaveWindowPng(path));
+        return ImageStats.FromFile(path, PictureTarget.BarColour);
+    }
+
     /// <summary>A press in one frame and the release in the next, at a window point.</summary>
     public void Click(System.Numerics.Vector2 window)
     {

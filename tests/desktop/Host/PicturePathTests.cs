@@ -66,19 +66,15 @@ public sealed class PicturePathTests(HiddenWindowFixture fixture) : HiddenWindow
             using var test = new HostHarness(Window, scene: "Game");
             test.Frames(40);
             Assert.False(test.Host.SmoothEdges, "a software rasteriser starts without smooth edges");
-            string straight = Path.Combine(_folder, "straight.png");
-            Assert.True(test.Host.SaveWindowPng(straight));
+            var a = test.WindowStats(Path.Combine(_folder, "straight.png"));
 
             test.Host.Services.Display.SmoothEdges = true;
             test.Frames(1);
             Assert.True(test.Host.SmoothEdges);
             Assert.True(test.Host.Picture.IsReady);
             Assert.Equal(2 * test.Host.Window.Letterbox.Width, test.Host.Picture.Width);
-            string smooth = Path.Combine(_folder, "smooth.png");
-            Assert.True(test.Host.SaveWindowPng(smooth));
+            var b = test.WindowStats(Path.Combine(_folder, "smooth.png"));
 
-            var a = ImageStats.FromFile(straight, PictureTarget.BarColour);
-            var b = ImageStats.FromFile(smooth, PictureTarget.BarColour);
             var box = test.Host.Window.Letterbox;
             Assert.True(box.HasBars);
             float pictureShare = box.Width * box.Height / (float)(box.WindowWidth * box.WindowHeight);

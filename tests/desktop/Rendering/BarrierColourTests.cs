@@ -48,7 +48,7 @@ public sealed class BarrierColourTests(HiddenWindowFixture fixture) : HiddenWind
         // Clear of the hole and of the coping; the face itself is the shape's colour exactly.
         var target = new Vector3(-0.95f, 1.75f, 0f);
         var look = back ? -Vector3.UnitZ : Vector3.UnitZ;
-        using var world = FixtureWorld.Create(w =>
+        return RenderHarness.Centre(harness.FramePixels(w =>
         {
             WorldLighting.Build(w);
             var barrier = BarrierTemplates.All[(int)shape].Build();
@@ -58,10 +58,7 @@ public sealed class BarrierColourTests(HiddenWindowFixture fixture) : HiddenWind
             camera.Owner.Transform.SetLocalPose(
                 Vector3.Transform(target - look * 3f, turn),
                 turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, back ? MathF.PI : 0f));
-        });
-        harness.Frame(world);
-        var pixels = harness.Pixels();
-        return pixels[pixels.GetLength(0) / 2, pixels.GetLength(1) / 2];
+        }));
     }
 
     private static double Distance(Raylib_cs.Color drawn, Color wanted)

@@ -43,6 +43,18 @@ public static class FixtureWorld
         return renderer;
     }
 
+    /// <summary>A 3D text object named <paramref name="name"/> at <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
+    public static TextMesh3D AddText(World world, string name, string content, float fontSize, Vector3 position, Quaternion rotation)
+    {
+        var node = new SceneObject(name);
+        node.Transform.SetLocalPose(position, rotation);
+        var text = node.AddBehaviour<TextMesh3D>();
+        text.Text = content;
+        text.FontSize = fontSize;
+        world.AddRoot(node);
+        return text;
+    }
+
     public static Material Unlit(EngineColour colour, bool transparent = false) =>
         new("Unlit", colour) { Unlit = true, Transparent = transparent };
 }

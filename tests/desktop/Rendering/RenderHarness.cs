@@ -68,6 +68,17 @@ public sealed class RenderHarness : IDisposable
     /// <summary>What the host does for a world before its first frame: text measured with the drawn font.</summary>
     private void Prepare(World world) => Ui.InstallMeasurer(world);
 
+    /// <summary>Builds a fixture world, runs and draws it for one frame, and reads the picture back.</summary>
+    public Color[,] FramePixels(Action<World> build)
+    {
+        using var world = FixtureWorld.Create(build);
+        Frame(world);
+        return Pixels();
+    }
+
+    /// <summary>The pixel at the middle of the picture.</summary>
+    public static Color Centre(Color[,] pixels) => pixels[pixels.GetLength(0) / 2, pixels.GetLength(1) / 2];
+
     /// <summary>The picture as upright rows of pixels.</summary>
     public Color[,] Pixels() => Support.PictureReader.Read(Picture.RenderTexture.Texture);
 

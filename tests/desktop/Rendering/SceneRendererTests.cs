@@ -44,18 +44,14 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
     public void See_through_meshes_blend_over_what_lies_behind_them(string _, float redDepth, float otherDepth, bool otherOpaque, string expected)
     {
         using var harness = new RenderHarness(Window, Logger.Silent);
-        using var world = FixtureWorld.Create(w =>
+        var centre = RenderHarness.Centre(harness.FramePixels(w =>
         {
             FixtureWorld.AddCamera(w);
             // The red pane joins first, so only sorting by depth puts it in its place.
             FixtureWorld.AddPane(w, "Red", new Vector3(0f, 0f, redDepth), 3f, FixtureWorld.Unlit(new EngineColour(1f, 0f, 0f, 0.5f), transparent: true));
             var other = otherOpaque ? FixtureWorld.Unlit(EngineColour.Blue) : FixtureWorld.Unlit(new EngineColour(0f, 1f, 0f, 0.5f), transparent: true);
             FixtureWorld.AddPane(w, "Other", new Vector3(0f, 0f, otherDepth), 5f, other);
-        });
-
-        harness.Frame(world);
-        var pixels = harness.Pixels();
-        var centre = pixels[pixels.GetLength(0) / 2, pixels.GetLength(1) / 2];
+        }));
 
         switch (expected)
         {
@@ -80,22 +76,17 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         // A box mirrored through its own centre is the same box: with the cull face and the
         // normals handled, the two pictures match; wrong culling shows the inside instead.
         using var harness = new RenderHarness(Window, Logger.Silent);
-        RlColour[,] Picture(Vector3 scale)
+        RlColour[,] Picture(Vector3 scale) => harness.FramePixels(w =>
         {
-            using var world = FixtureWorld.Create(w =>
-            {
-                FixtureWorld.AddCamera(w);
-                var box = new SceneObject("Box");
-                box.Transform.SetLocalPose(new Vector3(0f, 0f, 5f), Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0f));
-                box.Transform.LocalScale = scale;
-                var renderer = box.AddBehaviour<MeshRenderer>();
-                renderer.Mesh = MeshBuilder.Box(new Vector3(1.6f, 1.2f, 1.4f));
-                renderer.Material = new Material("Pink", EngineColour.FromBytes(255, 140, 186));
-                w.AddRoot(box);
-            });
-            harness.Frame(world);
-            return harness.Pixels();
-        }
+            FixtureWorld.AddCamera(w);
+            var box = new SceneObject("Box");
+            box.Transform.SetLocalPose(new Vector3(0f, 0f, 5f), Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0f));
+            box.Transform.LocalScale = scale;
+            var renderer = box.AddBehaviour<MeshRenderer>();
+            renderer.Mesh = MeshBuilder.Box(new Vector3(1.6f, 1.2f, 1.4f));
+            renderer.Material = new Material("Pink", EngineColour.FromBytes(255, 140, 186));
+            w.AddRoot(box);
+        });
 
         var plain = Picture(Vector3.One);
         var mirrored = Picture(new Vector3(-1f, 1f, 1f));
@@ -121,22 +112,11 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
     public void Three_d_text_draws_turkish_letters_as_their_own_glyphs()
     {
         using var harness = new RenderHarness(Window, Logger.Silent);
-        RlColour[,] Picture(string content)
+        RlColour[,] Picture(string content) => harness.FramePixels(w =>
         {
-            using var world = FixtureWorld.Create(w =>
-            {
-                FixtureWorld.AddCamera(w);
-                var node = new SceneObject("Sign");
-                node.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
-                var text = node.AddBehaviour<TextMesh3D>();
-                text.Text = content;
-                text.FontSize = 0.9f;
-                text.Color = EngineColour.White;
-                w.AddRoot(node);
-            });
-            harness.Frame(world);
-            return harness.Pixels();
-        }
+            FixtureWorld.AddCamera(w);
+            FixtureWorld.AddText(w, "Sign", content, 0.9f, new Vector3(0f, 0f, 6f), Quaternion.Identity).Color = EngineColour.White;
+        });
 
         var turkish = Picture("ĞÜŞİÖÇ\nğüşıöç");
         var fallback = Picture("??????\n??????");
@@ -164,19 +144,11 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         // "L" has its stem on the left; read the correct way round, the ink leans left of the text's centre.
         float InkCentreX(Quaternion rotation, bool billboard)
         {
-            using var world = FixtureWorld.Create(w =>
+            var pixels = harness.FramePixels(w =>
             {
                 FixtureWorld.AddCamera(w);
-                var node = new SceneObject("Sign");
-                node.Transform.SetLocalPose(new Vector3(0f, 0f, 6f), rotation);
-                var text = node.AddBehaviour<TextMesh3D>();
-                text.Text = "L";
-                text.FontSize = 3f;
-                text.Billboard = billboard;
-                w.AddRoot(node);
+                FixtureWorld.AddText(w, "Sign", "L", 3f, new Vector3(0f, 0f, 6f), rotation).Billboard = billboard;
             });
-            harness.Frame(world);
-            var pixels = harness.Pixels();
             double sum = 0;
             int count = 0;
             for (int y = 0; y < pixels.GetLength(0); y++)

@@ -104,7 +104,7 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
     public void Images_show_the_part_their_fill_and_corners_say(ImageFillMethod method, ImageFillOrigin origin, float amount, float corner, string expected)
     {
         using var harness = new RenderHarness(Window, Logger.Silent);
-        using var world = UiScene(canvas =>
+        var pixels = UiPicture(harness, canvas =>
         {
             var image = Box(canvas, "Gauge", 240, 660, 600, 600).AddBehaviour<UiImage>();
             image.Color = EngineColour.Red;
@@ -114,12 +114,10 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
             image.CornerRadius = corner;
         });
 
-        harness.Frame(world);
-        var pixels = harness.Pixels();
         // Sample a little way in from each corner of the square, and its middle.
         bool Red(float canvasX, float canvasY)
         {
-            var c = pixels[(int)(960 - canvasY * PixelsPerUnit), (int)(canvasX * PixelsPerUnit)];
+            var c = AtCanvas(pixels, canvasX, canvasY);
             return c.R > 200 && c.G < 40;
         }
         bool topLeft = Red(300, 1200), topRight = Red(780, 1200), bottomLeft = Red(300, 720), bottomRight = Red(780, 720);
@@ -149,17 +147,14 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
         texture.SetPixel(1, 0, EngineColour.Green);
         texture.SetPixel(0, 1, EngineColour.Blue);
         texture.SetPixel(1, 1, EngineColour.White);
-        using var world = UiScene(canvas =>
+        var pixels = UiPicture(harness, canvas =>
         {
             Box(canvas, "Sprite", 100, 1400, 400, 400).AddBehaviour<UiImage>().Sprite = new Sprite("Quarters", texture);
             var area = Box(canvas, "Area", 100, 200, 400, 400);
             area.AddBehaviour<ScrollArea>();
             Box(area, "Too big", -100, -100, 800, 800).AddBehaviour<UiImage>().Color = new EngineColour(1f, 1f, 0f);
         });
-
-        harness.Frame(world);
-        var pixels = harness.Pixels();
-        RlColour At(float canvasX, float canvasY) => pixels[(int)(960 - canvasY * PixelsPerUnit), (int)(canvasX * PixelsPerUnit)];
+        RlColour At(float canvasX, float canvasY) => AtCanvas(pixels, canvasX, canvasY);
 
         Assert.Equal((255, 0, 0), Rgb(At(150, 1750)));
         Assert.Equal((0, 255, 0), Rgb(At(450, 1750)));
@@ -176,7 +171,7 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
         var log = new List<string>();
         var builtIn = FontLibrary.Load(Logger.Capturing(log), _ => null, []);
         using var harness = new RenderHarness(Window, Logger.Capturing(log), builtIn);
-        using var world = UiScene(canvas =>
+        var pixels = UiPicture(harness, canvas =>
         {
             var text = Box(canvas, "Label", 100, 900, 900, 200).AddBehaviour<UiText>();
             text.Text = "Level 12";
@@ -186,9 +181,6 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
             sign.Transform.LocalPosition = new Vector3(0f, -2f, 6f);
             sign.AddBehaviour<TextMesh3D>().Text = "Gloop";
         });
-
-        harness.Frame(world);
-        var pixels = harness.Pixels();
 
         Assert.True(harness.Fonts.IsBuiltIn);
         Assert.True(InkBounds(pixels, c => c.R > 128).Count > 1500, "neither text shows");
@@ -277,6 +269,18 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
         world.Input.Source = input ?? new ScriptedInput();
         return world;
     }
+
+    /// <summary>A UI scene built by <paramref name="build"/>, run and drawn for one frame, as pixels.</summary>
+    private static RlColour[,] UiPicture(RenderHarness harness, Action<SceneObject> build)
+    {
+        using var world = UiScene(build);
+        harness.Frame(world);
+        return harness.Pixels();
+    }
+
+    /// <summary>The pixel at a point of the canvas, in reference units from its bottom-left corner.</summary>
+    private static RlColour AtCanvas(RlColour[,] pixels, float canvasX, float canvasY) =>
+        pixels[(int)(960 - canvasY * PixelsPerUnit), (int)(canvasX * PixelsPerUnit)];
 
     /// <summary>A rect at (x, y) from its parent's bottom-left corner, in reference units.</summary>
     private static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)

@@ -74,22 +74,13 @@ public sealed class WorldTextLookTests(HiddenWindowFixture fixture) : HiddenWind
     }
 
     /// <summary>One word in the middle of the view, facing the camera, on black.</summary>
-    private static RlColour[,] Picture(RenderHarness harness, string content, float fontSize, EngineColour colour, EngineColour outline, float outlineWidth)
-    {
-        using var world = FixtureWorld.Create(w =>
+    private static RlColour[,] Picture(RenderHarness harness, string content, float fontSize, EngineColour colour, EngineColour outline, float outlineWidth) =>
+        harness.FramePixels(w =>
         {
             FixtureWorld.AddCamera(w);
-            var node = new SceneObject("Word");
-            node.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
-            var text = node.AddBehaviour<TextMesh3D>();
-            text.Text = content;
-            text.FontSize = fontSize;
+            var text = FixtureWorld.AddText(w, "Word", content, fontSize, new Vector3(0f, 0f, 6f), Quaternion.Identity);
             text.Color = colour;
             text.OutlineColor = outline;
             text.OutlineWidth = outlineWidth;
-            w.AddRoot(node);
         });
-        harness.Frame(world);
-        return harness.Pixels();
-    }
 }

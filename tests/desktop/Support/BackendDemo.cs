@@ -26,9 +26,7 @@ public sealed class BackendDemo : IDisposable
     private readonly Utf8TextCache _text = new();
     private readonly PictureTarget _picture;
     private readonly MorphingMesh _morph;
-    private Mesh _cube;
-    private Mesh _sphere;
-    private Mesh _quad;
+    private readonly PrimitiveMeshes _meshes;
     private Material _street;
     private Material _slime;
     private Material _pink;
@@ -41,9 +39,7 @@ public sealed class BackendDemo : IDisposable
         _fonts = FontLibrary.Load(logger);
         _picture = new PictureTarget(logger);
         _morph = new MorphingMesh();
-        _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
-        _quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes = new PrimitiveMeshes(16, 24);
         _street = _shader.LoadMaterial(new Color(190, 182, 214, 255));
         _slime = _shader.LoadMaterial(new Color(110, 226, 120, 255));
         _pink = _shader.LoadMaterial(new Color(255, 140, 186, 255));
@@ -85,9 +81,7 @@ public sealed class BackendDemo : IDisposable
         LitShader.UnloadMaterial(ref _pink);
         LitShader.UnloadMaterial(ref _slime);
         LitShader.UnloadMaterial(ref _street);
-        Raylib.UnloadMesh(_quad);
-        Raylib.UnloadMesh(_sphere);
-        Raylib.UnloadMesh(_cube);
+        _meshes.Dispose();
         _morph.Dispose();
         _picture.Dispose();
         _fonts.Dispose();
@@ -100,12 +94,12 @@ public sealed class BackendDemo : IDisposable
         Raylib.BeginMode3D(camera);
         _shader.SetViewPosition(camera.Position);
 
-        Draw(_cube, _street, Matrix4x4.CreateScale(5f, 0.2f, 40f) * Matrix4x4.CreateTranslation(0f, -0.1f, -14f));
+        Draw(_meshes.Cube, _street, Matrix4x4.CreateScale(5f, 0.2f, 40f) * Matrix4x4.CreateTranslation(0f, -0.1f, -14f));
         for (int i = 0; i < 6; i++)
         {
             float z = -2f - i * 3f;
-            Draw(_cube, _pink, Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateRotationY(time + i) * Matrix4x4.CreateTranslation(-2.2f, 0.3f, z));
-            Draw(_sphere, _sun, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(2.2f, 0.35f, z));
+            Draw(_meshes.Cube, _pink, Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateRotationY(time + i) * Matrix4x4.CreateTranslation(-2.2f, 0.3f, z));
+            Draw(_meshes.Sphere, _sun, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(2.2f, 0.35f, z));
         }
 
         _morph.Update(1f + MathF.Sin(time * 1.3f), 0.035f * MathF.Sin(time * 6f));
@@ -115,7 +109,7 @@ public sealed class BackendDemo : IDisposable
 
         // A mirrored copy: lit from the same side, and culled the other way round.
         RaylibSpace.BeginMirroredCull();
-        Draw(_cube, _pink, Matrix4x4.CreateScale(-0.8f, 0.8f, 0.8f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(1.2f, 0.4f, 2f));
+        Draw(_meshes.Cube, _pink, Matrix4x4.CreateScale(-0.8f, 0.8f, 0.8f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(1.2f, 0.4f, 2f));
         RaylibSpace.EndMirroredCull();
 
         // See-through quads last, far to near, without writing depth.
@@ -124,7 +118,7 @@ public sealed class BackendDemo : IDisposable
         {
             float z = -6f + i * 2.5f;
             var upright = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateScale(1.6f, 1.2f, 1f);
-            Draw(_quad, _glass, upright * Matrix4x4.CreateTranslation(-0.9f + i * 0.9f, 1.2f, z));
+            Draw(_meshes.Quad, _glass, upright * Matrix4x4.CreateTranslation(-0.9f + i * 0.9f, 1.2f, z));
         }
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
