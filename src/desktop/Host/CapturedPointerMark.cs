@@ -15,9 +15,8 @@ public sealed class CapturedPointerMark
     public const float ShownSeconds = 1.5f;
     public const float FadeSeconds = 0.3f;
 
-    // The arrow in units of its height, tip at (0, 0), y down: a body and a tail.
-    private static readonly Vector2[] Body = [new(0f, 0f), new(0f, 0.85f), new(0.62f, 0.62f)];
-    private static readonly Vector2[] Tail = [new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f)];
+    // The arrow's outline in units of its height, tip at (0, 0), y down. Its fill is a body
+    // (tip, left corner, right corner: points 0, 1, 6) and a tail (points 2 to 5).
     private static readonly Vector2[] Outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
     private static readonly Color Ink = new(43, 47, 74, 255);
     private const float HeightShareOfPicture = 0.03f;
@@ -58,8 +57,8 @@ public sealed class CapturedPointerMark
             Raylib.DrawLineEx(a, b, ink * 2f, edge);
             Raylib.DrawCircleV(a, ink, edge);
         }
-        Raylib.DrawTriangle(tip + Body[0] * size, tip + Body[1] * size, tip + Body[2] * size, fill);
-        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[1] * size, tip + Tail[2] * size, fill);
-        Raylib.DrawTriangle(tip + Tail[0] * size, tip + Tail[2] * size, tip + Tail[3] * size, fill);
+        Raylib.DrawTriangle(tip + Outline[0] * size, tip + Outline[1] * size, tip + Outline[6] * size, fill);
+        Raylib.DrawTriangle(tip + Outline[2] * size, tip + Outline[3] * size, tip + Outline[4] * size, fill);
+        Raylib.DrawTriangle(tip + Outline[2] * size, tip + Outline[4] * size, tip + Outline[5] * size, fill);
     }
 }

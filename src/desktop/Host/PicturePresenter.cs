@@ -10,11 +10,8 @@ namespace Gloop.Desktop.Host;
 /// </summary>
 public static class PicturePresenter
 {
-    /// <param name="joltReference">The jolt in reference pixels (1080 x 1920 canvas), y up.</param>
-    public static void Present(PictureTarget picture, Letterbox box, Vector2 joltReference)
-        => picture.Present(box, WindowShift(box, joltReference));
-
     /// <summary>The jolt as a window shift: scaled to the picture, y turned downwards, whole pixels.</summary>
+    /// <param name="joltReference">The jolt in reference pixels (1080 x 1920 canvas), y up.</param>
     public static Vector2 WindowShift(Letterbox box, Vector2 joltReference)
     {
         if (!float.IsFinite(joltReference.X) || !float.IsFinite(joltReference.Y))
