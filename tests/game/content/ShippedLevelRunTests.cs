@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Content.Levels;
+using Gloop.Content.Levels.Check;
 using Gloop.Core;
 using Gloop.Game.Tests.Core;
 using Gloop.Platform;
@@ -29,9 +30,8 @@ public class ShippedLevelRunTests
     public void Real_runner_follows_the_street_through_every_barrier_to_the_finish(string file, bool streetPass)
     {
         var index = LevelCatalog.FileNames.Select(LevelCatalog.ShortName).ToList().IndexOf(file);
-        var cycle = LevelCatalog.FileNames.Count;
-        // The same template comes back every cycle; pick a turn of it on either side of 75.
-        var level = index + 1 + (streetPass ? cycle * (int)Math.Ceiling(75.0 / cycle) : 0);
+        // The same template comes back every cycle; the level check's turn of it on either side of 75.
+        var level = LevelCheck.LevelFor(index, LevelCatalog.FileNames.Count, streetPass);
         Assert.Equal(streetPass, level > LevelManager.LastSpringLevel);
 
         using var game = new GameFixture();

@@ -35,9 +35,8 @@ internal static class TrafficFurniture
     {
         kit.Cylinder(at, 0.03f, 1.1f, Metal, 6);
         var face = at + new Vector3(0f, 1.15f, 0.03f);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-        kit.Append(MeshBuilder.Cylinder(0.2f, 0.03f, 14), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(face), variant % 2 == 0 ? Red : Blue);
-        kit.Append(MeshBuilder.Cylinder(0.14f, 0.035f, 14), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(face), White);
+        kit.Rod(face - new Vector3(0f, 0f, 0.015f), face + new Vector3(0f, 0f, 0.015f), 0.2f, variant % 2 == 0 ? Red : Blue, 14);
+        kit.Rod(face - new Vector3(0f, 0f, 0.0175f), face + new Vector3(0f, 0f, 0.0175f), 0.14f, White, 14);
     }
 
     /// <summary>A bus stop: a bench under a roof on two posts, with a timetable board.</summary>
@@ -63,8 +62,8 @@ internal static class TrafficFurniture
         foreach (var x in (ReadOnlySpan<float>)[-0.32f, 0.32f])
             foreach (var z in (ReadOnlySpan<float>)[-0.24f, 0.24f])
             {
-                var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-                kit.Append(MeshBuilder.Cylinder(0.12f, 0.08f, 8), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at + new Vector3(x, 0.13f, z)), Tyre);
+                var hub = at + new Vector3(x, 0.13f, z);
+                kit.Rod(hub - new Vector3(0f, 0f, 0.04f), hub + new Vector3(0f, 0f, 0.04f), 0.12f, Tyre, 8);
             }
     }
 }

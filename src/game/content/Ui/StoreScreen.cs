@@ -20,8 +20,6 @@ namespace Gloop.Content.Ui;
 /// </summary>
 internal static class StoreScreen
 {
-    private const float GridSpacing = StoreManageScript.RowHeight - 280f;
-
     public static StoreManageScript Build(SceneObject canvas)
     {
         var root = UiKit.Screen(canvas, "Store");
@@ -110,7 +108,8 @@ internal static class StoreScreen
         UiRect.Of(content).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(3 * StoreManageScript.RowHeight, StoreManageScript.RowHeight), new Vector2(0.5f, 1f));
         var grid = content.AddBehaviour<UiGridLayout>();
         grid.CellSize = StoreButtonTemplate.CellSize;
-        grid.Spacing = new Vector2(GridSpacing, GridSpacing);
+        // Rows keep the store's own pitch, whatever size a skin button is drawn.
+        grid.Spacing = new Vector2(StoreManageScript.RowHeight - StoreButtonTemplate.CellSize.Y);
         grid.Columns = StoreManageScript.ButtonsPerRow;
         grid.Padding = new Vector2(0f, StoreManageScript.AreaPadding);
         scroll.Content = UiRect.Of(content);
