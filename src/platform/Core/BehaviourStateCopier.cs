@@ -18,10 +18,10 @@ internal static class BehaviourStateCopier
     /// <summary>Copies <paramref name="from"/>'s state into <paramref name="into"/>; both of one type.</summary>
     public static void Copy(Behaviour from, Behaviour into) => Copiers.GetOrAdd(from.GetType(), Compile)(from, into);
 
-    /// <summary>The fields a copy carries, for tests and for the pool's own checks.</summary>
+    /// <summary>The fields a copy carries.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviours live in the game's and the engine's assemblies, which the release build keeps whole (it trims only the framework).")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Behaviours live in the game's and the engine's assemblies, which the release build keeps whole (it trims only the framework).")]
-    public static IEnumerable<FieldInfo> CopiedFields(Type type)
+    private static IEnumerable<FieldInfo> CopiedFields(Type type)
     {
         for (var declaring = type; declaring is not null && declaring != typeof(Behaviour); declaring = declaring.BaseType)
         {

@@ -30,9 +30,6 @@ internal sealed class PooledCopy
 
     public SceneObject Root { get; }
 
-    /// <summary>True while the copy is out of the pool, in a world.</summary>
-    public bool InUse { get; set; }
-
     /// <summary>Whether <paramref name="node"/> is one of this copy's own objects.</summary>
     public bool Owns(SceneObject node)
     {

@@ -19,7 +19,6 @@ internal sealed class TemplatePools
             return template.Build();
         var copy = _idle.TryGetValue(template, out var stack) && stack.Count > 0 ? stack.Pop() : Capture(template);
         copy.MarkDestroyed(false);
-        copy.InUse = true;
         _inUse.Add(copy.Root, copy);
         return copy.Root;
     }
@@ -46,7 +45,6 @@ internal sealed class TemplatePools
     public void Release(PooledCopy copy, bool whole)
     {
         _inUse.Remove(copy.Root);
-        copy.InUse = false;
         copy.MarkDestroyed(true);
         if (whole)
             IdleOf(copy.Template).Push(copy);

@@ -18,9 +18,6 @@ public static class GamepadKeys
 
     private static readonly int[] ButtonForKey = BuildButtonForKey();
 
-    /// <summary>The pairs, for a controls table.</summary>
-    public static IReadOnlyList<(GamepadButton Button, Key Key)> Pairs => PairTable;
-
     /// <summary>The gamepad button that presses <paramref name="key"/>, if one does.</summary>
     public static bool TryGetButton(Key key, out GamepadButton button)
     {

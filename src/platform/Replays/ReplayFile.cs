@@ -28,13 +28,12 @@ public static class ReplayFile
 
     private static readonly byte[] Magic = "GLOOPRUN"u8.ToArray();
 
+    /// <summary>Saves the replay in one step (see <see cref="AtomicFile"/>); a failed save throws <see cref="IOException"/> saying why.</summary>
     public static void Write(string path, ReplayData replay)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var bytes = ToBytes(replay);
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        if (!AtomicFile.TryWrite(path, ToBytes(replay), out var problem))
+            throw new IOException(problem);
     }
 
     /// <summary>Reads a replay file; a missing, unreadable, damaged or foreign file throws <see cref="ReplayFormatException"/>.</summary>

@@ -19,7 +19,6 @@ namespace Gloop.Platform.Services;
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 {
-    private const string TemporaryMarker = ".tmp-";
     private const string DamagedSuffix = ".damaged-";
     private const string BesideSuffix = ".beside.json";
 
@@ -179,7 +178,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             if (!Directory.Exists(_folder))
                 return;
             // Also the single fixed name older versions used.
-            var prefix = Path.GetFileName(savedFile) + TemporaryMarker.TrimEnd('-');
+            var prefix = Path.GetFileName(savedFile) + AtomicFile.TemporaryMarker.TrimEnd('-');
             foreach (var leftover in Directory.EnumerateFileSystemEntries(_folder, prefix + "*"))
             {
                 // A link is removed itself, never what it points to.
@@ -260,7 +259,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
             step = SaveStep.WriteTemporary;
             // A fresh name, created new: never an existing file, never through a planted link.
-            temporary = SavePath + TemporaryMarker + Guid.NewGuid().ToString("N");
+            temporary = SavePath + AtomicFile.TemporaryMarker + Guid.NewGuid().ToString("N");
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(_buffer.WrittenSpan);
