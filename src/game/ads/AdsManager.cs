@@ -27,24 +27,8 @@ public sealed class AdsManager : Behaviour
 
     private static readonly RewardedVideoRequest TestDeviceRequest = RewardedVideoRequest.WithTestDevices(AdsSettings.TestDeviceIds);
 
-    private readonly Action _onLoaded;
-    private readonly Action<string> _onFailedToLoad;
-    private readonly Action _onOpening;
-    private readonly Action<string> _onFailedToLoadAgain;
-    private readonly Action<RewardRecord> _onRewarded;
-    private readonly Action _onClosed;
     private IRewardedVideoService? _attachedTo;
     private bool _grantedForShownVideo;
-
-    public AdsManager()
-    {
-        _onLoaded = HandleRewardedAdLoaded;
-        _onFailedToLoad = HandleRewardedAdFailedToLoad;
-        _onOpening = HandleRewardedAdOpening;
-        _onFailedToLoadAgain = HandleRewardedAdFailedToShow;
-        _onRewarded = HandleUserEarnedReward;
-        _onClosed = HandleRewardedAdClosed;
-    }
 
     /// <summary>A continue video was asked for (or granted) in this scene: one continue per scene.</summary>
     public bool isRewardAdWatched { get; set; }
@@ -143,12 +127,12 @@ public sealed class AdsManager : Behaviour
         if (ReferenceEquals(_attachedTo, video))
             return;
         Detach();
-        video.Loaded += _onLoaded;
-        video.FailedToLoad += _onFailedToLoad;
-        video.Opening += _onOpening;
-        video.FailedToLoad += _onFailedToLoadAgain;
-        video.Rewarded += _onRewarded;
-        video.Closed += _onClosed;
+        video.Loaded += HandleRewardedAdLoaded;
+        video.FailedToLoad += HandleRewardedAdFailedToLoad;
+        video.Opening += HandleRewardedAdOpening;
+        video.FailedToLoad += HandleRewardedAdFailedToShow;
+        video.Rewarded += HandleUserEarnedReward;
+        video.Closed += HandleRewardedAdClosed;
         _attachedTo = video;
     }
 
@@ -157,12 +141,12 @@ public sealed class AdsManager : Behaviour
         var video = _attachedTo;
         if (video is null)
             return;
-        video.Loaded -= _onLoaded;
-        video.FailedToLoad -= _onFailedToLoad;
-        video.Opening -= _onOpening;
-        video.FailedToLoad -= _onFailedToLoadAgain;
-        video.Rewarded -= _onRewarded;
-        video.Closed -= _onClosed;
+        video.Loaded -= HandleRewardedAdLoaded;
+        video.FailedToLoad -= HandleRewardedAdFailedToLoad;
+        video.Opening -= HandleRewardedAdOpening;
+        video.FailedToLoad -= HandleRewardedAdFailedToShow;
+        video.Rewarded -= HandleUserEarnedReward;
+        video.Closed -= HandleRewardedAdClosed;
         _attachedTo = null;
     }
 

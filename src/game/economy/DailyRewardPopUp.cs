@@ -105,10 +105,7 @@ public sealed class DailyRewardPopUp : Behaviour
 
     public void UpdateValues()
     {
-        var (amount, total) = CountUpStep.Next(scoreFloat, scoreUIFloat, scoreFloatTemp, scoreUIFloatTemp, time, Time.DeltaTime, out var moved);
-        if (moved)
-            scoreFloatProp = amount;
-        scoreUIFloatProp = total;
+        CountUpStep.Advance(score, scoreUI, ref scoreFloat, ref scoreUIFloat, scoreFloatTemp, scoreUIFloatTemp, time, Time.DeltaTime);
     }
 
     /// <summary>The menu's chest button: pressable and glowing or not, and its second text.</summary>

@@ -27,6 +27,18 @@ public static class CountUpStep
         return (amount, total < end ? end : total);
     }
 
+    /// <summary>
+    /// Runs one frame's <see cref="Next"/> and shows the result: the amount's text only while it
+    /// still moves, the total's text every frame.
+    /// </summary>
+    public static void Advance(UiText amountText, UiText totalText, ref float amount, ref float total, float amountAtStart, float totalAtStart, float time, float dt)
+    {
+        var (nextAmount, nextTotal) = Next(amount, total, amountAtStart, totalAtStart, time, dt, out var moved);
+        if (moved)
+            amount = Show(amountText, nextAmount);
+        total = Show(totalText, nextTotal);
+    }
+
     /// <summary>The number a count-up text shows; a text that is no number counts as 0, with a log line.</summary>
     public static float Read(UiText text, Logger log, string reader)
     {

@@ -68,10 +68,7 @@ public sealed class ScoreIncrementDeneme : Behaviour
 
     public void UpdateValues()
     {
-        var (amount, total) = CountUpStep.Next(scoreFloat, scoreUIFloat, scoreFloatTemp, scoreUIFloatTemp, time, Time.DeltaTime, out var moved);
-        if (moved)
-            scoreFloatProp = amount;
-        scoreUIFloatProp = total;
+        CountUpStep.Advance(score, scoreUI, ref scoreFloat, ref scoreUIFloat, scoreFloatTemp, scoreUIFloatTemp, time, Time.DeltaTime);
     }
 
     /// <summary>Starts the count-up and sends a crystal every 0.2 s while any earned crystals remain.</summary>
