@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gloop.Bench.Headless;
 using Gloop.Content;
 using Gloop.Content.Levels;
@@ -6,10 +5,7 @@ using Gloop.Content.Levels.Check;
 using Gloop.Content.Scenes;
 using Gloop.Content.Templates;
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 using Gloop.Screens;
 
 namespace Gloop.Bench.Game;

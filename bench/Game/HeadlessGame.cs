@@ -1,7 +1,4 @@
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 
 namespace Gloop.Bench.Game;
 

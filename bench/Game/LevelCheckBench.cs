@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gloop.Content.Levels.Check;
 
 namespace Gloop.Bench.Game;

@@ -1,11 +1,7 @@
-using System.Diagnostics;
 using Gloop.Bench.Headless;
 using Gloop.Content;
 using Gloop.Content.Scenes;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 using Gloop.Screens;
 
 namespace Gloop.Bench.Game;

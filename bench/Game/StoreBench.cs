@@ -1,14 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using Gloop.Bench.Headless;
 using Gloop.Content;
 using Gloop.Content.Scenes;
 using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 using Gloop.Screens;
 
 namespace Gloop.Bench.Game;

@@ -1,8 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Bench.Headless;
 

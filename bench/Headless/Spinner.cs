@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Platform;
 
 namespace Gloop.Bench.Headless;
 

@@ -5,10 +5,7 @@ using Gloop.Core;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Rendering;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 using Gloop.Screens;
 
 namespace Gloop.Bench.Window;

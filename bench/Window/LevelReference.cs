@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Desktop.Backend;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Bench.Window;

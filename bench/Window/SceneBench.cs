@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Tests.Support.Stress;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Bench.Window;

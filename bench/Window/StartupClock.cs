@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gloop.Bench.Window;
 
 /// <summary>Time since the operating system started this process, for "time to first frame".</summary>

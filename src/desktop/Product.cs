@@ -1,4 +1,3 @@
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop;

@@ -1,6 +1,5 @@
 using Gloop.Core.Replays;
 using Gloop.Desktop.Host;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop;

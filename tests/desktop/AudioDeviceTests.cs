@@ -1,7 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
-
 namespace Gloop.Desktop.Tests;
 
 /// <summary>

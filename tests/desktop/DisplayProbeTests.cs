@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests;
 
 public class DisplayProbeTests

@@ -1,6 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
-
 namespace Gloop.Desktop.Tests;
 
 public sealed class FontLocatorTests : IDisposable

@@ -1,6 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests;

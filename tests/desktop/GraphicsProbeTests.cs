@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests;
 
 /// <summary>Which renderers count as software rasterisers, where smooth edges start off.</summary>

@@ -1,5 +1,4 @@
 using Gloop.Content.Sprites;
-using Gloop.Desktop.Tests.Support;
 
 namespace Gloop.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Gloop.Desktop.Backend;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests;
 
 public class LetterboxTests

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests;

@@ -1,5 +1,4 @@
 using System.Text;
-using Gloop.Desktop.Backend;
 
 namespace Gloop.Desktop.Tests;
 

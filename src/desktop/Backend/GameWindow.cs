@@ -1,5 +1,4 @@
 using Gloop.Desktop.Settings;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Backend;

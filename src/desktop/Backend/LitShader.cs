@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Backend;

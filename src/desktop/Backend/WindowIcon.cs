@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 using Texture = Gloop.Platform.Rendering.Texture;
 

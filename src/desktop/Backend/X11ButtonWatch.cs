@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Desktop.Backend;
 

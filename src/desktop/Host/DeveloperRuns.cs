@@ -1,7 +1,6 @@
 using Gloop.Content;
 using Gloop.Content.Levels.Check;
 using Gloop.Core.Replays;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop.Host;

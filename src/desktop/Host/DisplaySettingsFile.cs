@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Gloop.Desktop.Settings;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Host;

@@ -5,7 +5,6 @@ using Gloop.Desktop.Rendering;
 using Gloop.Desktop.Settings;
 using Gloop.Platform;
 using Gloop.Platform.Audio;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Raylib_cs;

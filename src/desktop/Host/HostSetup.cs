@@ -1,7 +1,6 @@
 using Gloop.Core.Replays;
 using Gloop.Desktop.Backend;
 using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Host;

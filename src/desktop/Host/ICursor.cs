@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Desktop.Host;
 
 /// <summary>The system cursor: captured (hidden, held in the window, movement unbounded) or free.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Desktop.Backend;
 
 namespace Gloop.Desktop.Host;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Desktop.Backend;
 using Gloop.Platform.Input;
 using Raylib_cs;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Replays;
 
 namespace Gloop.Desktop.Host;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Desktop.Backend;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Raylib_cs;

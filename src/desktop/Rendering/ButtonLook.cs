@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform;
 using Gloop.Platform.UI;
 using EngineColour = Gloop.Platform.Rendering.Color;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;
 

@@ -1,7 +1,6 @@
 using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Rendering;

@@ -1,5 +1,3 @@
-using Gloop.Platform.Diagnostics;
-
 namespace Gloop.Desktop.Rendering;
 
 /// <summary>

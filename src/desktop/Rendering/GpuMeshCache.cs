@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Desktop.Backend;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 using EngineMesh = Gloop.Platform.Rendering.Mesh;
 using RlColour = Raylib_cs.Color;

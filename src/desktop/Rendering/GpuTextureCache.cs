@@ -1,4 +1,3 @@
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 using EngineTexture = Gloop.Platform.Rendering.Texture;
 

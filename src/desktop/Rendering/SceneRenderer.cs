@@ -1,6 +1,5 @@
 using Gloop.Desktop.Backend;
 using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 using Raylib_cs;
 

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Gloop.Desktop.Backend;
 using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.UI;
 using Raylib_cs;
 

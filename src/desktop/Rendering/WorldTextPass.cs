@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Desktop.Backend;
 using Gloop.Platform.Rendering;
 using Raylib_cs;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 
 namespace Gloop.Audio;

@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 
 namespace Gloop.Audio;

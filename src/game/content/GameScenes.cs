@@ -1,5 +1,4 @@
 using Gloop.Content.Scenes;
-using Gloop.Platform;
 using Gloop.Screens;
 
 namespace Gloop.Content;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-
 namespace Gloop.Core;
 
 /// <summary>A plain follow camera: looks at the object tagged "Player" and glides after it.</summary>

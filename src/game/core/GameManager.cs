@@ -1,9 +1,6 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Screens;
 using Gloop.Shape;
 

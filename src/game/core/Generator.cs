@@ -1,5 +1,3 @@
-using Gloop.Platform;
-
 namespace Gloop.Core;
 
 /// <summary>Settings of a level generator kept in scene data; it generates nothing by itself.</summary>

@@ -1,6 +1,5 @@
 using Gloop.Ads;
 using Gloop.Audio;
-using Gloop.Platform;
 using Gloop.Screens;
 
 namespace Gloop.Core;

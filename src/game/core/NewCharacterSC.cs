@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Core;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Core;
 
 /// <summary>Angles between rotations and stepped turns, in degrees.</summary>

@@ -1,5 +1,3 @@
-using Gloop.Platform;
-
 namespace Gloop.Core;
 
 /// <summary>Marks a road piece in scene data; it has no behaviour of its own.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gloop.Platform;
 using Gloop.Platform.Services;
 
 namespace Gloop.Core;

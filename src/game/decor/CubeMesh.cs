@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Decor;
 
 /// <summary>

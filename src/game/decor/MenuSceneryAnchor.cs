@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Platform;
 
 namespace Gloop.Decor;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 
 namespace Gloop.Decor;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-
 namespace Gloop.Decor;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Gloop.Ads;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.UI;
 using Gloop.Screens;

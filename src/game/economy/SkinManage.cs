@@ -1,6 +1,4 @@
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Economy;
 

@@ -1,6 +1,3 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Economy;
 
 /// <summary>One look for the slime, as the designer made it; read-only at run time.</summary>

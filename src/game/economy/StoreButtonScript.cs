@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Economy;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Ads;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.UI;
 

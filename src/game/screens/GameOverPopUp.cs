@@ -1,7 +1,5 @@
 using System.Collections;
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;

@@ -1,8 +1,6 @@
 using System.Collections;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;

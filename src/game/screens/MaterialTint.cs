@@ -1,5 +1,3 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;

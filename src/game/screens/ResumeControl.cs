@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Platform;
 
 namespace Gloop.Screens;
 

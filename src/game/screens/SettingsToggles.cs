@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Screens;

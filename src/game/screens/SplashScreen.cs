@@ -1,6 +1,5 @@
 using System.Globalization;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 
 namespace Gloop.Screens;

@@ -1,5 +1,4 @@
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.UI;
 using Gloop.Shape;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Gloop.Core;
-using Gloop.Platform;
 
 namespace Gloop.Screens;
 

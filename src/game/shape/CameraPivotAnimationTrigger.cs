@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;

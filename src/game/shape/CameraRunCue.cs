@@ -1,6 +1,5 @@
 using Gloop.Content.Animations;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 
 namespace Gloop.Shape;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 

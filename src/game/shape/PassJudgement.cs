@@ -1,7 +1,6 @@
 using System.Globalization;
 using Gloop.Core;
 using Gloop.Platform.Audio;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 

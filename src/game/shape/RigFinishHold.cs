@@ -1,6 +1,4 @@
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 

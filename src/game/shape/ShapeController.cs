@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 

@@ -1,6 +1,4 @@
 using Gloop.Economy;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Shape;
 

@@ -1,5 +1,3 @@
-using Gloop.Platform;
-
 namespace Gloop.Shape;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Animation;
 
 /// <summary>Local position, Euler rotation or scale of a transform: all three components are owned together.</summary>

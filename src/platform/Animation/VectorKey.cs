@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Animation;
 
 /// <summary>A key of a whole vector property (position, Euler rotation or scale).</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Input;
 
 /// <summary>The edges (keys, mouse and gamepad buttons) and movement one kind of read sees: a frame's, or everything since the last physics step.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Input;
 
 /// <summary>

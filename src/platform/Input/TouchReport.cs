@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Input;
 
 /// <summary>One thing a finger did, as the source reported it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Physics;
 
 /// <summary>A contact found during a step, kept until every body has moved and then delivered.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Physics;
 
 /// <summary>Where a ray first met a collider.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Platform.Services;

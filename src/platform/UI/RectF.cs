@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.UI;
 
 /// <summary>An axis-aligned rectangle: (<see cref="X"/>, <see cref="Y"/>) is its bottom-left corner, y up.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Platform.UI;

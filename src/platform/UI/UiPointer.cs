@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.UI;
 
 /// <summary>The pointer as a control hears it: canvas units, y up.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Input;
 
 namespace Gloop.Platform.UI;

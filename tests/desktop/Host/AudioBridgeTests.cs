@@ -1,7 +1,5 @@
 using Gloop.Desktop.Host;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;

@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Desktop.Tests.Support.Demo;
 
 namespace Gloop.Desktop.Tests.Host;

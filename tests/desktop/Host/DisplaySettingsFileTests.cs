@@ -1,5 +1,4 @@
 using Gloop.Desktop.Host;
-using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Desktop.Tests.Host;
 

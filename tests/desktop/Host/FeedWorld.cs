@@ -1,7 +1,4 @@
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;

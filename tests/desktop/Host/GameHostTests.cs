@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Desktop.Host;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Desktop.Tests.Support.Demo;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Gloop.Screens;

@@ -1,6 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
-
 namespace Gloop.Desktop.Tests.Host;
 
 /// <summary>The executable's own start: the splash leads to the game's menu, drawn in a real window.</summary>

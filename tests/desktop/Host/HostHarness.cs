@@ -1,8 +1,5 @@
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support.Demo;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;

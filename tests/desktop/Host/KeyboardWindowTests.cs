@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Gloop.Core;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Host;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
-using Gloop.Desktop.Tests.Support;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests.Host;

@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Gloop.Core;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 using Gloop.Screens;
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Platform.UI;
 using Raylib_cs;
 

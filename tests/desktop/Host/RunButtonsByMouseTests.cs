@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
 using Gloop.Shape;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Desktop.Host;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Raylib_cs;

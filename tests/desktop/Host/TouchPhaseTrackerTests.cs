@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Desktop.Host;
 using Gloop.Platform.Input;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Gloop.Content;
 using Gloop.Content.Scenes;
 using Gloop.Content.Templates;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
 using Gloop.Shape;
 

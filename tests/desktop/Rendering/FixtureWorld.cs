@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
 using EngineColour = Gloop.Platform.Rendering.Color;

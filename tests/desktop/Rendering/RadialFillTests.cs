@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform.UI;
 

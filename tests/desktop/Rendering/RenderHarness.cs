@@ -1,7 +1,4 @@
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests.Rendering;

@@ -1,8 +1,5 @@
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Desktop.Tests.Support.Stress;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests.Rendering;

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
-using Gloop.Desktop.Tests.Support;
 using Gloop.Desktop.Tests.Support.Stress;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Desktop.Tests.Host;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.Services;
 using Gloop.Platform.UI;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Desktop.Rendering;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using EngineTexture = Gloop.Platform.Rendering.Texture;

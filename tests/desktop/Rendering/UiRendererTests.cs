@@ -1,9 +1,4 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Rendering;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;

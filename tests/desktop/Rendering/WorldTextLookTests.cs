@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Rendering;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;

@@ -1,7 +1,4 @@
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Settings;
-using Gloop.Desktop.Tests.Support;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests.Settings;

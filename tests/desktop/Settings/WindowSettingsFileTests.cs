@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using Gloop.Desktop.Settings;
-using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 
 namespace Gloop.Desktop.Tests.Settings;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Tests.Support.Stress;
-using Gloop.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Tests.Support;

@@ -1,6 +1,3 @@
-using Gloop.Desktop.Backend;
-using Gloop.Platform.Diagnostics;
-
 namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>One hidden, unthrottled window for a test class; none when there is no display.</summary>

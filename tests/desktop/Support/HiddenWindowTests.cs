@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>A test class that draws in its class's hidden window (see <see cref="HiddenWindowFixture"/>).</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Gloop.Desktop.Backend;
 using Raylib_cs;
 using Texture = Gloop.Platform.Rendering.Texture;
 

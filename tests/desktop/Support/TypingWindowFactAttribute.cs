@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>A test that types into a real window with xdotool; skipped with the reason when there is no display or no xdotool.</summary>

@@ -1,5 +1,3 @@
-using Gloop.Desktop.Backend;
-
 namespace Gloop.Desktop.Tests.Support;
 
 /// <summary>A table of cases that each need a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>

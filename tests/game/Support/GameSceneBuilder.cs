@@ -1,8 +1,6 @@
 using Gloop.Content;
 using Gloop.Content.Scenes;
 using Gloop.Content.Templates;
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Gloop.Screens;

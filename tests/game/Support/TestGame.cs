@@ -1,14 +1,10 @@
-using System.Numerics;
 using Gloop.Ads;
 using Gloop.Audio;
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
 using Gloop.Screens;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Support;
 

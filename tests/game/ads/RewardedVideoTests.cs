@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
 using Gloop.Ads;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Ads;

@@ -1,5 +1,4 @@
 using Gloop.Content.Sounds;
-using Gloop.Core;
 using Gloop.Game.Tests.Core;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Services;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Audio;
-using Gloop.Core;
 using Gloop.Game.Tests.Core;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Physics;
 

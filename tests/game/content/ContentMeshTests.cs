@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Platform.Rendering;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Content;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
 
 namespace Gloop.Game.Tests.Content;

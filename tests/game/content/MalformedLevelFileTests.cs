@@ -1,5 +1,4 @@
 using Gloop.Content.Levels;
-using Gloop.Core;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Game.Tests.Content;

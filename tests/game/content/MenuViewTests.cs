@@ -1,11 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Levels;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Content;

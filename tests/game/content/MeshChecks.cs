@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.Tests.Rendering;
 
 namespace Gloop.Game.Tests.Content;

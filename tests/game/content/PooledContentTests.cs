@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using System.Reflection;
 using Gloop.Content.Templates;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 
 namespace Gloop.Game.Tests.Content;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
 
 namespace Gloop.Game.Tests.Content;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Levels;
 using Gloop.Content.Levels.Check;
-using Gloop.Core;
 using Gloop.Game.Tests.Core;
-using Gloop.Platform;
 
 namespace Gloop.Game.Tests.Content;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Content;
 

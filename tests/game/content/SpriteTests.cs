@@ -1,5 +1,4 @@
 using Gloop.Content.Sprites;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Content;
 

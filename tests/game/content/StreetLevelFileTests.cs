@@ -1,8 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Levels;
 using Gloop.Content.Levels.Check;
 using Gloop.Content.Meshes;
-using Gloop.Core;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Game.Tests.Content;

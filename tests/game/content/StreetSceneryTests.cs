@@ -1,7 +1,5 @@
 using Gloop.Content.Levels;
 using Gloop.Content.Templates;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Content;
 

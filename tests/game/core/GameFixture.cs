@@ -1,8 +1,4 @@
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
 using Gloop.Platform.UI;
 using Gloop.Screens;

@@ -1,10 +1,6 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Physics;
 using Gloop.Platform.Services;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Core;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Shape;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
 namespace Gloop.Game.Tests.Core;

@@ -1,4 +1,3 @@
-using Gloop.Core;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Services;
 

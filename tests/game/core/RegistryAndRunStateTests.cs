@@ -1,8 +1,5 @@
-using System.Numerics;
-using Gloop.Core;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Input;
-using Gloop.Shape;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
 namespace Gloop.Game.Tests.Core;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
 namespace Gloop.Game.Tests.Core;

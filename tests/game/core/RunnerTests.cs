@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
 using static Gloop.Game.Tests.Core.TestTemplates;
 

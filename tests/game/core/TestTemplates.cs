@@ -1,8 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Shape;
-
 namespace Gloop.Game.Tests.Core;
 
 /// <summary>Small templates built in code: level markers, street pieces and barriers.</summary>

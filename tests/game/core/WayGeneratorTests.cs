@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Platform;
-
 namespace Gloop.Game.Tests.Core;
 
 public class WayGeneratorTests

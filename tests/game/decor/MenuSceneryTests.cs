@@ -1,9 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Templates;
 using Gloop.Decor;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Decor;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Sounds;
 using Gloop.Decor;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Decor;

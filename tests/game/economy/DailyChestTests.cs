@@ -1,8 +1,6 @@
 using System.Globalization;
 using Gloop.Content;
-using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Services;
 
 namespace Gloop.Game.Tests.Economy;

@@ -1,7 +1,4 @@
-using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Economy;

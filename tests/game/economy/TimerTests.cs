@@ -1,6 +1,4 @@
-using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Services;
 
 namespace Gloop.Game.Tests.Economy;

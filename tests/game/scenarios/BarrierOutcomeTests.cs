@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Game.Tests.Support;
-
 namespace Gloop.Game.Tests.Scenarios;
 
 /// <summary>What a wrong shape does at a barrier: a crash that stops the street runner, unless god mode lets it through.</summary>

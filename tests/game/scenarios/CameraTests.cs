@@ -1,11 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Screens;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Scenarios;
 

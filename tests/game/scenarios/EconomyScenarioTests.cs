@@ -1,8 +1,5 @@
-using Gloop.Core;
 using Gloop.Economy;
 using Gloop.Game.Tests.Economy;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,5 +1,3 @@
-using Gloop.Game.Tests.Support;
-
 namespace Gloop.Game.Tests.Scenarios;
 
 /// <summary>The jump: on a spline level the body hops and comes down on the ground; a street level has no jump button.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Input;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,6 +1,4 @@
 using Gloop.Content.Templates;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Scenarios;

@@ -1,5 +1,4 @@
 using Gloop.Content.Templates;
-using Gloop.Core;
 
 namespace Gloop.Game.Tests.Scenarios;
 

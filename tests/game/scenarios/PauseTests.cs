@@ -1,6 +1,4 @@
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Input;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,5 +1,3 @@
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;

@@ -1,5 +1,3 @@
-using Gloop.Game.Tests.Support;
-
 namespace Gloop.Game.Tests.Scenarios;
 
 public sealed class RunStartTests

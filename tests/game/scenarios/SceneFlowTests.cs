@@ -1,5 +1,4 @@
 using Gloop.Content;
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Scenarios;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Scenes;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Scenarios;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Game.Tests.Support;
-
 namespace Gloop.Game.Tests.Scenarios;
 
 /// <summary>The spline runner waits on the menu, runs once play starts, and stops where a wrong shape crashed it.</summary>

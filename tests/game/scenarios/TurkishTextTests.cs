@@ -1,8 +1,5 @@
 using System.Text.RegularExpressions;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.Input;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Scenarios;

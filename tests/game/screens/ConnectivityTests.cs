@@ -1,6 +1,4 @@
 using System.Globalization;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;

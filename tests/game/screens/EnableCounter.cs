@@ -1,5 +1,3 @@
-using Gloop.Platform;
-
 namespace Gloop.Game.Tests.Screens;
 
 /// <summary>Counts a screen's showings and hidings.</summary>

@@ -1,7 +1,4 @@
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Screens;
 

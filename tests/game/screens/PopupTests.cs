@@ -1,5 +1,3 @@
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;

@@ -1,5 +1,3 @@
-using Gloop.Game.Tests.Support;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
 using Gloop.Screens;
 

@@ -1,5 +1,3 @@
-using Gloop.Game.Tests.Support;
-
 namespace Gloop.Game.Tests.Screens;
 
 public sealed class ScreenStateTests

@@ -1,4 +1,3 @@
-using Gloop.Game.Tests.Support;
 using Gloop.Platform.UI;
 
 namespace Gloop.Game.Tests.Screens;

@@ -1,6 +1,3 @@
-using Gloop.Core;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Game.Tests.Screens;
 
 public sealed class SkinAndAdsTests

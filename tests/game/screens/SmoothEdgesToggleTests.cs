@@ -1,4 +1,3 @@
-using Gloop.Game.Tests.Support;
 using Gloop.Screens;
 
 namespace Gloop.Game.Tests.Screens;

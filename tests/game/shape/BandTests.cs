@@ -1,5 +1,3 @@
-using Gloop.Shape;
-
 namespace Gloop.Game.Tests.Shape;
 
 public class BandTests

@@ -1,8 +1,5 @@
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.UI;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

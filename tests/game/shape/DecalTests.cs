@@ -1,8 +1,3 @@
-using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-using Gloop.Shape;
-
 namespace Gloop.Game.Tests.Shape;
 
 public class DecalTests

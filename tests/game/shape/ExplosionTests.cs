@@ -1,7 +1,4 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Sounds;
-using Gloop.Core;
 using Gloop.Platform.Physics;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

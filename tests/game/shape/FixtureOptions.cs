@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Input;
 
 namespace Gloop.Game.Tests.Shape;

@@ -1,5 +1,3 @@
-using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 
 namespace Gloop.Game.Tests.Shape;

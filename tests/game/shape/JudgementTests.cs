@@ -1,9 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Sounds;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

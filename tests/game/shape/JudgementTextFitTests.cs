@@ -1,9 +1,3 @@
-using System.Numerics;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-using Gloop.Shape;
-
 namespace Gloop.Game.Tests.Shape;
 
 public class JudgementTextFitTests

@@ -1,18 +1,12 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Levels;
-using Gloop.Core;
 using Gloop.Economy;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Input;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.Services;
 using Gloop.Screens;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

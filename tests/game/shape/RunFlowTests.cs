@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Sounds;
-using Gloop.Core;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

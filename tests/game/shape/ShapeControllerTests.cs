@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Rendering;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
-using Gloop.Shape;
 
 namespace Gloop.Game.Tests.Shape;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Gloop.Core;
-using Gloop.Game.Tests.Support;
-using Gloop.Platform;
-using Gloop.Shape;
-
 namespace Gloop.Game.Tests.Shape;
 
 /// <summary>Runs on the real "Game" scene, steered with the mouse by a player who reads the barriers ahead.</summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Animation;
 

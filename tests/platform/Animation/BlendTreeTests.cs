@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Animation;
 
 namespace Gloop.Platform.Tests.Animation;

@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Services;
 using Gloop.Platform.UI;
 
 namespace Gloop.Platform.Tests.Core;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Physics;
 
 namespace Gloop.Platform.Tests.Physics;

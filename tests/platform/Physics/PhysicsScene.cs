@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Physics;
 

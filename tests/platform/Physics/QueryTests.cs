@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Physics;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.Tests.Core;
 

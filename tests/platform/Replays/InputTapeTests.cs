@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Replays;
 using Gloop.Platform.Tests.Input;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Services;
 

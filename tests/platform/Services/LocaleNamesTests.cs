@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Services;
 

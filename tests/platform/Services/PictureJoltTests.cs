@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Services;
-
 namespace Gloop.Platform.Tests.Services;
 
 public sealed class PictureJoltTests

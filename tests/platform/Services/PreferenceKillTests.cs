@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 using Gloop.PrefsChild;
 using Xunit.Abstractions;
 

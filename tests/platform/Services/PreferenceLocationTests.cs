@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Services;
 
 namespace Gloop.Platform.Tests.Services;
 

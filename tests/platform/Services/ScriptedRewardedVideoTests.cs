@@ -1,5 +1,3 @@
-using Gloop.Platform.Services;
-
 namespace Gloop.Platform.Tests.Services;
 
 public sealed class ScriptedRewardedVideoTests

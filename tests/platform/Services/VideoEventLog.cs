@@ -1,5 +1,3 @@
-using Gloop.Platform.Services;
-
 namespace Gloop.Platform.Tests.Services;
 
 /// <summary>Writes each event of a rewarded-video object down, in the order they came.</summary>

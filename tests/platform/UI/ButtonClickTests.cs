@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.Input;
 using Gloop.Platform.UI;
 

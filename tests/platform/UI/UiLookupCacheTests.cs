@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Platform.UI;
 
 namespace Gloop.Platform.Tests.UI;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Services;
 using Gloop.Platform.UI;
 
 namespace Gloop.Platform.Tests.UI;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Content.Animations;

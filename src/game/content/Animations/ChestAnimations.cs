@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Screens;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 
 namespace Gloop.Content.Animations;

@@ -1,5 +1,4 @@
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
 using Gloop.Screens;
 

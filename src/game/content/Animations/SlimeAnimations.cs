@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Animations;

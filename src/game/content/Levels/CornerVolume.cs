@@ -1,6 +1,5 @@
 using Gloop.Content.Meshes;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
 
 namespace Gloop.Content.Levels;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Content.Levels;

@@ -1,5 +1,3 @@
-using Gloop.Platform;
-
 namespace Gloop.Content.Levels;
 
 /// <summary>Leaves the loader's objects as they are: for tests and tools.</summary>

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Levels;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Levels;
 
 /// <summary>The level's curve evaluated away from any scene, with the same path the runner follows.</summary>

@@ -1,7 +1,5 @@
 using Gloop.Content.Meshes;
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Levels;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Levels;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Content.Levels;
 
 /// <summary>A trigger box in its object's frame: a corner volume or the finish line.</summary>

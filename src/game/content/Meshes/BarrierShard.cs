@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Meshes;
 
 /// <summary>One chunk of a broken barrier: its mesh, centred on its own origin, and where that origin sits in the wall's frame.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Shape;
 
 namespace Gloop.Content.Meshes;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Meshes;

@@ -1,4 +1,3 @@
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Meshes;

@@ -1,6 +1,3 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Meshes;
 
 /// <summary>The one way the content makes an object draw a mesh.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Meshes;
 
 /// <summary>The rewards as 3D objects: the faceted crystal (the currency) and a chunky star.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Decor;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Scenes;

@@ -1,6 +1,5 @@
 using Gloop.Audio;
 using Gloop.Content.Sounds;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 
 namespace Gloop.Content.Scenes;

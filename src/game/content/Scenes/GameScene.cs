@@ -1,6 +1,5 @@
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
-using Gloop.Platform;
 
 namespace Gloop.Content.Scenes;
 

@@ -3,8 +3,6 @@ using Gloop.Audio;
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Screens;
 using Gloop.Shape;
 

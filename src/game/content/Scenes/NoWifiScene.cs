@@ -1,5 +1,4 @@
 using Gloop.Content.Ui;
-using Gloop.Platform;
 
 namespace Gloop.Content.Scenes;
 

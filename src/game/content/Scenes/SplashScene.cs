@@ -1,8 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sounds;
 using Gloop.Content.Ui;
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.UI;
 using Gloop.Screens;

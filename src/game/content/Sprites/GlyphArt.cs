@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Sprites;
 
 /// <summary>

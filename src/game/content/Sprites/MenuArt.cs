@@ -1,5 +1,3 @@
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Sprites;
 
 /// <summary>

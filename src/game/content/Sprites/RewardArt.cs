@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Ui;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Sprites;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
 using Gloop.Content.Scenes;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

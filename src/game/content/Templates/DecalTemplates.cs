@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

@@ -1,6 +1,4 @@
 using Gloop.Content.Meshes;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Templates;
 

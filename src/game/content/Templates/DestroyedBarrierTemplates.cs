@@ -1,11 +1,8 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sounds;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

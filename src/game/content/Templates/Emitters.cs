@@ -1,6 +1,3 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Templates;
 
 /// <summary>

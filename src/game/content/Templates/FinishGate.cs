@@ -1,11 +1,8 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Core;
 using Gloop.Decor;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

@@ -1,5 +1,4 @@
 using Gloop.Content.Levels;
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Content.Templates;

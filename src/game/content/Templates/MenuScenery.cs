@@ -1,10 +1,7 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sprites;
 using Gloop.Decor;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Templates;
 

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Meshes;
 using Gloop.Content.Sounds;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

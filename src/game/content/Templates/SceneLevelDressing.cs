@@ -1,5 +1,4 @@
 using Gloop.Content.Levels;
-using Gloop.Platform;
 
 namespace Gloop.Content.Templates;
 

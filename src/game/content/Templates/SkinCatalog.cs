@@ -1,6 +1,5 @@
 using Gloop.Content.Ui;
 using Gloop.Economy;
-using Gloop.Platform.Rendering;
 
 namespace Gloop.Content.Templates;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Scenes;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Shape;
 
 namespace Gloop.Content.Templates;

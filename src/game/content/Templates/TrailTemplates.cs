@@ -1,6 +1,3 @@
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
-
 namespace Gloop.Content.Templates;
 
 /// <summary>A skin's trail: a soft ribbon in the skin's colour fading out behind the slime.</summary>

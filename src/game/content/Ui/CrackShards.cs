@@ -1,10 +1,7 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Sounds;
 using Gloop.Decor;
-using Gloop.Platform;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

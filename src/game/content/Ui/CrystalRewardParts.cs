@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

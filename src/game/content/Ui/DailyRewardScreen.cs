@@ -1,10 +1,8 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Content.Sounds;
 using Gloop.Content.Sprites;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

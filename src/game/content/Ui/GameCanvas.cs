@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.UI;
 
 namespace Gloop.Content.Ui;

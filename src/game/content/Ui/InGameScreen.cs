@@ -1,10 +1,7 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Animations;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 using Gloop.Shape;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Animation;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

@@ -1,12 +1,11 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Core;
 using Gloop.Decor;
 using Gloop.Economy;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
+using TextAlignment = Gloop.Platform.UI.TextAlignment;
 
 namespace Gloop.Content.Ui;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Core;
 using Gloop.Decor;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 namespace Gloop.Content.Ui;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Animations;
-using Gloop.Platform;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Economy;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Screens;
 
 namespace Gloop.Content.Ui;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Economy;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;

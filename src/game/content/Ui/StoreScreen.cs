@@ -1,10 +1,7 @@
-using System.Numerics;
 using Gloop.Content.Animations;
 using Gloop.Content.Sprites;
 using Gloop.Content.Templates;
 using Gloop.Economy;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using Gloop.Screens;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gloop.Audio;
 using Gloop.Content.Sounds;
-using Gloop.Platform;
-using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 
 using TextAlignment = Gloop.Platform.UI.TextAlignment;

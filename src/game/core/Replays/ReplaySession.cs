@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Replays;

@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Platform.Replays;
 using Gloop.Platform.Services;

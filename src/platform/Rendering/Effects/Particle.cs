@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 /// <summary>One live particle, as the renderer reads it. Position and velocity are in the emitter's simulation space.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 /// <summary>A recorded position of a trail, with the scaled time it was recorded at.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 /// <summary>The sun: parallel light travelling along its object's forward axis.</summary>

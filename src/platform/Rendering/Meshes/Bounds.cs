@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 /// <summary>An axis-aligned box given by its centre and half-size, in the mesh's own space.</summary>

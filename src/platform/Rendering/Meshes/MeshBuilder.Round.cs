@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 // Shapes of revolution: sphere, cylinder, cone, torus. Angles run round the Y axis.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloop.Platform.Rendering;
 
 // The rounded box: the slime's cube form and the soft props.

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Desktop.Tests.Support.Demo;

@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
 using TextAlignment = Gloop.Platform.UI.TextAlignment;

@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Platform.Audio;
 
 namespace Gloop.Desktop.Tests.Support.Demo;

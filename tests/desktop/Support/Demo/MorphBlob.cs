@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Desktop.Tests.Support.Demo;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-
 namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>Runs its object round a circle on the ground, facing the way it goes, with a little hop.</summary>

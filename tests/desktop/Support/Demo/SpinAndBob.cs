@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-
 namespace Gloop.Desktop.Tests.Support.Demo;
 
 /// <summary>A roadside toy: turns slowly about its up axis and bobs, each one a little out of step.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Content.Meshes;
-using Gloop.Desktop.Backend;
 using Raylib_cs;
 using EngineMesh = Gloop.Platform.Rendering.Mesh;
 

@@ -1,5 +1,4 @@
 using Gloop.Content.Meshes;
-using Gloop.Platform;
 using Gloop.Platform.Rendering;
 
 namespace Gloop.Desktop.Tests.Support.Stress;

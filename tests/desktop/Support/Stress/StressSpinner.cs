@@ -1,6 +1,3 @@
-using System.Numerics;
-using Gloop.Platform;
-
 namespace Gloop.Desktop.Tests.Support.Stress;
 
 /// <summary>Turns its object about the vertical axis, so its world matrix changes every frame.</summary>

@@ -1,4 +1,3 @@
-using Gloop.Platform;
 using Gloop.Shape;
 
 namespace Gloop.Content.Levels.Check;

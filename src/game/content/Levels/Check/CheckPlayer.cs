@@ -1,6 +1,4 @@
-using System.Numerics;
 using Gloop.Core;
-using Gloop.Platform;
 using Gloop.Platform.Input;
 using Gloop.Shape;
 

@@ -1,7 +1,6 @@
 using Gloop.Content.Templates;
 using Gloop.Core;
 using Gloop.Core.Replays;
-using Gloop.Platform;
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
