@@ -49,8 +49,11 @@ public static class GameBench
         var repeats = args.Length > 1 && args[0] == "--repeat" && int.TryParse(args[1], out var n) ? Math.Max(1, n) : 1;
         for (var i = 0; i < repeats; i++)
             PlayAll("the same levels played again", LevelTemplates.All.Length);
-        Console.WriteLine("  playing warm (a fresh process with the game's own runtime settings: tiered compilation, dynamic PGO):");
-        DesktopSettings.RunChild("game-warm");
+        // The best setting found for a long headless session: the game's tiered compilation with
+        // dynamic PGO, and the framework's precompiled code left out so that it is profiled and
+        // optimised like the game's own. Not shipped: it costs the start and short runs.
+        Console.WriteLine("  playing warm (a fresh process: tiered compilation with dynamic PGO, DOTNET_ReadyToRun=0):");
+        DesktopSettings.RunChild(["game-warm"], [("DOTNET_ReadyToRun", "0")]);
     }
 
     /// <summary>
