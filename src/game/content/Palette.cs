@@ -74,8 +74,9 @@ public static class Palette
     public static readonly Color StreetMetal = Color.FromHex("#3D4766");
     public static readonly Color Wood = Color.FromHex("#E0A060");
 
-    /// <summary>Traffic lights, road signs and post boxes share one red.</summary>
+    // Traffic lights, road signs, post boxes and hydrants share one red and one yellow.
     public static readonly Color SignalRed = Color.FromHex("#FF4D5E");
+    public static readonly Color SignalYellow = Color.FromHex("#FFC83D");
 
     // Finish.
     public static readonly Color ArchPost = Color.FromHex("#FFFFFF");

@@ -6,7 +6,6 @@ namespace Gloop.Content.Meshes;
 /// </summary>
 internal static class TrafficFurniture
 {
-    private static readonly Color Amber = Color.FromHex("#FFC83D");
     private static readonly Color Green = Color.FromHex("#45D483");
     private static readonly Color Blue = Color.FromHex("#3D8BFF");
     private static readonly Color Asphalt = Color.FromHex("#8A8F9E");
@@ -20,7 +19,7 @@ internal static class TrafficFurniture
         kit.Cylinder(at, 0.05f, 1.7f, Palette.StreetMetal, 8);
         var head = at + new Vector3(0f, 1.55f, 0.08f);
         kit.Box(head, new Vector3(0.2f, 0.56f, 0.14f), Palette.StreetMetal);
-        ReadOnlySpan<Color> lamps = [Palette.SignalRed, Amber, Green];
+        ReadOnlySpan<Color> lamps = [Palette.SignalRed, Palette.SignalYellow, Green];
         for (var i = 0; i < 3; i++)
             kit.Sphere(head + new Vector3(0f, 0.17f - 0.17f * i, 0.07f), 0.055f, lamps[i], 6, 4);
     }
@@ -43,7 +42,7 @@ internal static class TrafficFurniture
         kit.Box(at + new Vector3(0f, 0.65f, -0.2f), new Vector3(0.9f, 0.9f, 0.03f), Pane);
         kit.Box(at + new Vector3(0f, 0.3f, -0.05f), new Vector3(0.8f, 0.05f, 0.22f), Palette.Wood);
         kit.Cylinder(at + new Vector3(0.62f, 0f, 0.1f), 0.025f, 1.3f, Palette.StreetMetal, 6);
-        kit.Box(at + new Vector3(0.62f, 1.3f, 0.1f), new Vector3(0.22f, 0.22f, 0.03f), Amber);
+        kit.Box(at + new Vector3(0.62f, 1.3f, 0.1f), new Vector3(0.22f, 0.22f, 0.03f), Palette.SignalYellow);
     }
 
     /// <summary>A small round car parked side-on on a grey bay.</summary>

@@ -26,7 +26,6 @@ public static class UrbanDecorations
     private static readonly Color Crown = Color.FromHex("#5CCB52");
     private static readonly Color CrownLight = Color.FromHex("#8BE06A");
     private static readonly Color Awning = Color.FromHex("#FF5FA2");
-    private static readonly Color Hydrant = Color.FromHex("#FFC83D");
 
     /// <summary>The top of every low form above the pavement: well below the menu camera's line to the slime.</summary>
     public const float LowFormHeight = 0.5f;
@@ -101,8 +100,8 @@ public static class UrbanDecorations
                 kit.Box(new Vector3(0, baseY + 0.38f, 0), new Vector3(0.165f, 0.025f, 0.08f), Palette.StreetMetal);
                 break;
             default:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.065f, 0.34f, Hydrant, 12);
-                kit.Sphere(new Vector3(0, baseY + 0.34f, 0), 0.065f, Hydrant, 12, 8);
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.065f, 0.34f, Palette.SignalYellow, 12);
+                kit.Sphere(new Vector3(0, baseY + 0.34f, 0), 0.065f, Palette.SignalYellow, 12, 8);
                 kit.Rod(new Vector3(0, baseY + 0.22f, -0.1f), new Vector3(0, baseY + 0.22f, 0.1f), 0.03f, Color.White, 8);
                 kit.Cylinder(new Vector3(0, baseY + 0.4f, 0), 0.02f, 0.04f, Color.White, 8);
                 break;
@@ -132,8 +131,8 @@ public static class UrbanDecorations
         for (var i = 0; i < 3; i++)
         {
             var z = -0.13f + 0.13f * i;
-            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Hydrant : Palette.SignalRed, 8, 6);
-            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Palette.SignalYellow : Palette.SignalRed, 8, 6);
+            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Palette.SignalYellow, 8, 6);
         }
     }
 }
