@@ -62,7 +62,7 @@ public static class GameBench
     /// </summary>
     public static void WarmPlay()
     {
-        const int warmRounds = 3, timedRounds = 5;
+        const int warmRounds = 6, timedRounds = 5;
         var templates = LevelTemplates.All.Length;
         for (var i = 0; i < warmRounds; i++)
             PlayRound(templates);

@@ -207,8 +207,10 @@ public sealed class Transform
         }
         else
         {
-            _localToWorld = local * parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(parent.Rotation * _localRotation);
+            // One refresh of the parent for both of its results.
+            parent.Refresh();
+            _localToWorld = local * parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
         }
         _worldDirty = false;
         _inverseFresh = false;
