@@ -86,6 +86,9 @@ public sealed class SceneObject
 
     internal bool OrderRunStale { get; set; } = true;
 
+    /// <summary>During an order rebuild: where this root's run is read from (the old orders, or the fresh lists when stale).</summary>
+    internal OrderRun OrderSource { get; set; }
+
     /// <summary>The top of the tree this object is in (itself when it has no parent).</summary>
     internal SceneObject Root
     {

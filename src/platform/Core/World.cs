@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gloop.Platform.Animation;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Diagnostics;
@@ -31,10 +30,10 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _physicsOrder = new();
     private readonly List<Behaviour> _frameOrder = new();
     private readonly List<Behaviour> _lateOrder = new();
-    // The orders as they stood before a rebuild, for copying the runs of untouched roots.
-    private readonly List<Behaviour> _physicsBefore = new();
-    private readonly List<Behaviour> _frameBefore = new();
-    private readonly List<Behaviour> _lateBefore = new();
+    // The behaviours of the roots whose runs are collected afresh at a rebuild.
+    private readonly List<Behaviour> _physicsFresh = new();
+    private readonly List<Behaviour> _frameFresh = new();
+    private readonly List<Behaviour> _lateFresh = new();
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
     // Set by a change that is not pinned to one root: every root's run is collected again.
@@ -244,19 +243,6 @@ public sealed partial class World : IDisposable
         _disposed = true;
     }
 
-    internal void MarkOrderDirty()
-    {
-        _orderDirty = true;
-        _orderAllStale = true;
-    }
-
-    /// <summary>Only the tree <paramref name="node"/> is in changed: its root's run is collected again, the others are copied.</summary>
-    internal void MarkOrderDirty(SceneObject node)
-    {
-        node.Root.OrderRunStale = true;
-        _orderDirty = true;
-    }
-
     private SceneObject Place(SceneObject copy, SceneObject? parent, bool keepWorldPose)
     {
         if (parent is null)
@@ -351,78 +337,6 @@ public sealed partial class World : IDisposable
                 i++;
             }
         }
-    }
-
-    // The orders are the behaviours of the whole tree, root by root, depth first. Spawning or
-    // destroying one object changes one root's run, so the other runs are copied as they were
-    // instead of walking their trees (the UI alone has hundreds of objects) again.
-    private void RebuildOrder()
-    {
-        var all = _orderAllStale;
-        if (!all)
-        {
-            CopyInto(_physicsOrder, _physicsBefore);
-            CopyInto(_frameOrder, _frameBefore);
-            CopyInto(_lateOrder, _lateBefore);
-        }
-        _physicsOrder.Clear();
-        _frameOrder.Clear();
-        _lateOrder.Clear();
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            var root = _roots[i];
-            int physics = _physicsOrder.Count, frame = _frameOrder.Count, late = _lateOrder.Count;
-            if (all || root.OrderRunStale)
-            {
-                CollectOrder(root);
-            }
-            else
-            {
-                var run = root.OrderRun;
-                _physicsOrder.AddRange(CollectionsMarshal.AsSpan(_physicsBefore).Slice(run.PhysicsStart, run.PhysicsCount));
-                _frameOrder.AddRange(CollectionsMarshal.AsSpan(_frameBefore).Slice(run.FrameStart, run.FrameCount));
-                _lateOrder.AddRange(CollectionsMarshal.AsSpan(_lateBefore).Slice(run.LateStart, run.LateCount));
-            }
-            root.OrderRun = new OrderRun(physics, _physicsOrder.Count - physics, frame, _frameOrder.Count - frame, late, _lateOrder.Count - late);
-            root.OrderRunStale = false;
-        }
-        _physicsBefore.Clear();
-        _frameBefore.Clear();
-        _lateBefore.Clear();
-        if (all)
-        {
-            // Grown here, at a scene's first frame, not in the middle of a run.
-            _physicsBefore.EnsureCapacity(_physicsOrder.Capacity);
-            _frameBefore.EnsureCapacity(_frameOrder.Capacity);
-            _lateBefore.EnsureCapacity(_lateOrder.Capacity);
-        }
-        _orderDirty = false;
-        _orderAllStale = false;
-    }
-
-    private static void CopyInto(List<Behaviour> from, List<Behaviour> into)
-    {
-        into.Clear();
-        into.EnsureCapacity(from.Capacity);
-        into.AddRange(CollectionsMarshal.AsSpan(from));
-    }
-
-    private void CollectOrder(SceneObject node)
-    {
-        var behaviours = node.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.Traits.HasPhysicsStep)
-                _physicsOrder.Add(behaviour);
-            if (behaviour.Traits.HasFrame)
-                _frameOrder.Add(behaviour);
-            if (behaviour.Traits.HasLateFrame)
-                _lateOrder.Add(behaviour);
-        }
-        var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-            CollectOrder(children[i]);
     }
 
     private void PromoteTimedDestroys()

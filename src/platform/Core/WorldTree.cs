@@ -24,7 +24,8 @@ public sealed partial class World
         if (!_roots.Remove(root))
             return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
-        _orderDirty = true;
+        // The runs are moved in place on the roots' old order, so a new order of roots collects all.
+        MarkOrderDirty();
     }
 
     internal void AttachSubtree(SceneObject node)
