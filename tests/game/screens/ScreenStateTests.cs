@@ -5,8 +5,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Scene_start_shows_only_the_menu_with_the_game_live_and_the_runner_standing()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
 
         Assert.True(TestGame.Shown(scene.Menu));
         Assert.Same(scene.Menu.Owner, scene.UI.activePopUp);
@@ -20,8 +19,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Changing_the_active_popup_hides_the_last_one_and_reshowing_the_same_runs_its_enable_again()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var store = scene.UI.storeManageScript.Owner;
         var counter = store.AddBehaviour<EnableCounter>();
 
@@ -38,8 +36,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void A_vanished_active_popup_only_lets_the_new_screen_show()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.UI.activePopUp = null;
         scene.UI.ChangeActivePopUp(scene.UI.tutorialPanel.Owner);
         Assert.True(TestGame.Shown(scene.UI.tutorialPanel));
@@ -57,7 +54,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Game_over_stops_the_screen_only_and_keeps_the_in_game_screen_in_the_slot()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.UI.GameOverState();
 
         Assert.False(scene.Game.isGameActive);
@@ -75,7 +72,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Pause_stops_time_and_continue_brings_the_run_back()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.UI.PauseState();
 
         Assert.False(scene.Game.isGameActive);
@@ -94,7 +91,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Escape_on_the_pause_popup_does_nothing()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.UI.PauseState();
         scene.PressEscape();
         Assert.True(TestGame.Shown(scene.UI.pausePopUp));
@@ -104,7 +101,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Level_up_stops_the_runner_and_opens_the_popup_with_its_input_blocked_for_a_moment()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.UI.LevelUpState();
         var popupGroup = scene.UI.levelUpPopup.popupCanvas;
 
@@ -122,7 +119,7 @@ public sealed class ScreenStateTests
     [Fact]
     public void Continue_after_a_video_restores_the_halted_run_in_god_mode_without_starting_it()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.Game.isGameStart = false;
         scene.UI.GameOverState();
         scene.RunFrames(1);
@@ -145,21 +142,11 @@ public sealed class ScreenStateTests
     [Fact]
     public void The_continue_timer_holds_god_mode_for_its_seconds()
     {
-        var scene = StartedRun();
+        var scene = ScreenScene.InARun();
         scene.UI.StartRoutine(scene.UI.WatchAndContinueInteractionTimer(2));
         scene.RunSeconds(1.5f);
         Assert.True(scene.Game.IsGodMode);
         scene.RunSeconds(0.6f);
         Assert.False(scene.Game.IsGodMode);
-    }
-
-    private static TestGame StartedRun()
-    {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
-        scene.Menu.PlayButton();
-        scene.RunSeconds(0.6f);
-        Assert.True(scene.Game.isGameStart);
-        return scene;
     }
 }
