@@ -2,10 +2,10 @@ using Gloop.Desktop.Rendering;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
+using static Gloop.Desktop.Tests.Rendering.PixelCounts;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
-using static Gloop.Desktop.Tests.Rendering.PixelCounts;
 
 namespace Gloop.Desktop.Tests.Rendering;
 
