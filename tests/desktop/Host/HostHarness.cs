@@ -1,3 +1,4 @@
+using Gloop.Core;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support.Demo;
 using Gloop.Platform.Services;
@@ -59,12 +60,20 @@ public sealed class HostHarness : IDisposable
         }
     }
 
-    /// <summary>Steps until the named scene is the active one, for ten seconds of frames at the most.</summary>
-    public void FramesUntilScene(string name)
+    /// <summary>Steps until <paramref name="condition"/> holds, for <paramref name="most"/> frames at the most; whether it holds.</summary>
+    public bool FramesUntil(Func<bool> condition, int most)
     {
-        for (var frame = 0; frame < 60 * 10 && Host.World.ActiveSceneName != name; frame++)
+        for (var frame = 0; frame < most && !condition(); frame++)
             Frames(1);
+        return condition();
     }
+
+    /// <summary>Steps until the named scene is the active one, for ten seconds of frames at the most.</summary>
+    public void FramesUntilScene(string name) => FramesUntil(() => Host.World.ActiveSceneName == name, 60 * 10);
+
+    /// <summary>Steps until the game's menu takes a press on play, for ten seconds of frames at the most.</summary>
+    public void FramesUntilTheMenuUnlocks() =>
+        Assert.True(FramesUntil(() => Managers.UI.mainMenu.playButton.IsInteractable, 60 * 10), "the menu never unlocked");
 
     /// <summary>Saves what reaches the window as a PNG at <paramref name="path"/> and measures it against the bars' colour.</summary>
     public ImageStats WindowStats(string path)
