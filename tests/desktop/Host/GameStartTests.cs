@@ -37,14 +37,13 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
                 test.Raw.MoveMouseTo(new System.Numerics.Vector2(200 + 3 * i, 400 - 5 * i));
                 test.Frames(1);
             }
-            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(1);
-            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(20);
-            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(1);
-            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(20);
+            for (var press = 0; press < 2; press++)
+            {
+                test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
+                test.Frames(1);
+                test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
+                test.Frames(20);
+            }
             test.Click(new System.Numerics.Vector2(Window.Width / 2f, Window.Height * 0.8f));
             test.Frames(200);
         }
