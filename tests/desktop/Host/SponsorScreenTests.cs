@@ -114,25 +114,11 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
         Assert.True(test.Host.Sponsor.IsCloseHovered);
     }
 
-    private unsafe Color[,] CaptureWindow(HostHarness test)
+    private Color[,] CaptureWindow(HostHarness test)
     {
         string path = Path.Combine(_folder, "window.png");
         Assert.True(test.Host.SaveWindowPng(path));
-        var image = Raylib.LoadImage(path);
-        var colours = Raylib.LoadImageColors(image);
-        try
-        {
-            var pixels = new Color[image.Height, image.Width];
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                    pixels[y, x] = colours[y * image.Width + x];
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colours);
-            Raylib.UnloadImage(image);
-        }
+        return PictureReader.ReadFile(path);
     }
 
     // The backdrop runs from sunny orange to pink: lots of red, little blue.

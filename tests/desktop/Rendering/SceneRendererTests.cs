@@ -86,8 +86,8 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         var plain = Picture(Vector3.One);
         var mirrored = Picture(new Vector3(-1f, 1f, 1f));
 
-        int lit = PixelCounts.Count(plain, a => a.R + a.G + a.B > 60);
-        int differing = PixelCounts.CountDiffering(plain, mirrored, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24);
+        int lit = PictureReader.Count(plain, a => a.R + a.G + a.B > 60);
+        int differing = PictureReader.CountDiffering(plain, mirrored, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24);
         Assert.True(lit > 5000, $"the box covers only {lit} pixels");
         Assert.True(differing < lit / 50, $"{differing} of {lit} box pixels differ between the box and its mirror image");
     }
@@ -105,8 +105,8 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         var turkish = Picture("ĞÜŞİÖÇ\nğüşıöç");
         var fallback = Picture("??????\n??????");
 
-        int inked = PixelCounts.Count(turkish, c => c.R > 128);
-        int differing = PixelCounts.CountRedDiffering(turkish, fallback, 64);
+        int inked = PictureReader.Count(turkish, c => c.R > 128);
+        int differing = PictureReader.CountRedDiffering(turkish, fallback, 64);
         Assert.True(harness.Fonts.Covers('Ş'), "the test needs a font with the Turkish letters (fonts-dejavu-core)");
         Assert.True(inked > 2000, $"only {inked} text pixels");
         Assert.True(differing > inked / 3, $"Turkish text and question marks differ in only {differing} pixels");

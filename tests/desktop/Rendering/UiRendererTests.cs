@@ -2,7 +2,7 @@ using Gloop.Desktop.Rendering;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
-using static Gloop.Desktop.Tests.Rendering.PixelCounts;
+using static Gloop.Desktop.Tests.Support.PictureReader;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
