@@ -17,10 +17,7 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
         Assert.Equal("Game", test.Host.World.ActiveSceneName);
         test.Frames(30);
 
-        var stats = test.WindowStats(Path.Combine(_folder, "menu.png"));
-        Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the street or the menu is missing");
-        Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
-        Assert.Equal(0, test.Host.World.ErrorCount);
+        test.AssertFillsTheWindow(Path.Combine(_folder, "menu.png"), missing: "the street or the menu");
     }
 
     [WindowFact]

@@ -82,6 +82,17 @@ public sealed class HostHarness : IDisposable
         return ImageStats.FromFile(path, PictureTarget.BarColour);
     }
 
+    /// <summary>Saves what reaches the window at <paramref name="path"/> and checks it is a real picture filling the window, with no error so far.</summary>
+    /// <param name="missing">What too few colours would mean was not drawn.</param>
+    public ImageStats AssertFillsTheWindow(string path, string missing)
+    {
+        var stats = WindowStats(path);
+        Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: {missing} is missing");
+        Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
+        Assert.Equal(0, Host.World.ErrorCount);
+        return stats;
+    }
+
     /// <summary>A press in one frame and the release in the next, at a window point.</summary>
     public void Click(System.Numerics.Vector2 window)
     {
