@@ -11,9 +11,7 @@ public sealed class ScreenStateTests
         Assert.Same(scene.Menu.Owner, scene.UI.activePopUp);
         Assert.False(TestGame.Shown(scene.UI.inGameUI));
         Assert.False(TestGame.Shown(scene.UI.noConnectionPanel));
-        Assert.True(scene.Game.isGameActive);
-        Assert.False(scene.Game.isGameStart);
-        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.Equal((true, false, 1f), RunState(scene));
     }
 
     [Fact]
@@ -57,9 +55,7 @@ public sealed class ScreenStateTests
         var scene = ScreenScene.InARun();
         scene.UI.GameOverState();
 
-        Assert.False(scene.Game.isGameActive);
-        Assert.True(scene.Game.isGameStart);
-        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.Equal((false, true, 1f), RunState(scene));
         Assert.False(TestGame.Shown(scene.UI.inGameUI));
         Assert.True(TestGame.Shown(scene.UI.gameOverPopUp));
         Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
@@ -75,17 +71,14 @@ public sealed class ScreenStateTests
         var scene = ScreenScene.InARun();
         scene.UI.PauseState();
 
-        Assert.False(scene.Game.isGameActive);
-        Assert.Equal(0f, scene.World.Time.TimeScale);
+        Assert.Equal((false, true, 0f), RunState(scene));
         Assert.True(TestGame.Shown(scene.UI.pausePopUp));
         Assert.False(TestGame.Shown(scene.UI.inGameUI));
 
         scene.UI.pausePopUp.ContinuePlayButton();
         Assert.True(TestGame.Shown(scene.UI.inGameUI));
         Assert.False(TestGame.Shown(scene.UI.pausePopUp));
-        Assert.True(scene.Game.isGameActive);
-        Assert.True(scene.Game.isGameStart);
-        Assert.Equal(1f, scene.World.Time.TimeScale);
+        Assert.Equal((true, true, 1f), RunState(scene));
     }
 
     [Fact]
@@ -134,8 +127,7 @@ public sealed class ScreenStateTests
         Assert.Equal(1f, scene.Runner.shapeAnimator.Speed);
         Assert.True(scene.Game.decalGameObject.ActiveSelf);
         Assert.True(scene.Game.IsGodMode);
-        Assert.False(scene.Game.isGameActive);
-        Assert.False(scene.Game.isGameStart);
+        Assert.Equal((false, false, 1f), RunState(scene));
         Assert.Same(scene.UI.inGameUI.Owner, scene.UI.activePopUp);
     }
 
@@ -149,4 +141,8 @@ public sealed class ScreenStateTests
         scene.RunSeconds(0.6f);
         Assert.False(scene.Game.IsGodMode);
     }
+
+    /// <summary>The run as the game holds it: live, started, and how fast time goes.</summary>
+    private static (bool Active, bool Started, float TimeScale) RunState(TestGame scene) =>
+        (scene.Game.isGameActive, scene.Game.isGameStart, scene.World.Time.TimeScale);
 }
