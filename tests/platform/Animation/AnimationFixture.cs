@@ -1,6 +1,5 @@
 using Gloop.Platform.Animation;
 using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Tests.Core;
 
 namespace Gloop.Platform.Tests.Animation;
 

@@ -1,6 +1,5 @@
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Tests.Core;
 
 namespace Gloop.Platform.Tests.Input;
 

@@ -1,6 +1,5 @@
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Physics;
-using Gloop.Platform.Tests.Core;
 
 namespace Gloop.Platform.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
-using Gloop.Platform.Tests.Core;
 using Gloop.Platform.UI;
 
 namespace Gloop.Platform.Tests.UI;

@@ -1,9 +1,9 @@
 using Gloop.Platform.Diagnostics;
 using Gloop.Platform.Input;
 
-namespace Gloop.Platform.Tests.Core;
+namespace Gloop.Platform.Tests;
 
-/// <summary>Builds a world with one or more scenes made by the given builders, started on the first.</summary>
+/// <summary>Builds a world with one or more scenes made by the given builders, started on the first: the live world every folder of these tests runs in.</summary>
 internal static class TestWorld
 {
     /// <summary>An empty scene, for tests that load away from the one they built.</summary>
