@@ -64,7 +64,8 @@ public sealed class WindowSettingsFile
             Write(settings, writer);
         if (AtomicFile.TryWrite(FilePath, buffer.WrittenSpan, out var failure))
             return true;
-        if (_reportedSaveProblems.Add(failure.Problem))
+        // Keyed by step and kind of error, not by the text: the text names a fresh temporary file each time.
+        if (_reportedSaveProblems.Add($"{failure.Step}/{failure.Error.GetType().Name}"))
             _log.Warn($"window settings: {failure.Problem}; the window opens as before next time");
         return false;
     }
