@@ -17,7 +17,7 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
         Assert.Equal("Game", test.Host.World.ActiveSceneName);
         test.Frames(30);
 
-        test.AssertFillsTheWindow(Path.Combine(_folder, "menu.png"), missing: "the street or the menu");
+        test.AssertFillsTheWindow("menu", missing: "the street or the menu");
     }
 
     [WindowFact]
