@@ -30,7 +30,7 @@ public class JudgementTests
         Assert.Equal("DestroyedSphere", form.Name);
         Assert.Equal(BarrierAt, form.Transform.Position);
         Assert.Equal(barrier.Transform.Rotation, form.Transform.Rotation);
-        Assert.Equal(RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(RunFixture.PerfectPoints, run.Score);
         Assert.Equal(1, run.Game.obstacleCounter);
         var text = TextOf(form);
         Assert.True(text.Owner.ActiveSelf);
@@ -61,7 +61,7 @@ public class JudgementTests
 
         var text = TextOf(Assert.Single(run.DestroyedForms()));
         Assert.Equal(grade, text.Text);
-        Assert.Equal(points, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(points, run.Score);
         Assert.Equal(mark == 0, text.Owner.GetChild(0).ActiveSelf);
         Assert.Equal(mark == 1, text.Owner.GetChild(1).ActiveSelf);
         Assert.Equal(1, run.CountPlayed(sound));
@@ -77,7 +77,7 @@ public class JudgementTests
         var text = TextOf(Assert.Single(run.DestroyedForms()));
         Assert.True(text.Owner.ActiveSelf);
         Assert.Equal("template", text.Text);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.Equal(1, run.Game.obstacleCounter);
         Assert.Contains("7", run.LogLines);
         Assert.Equal(0, run.CountPlayed(SoundBank.PerfectSoundEffect) + run.CountPlayed(SoundBank.GreatSoundEffect) + run.CountPlayed(SoundBank.GoodSoundEffect));
@@ -124,7 +124,7 @@ public class JudgementTests
         Assert.False(run.Shape.trailsParent.Owner.ActiveSelf);
         Assert.True(run.CameraPivot.GetBool(SphereController.ShakeParameter));
         Assert.False(run.InGame.Owner.ActiveSelf);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.Equal(0, run.Game.obstacleCounter);
         Assert.Equal([100], run.Vibration.Durations);
     }
@@ -141,7 +141,7 @@ public class JudgementTests
         Assert.True(barrier.IsDestroyed);
         Assert.Single(run.DestroyedForms());
         Assert.Equal(1, run.Game.obstacleCounter);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.True(run.Game.isGameStart);
         Assert.Equal(0, run.CountPlayed(SoundBank.CrashSound));
     }
@@ -156,7 +156,7 @@ public class JudgementTests
         var form = Assert.Single(run.DestroyedForms());
         Assert.Equal("DestroyedCube", form.Name);
         Assert.Equal("Perfect", TextOf(form).Text);
-        Assert.Equal(RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(RunFixture.PerfectPoints, run.Score);
     }
 
     [Theory]
@@ -186,7 +186,7 @@ public class JudgementTests
 
         var spawned = run.DestroyedForms();
         Assert.Equal(["FirstSphere", "SecondSphere"], spawned.ConvertAll(form => form.Name));
-        Assert.Equal(2 * RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(2 * RunFixture.PerfectPoints, run.Score);
         Assert.Equal(2, run.CountPlayed(SoundBank.PerfectSoundEffect));
         Assert.Equal(1, run.Game.obstacleCounter);
     }
@@ -202,7 +202,7 @@ public class JudgementTests
         Assert.True(barrier.IsDestroyed);
         Assert.Empty(run.DestroyedForms());
         Assert.Equal(1, run.Game.obstacleCounter);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
     }
 
     [Fact]
