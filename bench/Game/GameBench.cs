@@ -57,8 +57,8 @@ public static class GameBench
     }
 
     /// <summary>
-    /// Whole levels once the runtime has recompiled the hot code from what it saw it do, as in a
-    /// player's long session: untimed rounds first, then the median of the timed ones.
+    /// Whole levels once the runtime has recompiled the hot code from what it saw it do:
+    /// untimed rounds first, then the median of the timed ones.
     /// </summary>
     public static void WarmPlay()
     {
