@@ -12,6 +12,12 @@ internal sealed class TemplatePools
 
     public int InUseCount => _inUse.Count;
 
+    /// <summary>Objects in every copy held, resting or in use: what the pools can show at once.</summary>
+    public int ObjectCount { get; private set; }
+
+    /// <summary>Behaviours in every copy held.</summary>
+    public int BehaviourCount { get; private set; }
+
     /// <summary>A copy to place: from the pool when one rests there, else built (a pooled one is captured first).</summary>
     public SceneObject Take(Template template)
     {
@@ -47,13 +53,24 @@ internal sealed class TemplatePools
         _inUse.Remove(copy.Root);
         copy.MarkDestroyed(true);
         if (whole)
+        {
             IdleOf(copy.Template).Push(copy);
+            return;
+        }
+        ObjectCount -= copy.ObjectCount;
+        BehaviourCount -= copy.BehaviourCount;
     }
 
     /// <summary>Copies resting in the template's pool.</summary>
     public int IdleCount(Template template) => _idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 
-    private static PooledCopy Capture(Template template) => new(template, template.Build());
+    private PooledCopy Capture(Template template)
+    {
+        var copy = new PooledCopy(template, template.Build());
+        ObjectCount += copy.ObjectCount;
+        BehaviourCount += copy.BehaviourCount;
+        return copy;
+    }
 
     private Stack<PooledCopy> IdleOf(Template template)
     {

@@ -26,6 +26,15 @@ internal sealed class ContactTracker
         return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
     }
 
+    /// <summary>Room for <paramref name="more"/> touching pairs and new contacts in a step beyond those now.</summary>
+    public void Reserve(int more)
+    {
+        _previous.EnsureCapacity(_previous.Count + more);
+        _current.EnsureCapacity(_current.Count + more);
+        _pushed.EnsureCapacity(more);
+        _events.EnsureCapacity(more);
+    }
+
     public void BeginStep()
     {
         _current.Clear();

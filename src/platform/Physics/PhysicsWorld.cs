@@ -48,6 +48,15 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Room for <paramref name="more"/> colliders and bodies (and their contacts) beyond those live now.</summary>
+    internal void Reserve(int more)
+    {
+        _colliders.EnsureCapacity(_colliders.Count + more);
+        _bodies.EnsureCapacity(_bodies.Count + more);
+        _moving.EnsureCapacity(_moving.Count + more);
+        _contacts.Reserve(more);
+    }
+
     public int BodyCount => _bodies.Count;
 
     /// <summary>Collider pairs touching at the end of the last step.</summary>

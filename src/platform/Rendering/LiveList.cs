@@ -32,5 +32,8 @@ public sealed class LiveList<T> : IReadOnlyList<T> where T : class
 
     internal void Remove(T item) => _items.Remove(item);
 
+    /// <summary>Makes room for <paramref name="more"/> members beyond those live now, so joining never grows the list.</summary>
+    internal void Reserve(int more) => _items.EnsureCapacity(_items.Count + more);
+
     internal void Clear() => _items.Clear();
 }

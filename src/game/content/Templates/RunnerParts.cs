@@ -62,6 +62,7 @@ internal static class RunnerParts
         var decal = new SceneObject(DecalName, root);
         decal.Transform.LocalPosition = DecalTemplates.SpawnPointOffset;
         var spawner = decal.AddBehaviour<decalSpawn>();
+        spawner.PrepareCall(nameof(decalSpawn.decalSpawnInvoke));
         spawner.decalPrefab = DecalTemplates.All;
         spawner.spawnPoint = decal.Transform;
         spawner.parent = decal;

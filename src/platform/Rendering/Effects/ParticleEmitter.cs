@@ -164,6 +164,9 @@ public sealed class ParticleEmitter : Behaviour
             Spawn(toWorld, rotation);
     }
 
+    // Every showing reseeds it; the source itself is kept through reuse.
+    private protected override void OnPreparedInPool() => _random ??= new ParticleRandom();
+
     protected internal override void OnCreated()
     {
         if (_randomSeed == 0)
