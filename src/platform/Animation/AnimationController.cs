@@ -141,6 +141,7 @@ public sealed class AnimationController : AnimatedBehaviour
     {
         if (_dirty)
             Bind();
+        PrepareEventOperations(_clips);
     }
 
     private protected override void Shown(bool restart)

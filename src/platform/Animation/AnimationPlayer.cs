@@ -100,6 +100,7 @@ public sealed class AnimationPlayer : AnimatedBehaviour, IPlaybackCursor
     {
         if (_dirty)
             Bind();
+        PrepareEventOperations(_clips);
     }
 
     private protected override void Shown(bool restart)

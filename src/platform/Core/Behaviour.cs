@@ -115,6 +115,13 @@ public abstract class Behaviour
         return bound;
     }
 
+    /// <summary>The operation if <see cref="BindOperation"/> has bound it already.</summary>
+    internal bool TryGetBoundOperation(string operation, out Action bound)
+    {
+        bound = null!;
+        return _boundOperations is not null && _boundOperations.TryGetValue(operation, out var found) && (bound = found!) is not null;
+    }
+
     // Kept out of the getter so the getter stays small enough to be inlined into game code.
     private World NotInWorld() => throw new InvalidOperationException($"{GetType().Name} on '{Owner.Name}' is not in a world");
 

@@ -12,6 +12,9 @@ internal sealed class TemplatePools
 
     public int InUseCount => _inUse.Count;
 
+    /// <summary>Copies held, resting or in use.</summary>
+    public int CopyCount { get; private set; }
+
     /// <summary>Objects in every copy held, resting or in use: what the pools can show at once.</summary>
     public int ObjectCount { get; private set; }
 
@@ -35,14 +38,14 @@ internal sealed class TemplatePools
         if (!template.Pooled)
             throw new InvalidOperationException($"template '{template.Name}' is not pooled");
         var stack = IdleOf(template);
-        // Room for every copy to be in use at once: taking one then never grows the table.
-        _inUse.EnsureCapacity(_inUse.Count + stack.Count + copies);
         while (stack.Count < copies)
         {
             var copy = Capture(template);
             copy.MarkDestroyed(true);
             stack.Push(copy);
         }
+        // Room for every copy of every pool to be in use at once: taking one then never grows the table.
+        _inUse.EnsureCapacity(CopyCount);
     }
 
     public bool TryGetInUse(SceneObject root, out PooledCopy copy) => _inUse.TryGetValue(root, out copy!);
@@ -57,6 +60,7 @@ internal sealed class TemplatePools
             IdleOf(copy.Template).Push(copy);
             return;
         }
+        CopyCount--;
         ObjectCount -= copy.ObjectCount;
         BehaviourCount -= copy.BehaviourCount;
     }
@@ -67,6 +71,7 @@ internal sealed class TemplatePools
     private PooledCopy Capture(Template template)
     {
         var copy = new PooledCopy(template, template.Build());
+        CopyCount++;
         ObjectCount += copy.ObjectCount;
         BehaviourCount += copy.BehaviourCount;
         return copy;

@@ -444,6 +444,11 @@ public sealed partial class World : IDisposable
         Render.Reserve(objects);
         Physics.Reserve(objects);
         Animation.Reserve(objects);
+        if (_orderDirty)
+            RebuildOrder();
+        _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
+        _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
+        _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);
         _timedDestroys.EnsureCapacity(_timedDestroys.Count + objects);

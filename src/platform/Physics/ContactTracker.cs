@@ -19,6 +19,9 @@ internal sealed class ContactTracker
 
     public int TouchingPairCount => _previous.Count;
 
+    // The pair sets' comparer is made with the world, not at the first contact of a run.
+    public ContactTracker() => _ = EqualityComparer<long>.Default;
+
     public static long PairKey(Collider a, Collider b)
     {
         var x = a.ContactId;

@@ -29,7 +29,12 @@ public sealed class PhysicsWorld
     private int _nextContactId;
     private int _bodyGeneration;
 
-    internal PhysicsWorld(World world) => World = world;
+    internal PhysicsWorld(World world)
+    {
+        World = world;
+        // Its callbacks are made with the world, not at the first contact of a run.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ContactDelivery).TypeHandle);
+    }
 
     internal World World { get; }
 

@@ -26,11 +26,26 @@ public sealed class LiveList<T> : IReadOnlyList<T> where T : class
 
     internal void Add(T item)
     {
-        if (!_items.Contains(item))
+        if (IndexOf(item) < 0)
             _items.Add(item);
     }
 
-    internal void Remove(T item) => _items.Remove(item);
+    internal void Remove(T item)
+    {
+        var index = IndexOf(item);
+        if (index >= 0)
+            _items.RemoveAt(index);
+    }
+
+    // By reference: no equality comparer to make at the first showing or hiding of a kind.
+    private int IndexOf(T item)
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (var i = 0; i < items.Length; i++)
+            if (ReferenceEquals(items[i], item))
+                return i;
+        return -1;
+    }
 
     /// <summary>Makes room for <paramref name="more"/> members beyond those live now, so joining never grows the list.</summary>
     internal void Reserve(int more) => _items.EnsureCapacity(_items.Count + more);

@@ -63,6 +63,8 @@ internal static class RunnerParts
         decal.Transform.LocalPosition = DecalTemplates.SpawnPointOffset;
         var spawner = decal.AddBehaviour<decalSpawn>();
         spawner.PrepareCall(nameof(decalSpawn.decalSpawnInvoke));
+        // Room for every decal a run makes to lie in the pool at once (they all come back after the finish).
+        spawner.decalPool.EnsureCapacity(DecalTemplates.PooledCopies * 2);
         spawner.decalPrefab = DecalTemplates.All;
         spawner.spawnPoint = decal.Transform;
         spawner.parent = decal;

@@ -21,7 +21,7 @@ public sealed class ParticleEmitter : Behaviour
     private int _capacity = DefaultMaxParticles;
     private int _count;
     [KeptInPool]
-    private ParticleRandom? _random;
+    private ParticleRandom _random = new();
     private int _randomSeed;
     private float _cycleTime;
     private float _emitDebt;
@@ -98,7 +98,7 @@ public sealed class ParticleEmitter : Behaviour
         set
         {
             _randomSeed = value;
-            (_random ??= new ParticleRandom()).Reseed(value);
+            _random.Reseed(value);
         }
     }
 
@@ -163,9 +163,6 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < count && _count < _pool.Length; i++)
             Spawn(toWorld, rotation);
     }
-
-    // Every showing reseeds it; the source itself is kept through reuse.
-    private protected override void OnPreparedInPool() => _random ??= new ParticleRandom();
 
     protected internal override void OnCreated()
     {
@@ -289,7 +286,7 @@ public sealed class ParticleEmitter : Behaviour
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
     {
         // Seed 1 until a seed is set (showing sets one).
-        var random = _random ??= new ParticleRandom(1);
+        var random = _random;
         Vector3 position, direction;
         switch (Shape)
         {
