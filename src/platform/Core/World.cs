@@ -449,6 +449,7 @@ public sealed partial class World : IDisposable
         _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
         _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
         _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
+        _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);
         _timedDestroys.EnsureCapacity(_timedDestroys.Count + objects);
