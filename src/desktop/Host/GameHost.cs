@@ -223,13 +223,15 @@ public sealed class GameHost : IDisposable
         // The services read the preference file and start the language and network queries;
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
-        // reason; only the texture upload waits for the window.
+        // reason; only the texture upload waits for the window. The code of the start is
+        // compiled and the splash's content made meanwhile too.
         var clockShift = _setup.Options.ClockShift;
         var makeServices = _setup.Services
             ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         var icon = Task.Run(AppIcon.PaintAll);
+        StartupWarmup.Begin(_log);
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)

@@ -5,15 +5,19 @@ using System.Runtime.CompilerServices;
 namespace Gloop.Content.Scenes;
 
 /// <summary>
-/// Compiles the game's and the engine's code ahead of its first use, on the warm-up thread
-/// while the splash shows: the first build of "Game" and the first frames of a run then run
-/// compiled code instead of waiting for the compiler method by method. Generic definitions and
-/// abstract methods have no code of their own and are passed over; a method the runtime
+/// Compiles the game's and the engine's code ahead of its first use, on a worker thread: the
+/// host starts it as the window opens, so the first frames find the code of the start compiled,
+/// and the splash's warm-up asks again for whatever is left, so the first build of "Game" and
+/// the first frames of a run run compiled code instead of waiting for the compiler method by
+/// method. Each assembly is walked once per process, by whoever asks first. Generic definitions
+/// and abstract methods have no code of their own and are passed over; a method the runtime
 /// refuses to prepare is simply left for its first call.
 /// </summary>
-internal static class CodeWarmup
+public static class CodeWarmup
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly HashSet<Assembly> Taken = new();
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
@@ -21,6 +25,11 @@ internal static class CodeWarmup
     {
         foreach (var assembly in assemblies)
         {
+            lock (Taken)
+            {
+                if (!Taken.Add(assembly))
+                    continue;
+            }
             foreach (var type in assembly.GetTypes())
             {
                 if (type.IsGenericTypeDefinition || type.IsInterface)
