@@ -10,6 +10,11 @@ namespace Gloop.Desktop.Host;
 /// code of the host, the renderer, the engine and the game compiled ahead of its first call,
 /// and the splash's logo and chime made. Whatever is not ready when the main thread gets there
 /// is waited for or done there as before, so the start only gets shorter. Once per process.
+/// <para>
+/// The compilers run at a low priority: on a machine busy with other work they must not take
+/// the processor from the main thread they are meant to help. The splash's own warm-up joins
+/// in on whatever code is left, at the normal priority.
+/// </para>
 /// </summary>
 internal static class StartupWarmup
 {
@@ -23,15 +28,18 @@ internal static class StartupWarmup
         // first, and the engine's beside it.
         Run("the host's and the game's code", () => CodeWarmup.Prepare(typeof(StartupWarmup).Assembly, typeof(GameScenes).Assembly), log);
         Run("the engine's code", () => CodeWarmup.Prepare(typeof(World).Assembly), log);
-        Run("the splash's content", SplashScene.PrepareContent, log);
+        // The splash needs these for its first frame: as urgent as the main thread's own work.
+        Run("the splash's content", SplashScene.PrepareContent, log, lowPriority: false);
     }
 
-    private static void Run(string what, Action work, Logger log)
+    private static void Run(string what, Action work, Logger log, bool lowPriority = true)
     {
         var thread = new Thread(() =>
         {
             try
             {
+                if (lowPriority)
+                    WorkerPriority.LowerCurrentThread();
                 work();
             }
             catch (Exception error)
