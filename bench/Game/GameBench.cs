@@ -109,22 +109,12 @@ public static class GameBench
         // Past the start: the paint pool fills in its first seconds, then only reuses.
         for (var i = 0; i < 60 * 4; i++)
             world.Frame(Frame);
-        const int frames = 1200;
-        var costs = new List<double>(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            // A wobbling hand keeps the morph, the slider and the tag changing every step.
-            input.MoveMouse(0f, (i / 40) % 2 == 0 ? 6f : -6f);
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(Frame);
-            costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A wobbling hand keeps the morph, the slider and the tag changing every step.
+        var running = FrameSamples.Take(1200, () => world.Frame(Frame), before: i => input.MoveMouse(0f, (i / 40) % 2 == 0 ? 6f : -6f));
         if (!Managers.Game.isGameStart)
             Console.WriteLine("  the quiet run stopped before the measurement ended");
-        Figures.Print("running frame, nothing spawned", costs);
-        Console.WriteLine($"{"bytes allocated per running frame",-44} {(double)allocated / frames,9:F1}");
+        Figures.Print("running frame, nothing spawned", running.Milliseconds);
+        Console.WriteLine($"{"bytes allocated per running frame",-44} {running.BytesPerFrame,9:F1}");
     }
 
     public static void SceneBuild()
@@ -141,16 +131,9 @@ public static class GameBench
             world.Frame(Frame);
             cold = Stopwatch.GetElapsedTime(frame).TotalMilliseconds;
         }
-        var costs = new List<double>();
-        for (var i = 0; i < 40; i++)
-        {
-            world.LoadScene(SceneNames.Game);
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(Frame);
-            costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var builds = FrameSamples.Take(40, () => world.Frame(Frame), before: _ => world.LoadScene(SceneNames.Game));
         Console.WriteLine($"{"scene \"Game\" first build, after the splash",-44} {cold,9:F1} ms");
-        Figures.Print("scene \"Game\" build (load + first frame)", costs);
+        Figures.Print("scene \"Game\" build (load + first frame)", builds.Milliseconds);
     }
 
     private static World NewWorld(IPreferenceStore preferences, ScriptedInput input, Action<SceneRegistry> register) =>

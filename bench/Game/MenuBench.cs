@@ -30,20 +30,9 @@ public static class MenuBench
 
     private static void Measure(World world, ScriptedInput input, string what, bool dragging)
     {
-        const int frames = 1800;
-        var costs = new List<double>(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            if (dragging)
-                Hand(input, i);
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(Frame);
-            costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Figures.Print(what, costs);
-        Console.WriteLine($"{"  bytes allocated per frame",-44} {(double)allocated / frames,9:F1}");
+        var samples = FrameSamples.Take(1800, () => world.Frame(Frame), before: dragging ? i => Hand(input, i) : null);
+        Figures.Print(what, samples.Milliseconds);
+        Console.WriteLine($"{"  bytes allocated per frame",-44} {samples.BytesPerFrame,9:F1}");
     }
 
     // Every three seconds: a second of dragging over the empty middle of the menu, then two to swing back.

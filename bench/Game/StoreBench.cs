@@ -155,18 +155,9 @@ public static class StoreBench
         public void Measure(string what)
         {
             Steps(120);
-            var times = new List<double>(RestFrames);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = new Stopwatch();
-            for (var i = 0; i < RestFrames; i++)
-            {
-                watch.Restart();
-                Step();
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Figures.Print(what, times);
-            Console.WriteLine($"{"  bytes allocated per frame",-44} {bytes / (double)RestFrames,9:F1}   ({bytes} over {RestFrames} frames)");
+            var samples = FrameSamples.Take(RestFrames, Step);
+            Figures.Print(what, samples.Milliseconds);
+            Console.WriteLine($"{"  bytes allocated per frame",-44} {samples.BytesPerFrame,9:F1}   ({samples.AllocatedBytes} over {RestFrames} frames)");
         }
 
         public void Dispose() => World.Dispose();

@@ -18,28 +18,12 @@ public static class EngineBench
         for (var i = 0; i < 300; i++)
             world.Frame(1f / 60f);
 
-        var frameCosts = new List<double>(2000);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        const int frames = 2000;
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(1f / 60f);
-            frameCosts.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Figures.Print("frame cost", frameCosts);
-        Console.WriteLine($"{"bytes allocated per steady-state frame",-44} {(double)allocated / frames:F1}");
+        var steady = FrameSamples.Take(2000, () => world.Frame(1f / 60f));
+        Figures.Print("frame cost", steady.Milliseconds);
+        Console.WriteLine($"{"bytes allocated per steady-state frame",-44} {steady.BytesPerFrame:F1}");
 
-        var buildCosts = new List<double>();
-        for (var i = 0; i < 30; i++)
-        {
-            world.LoadScene("Bench");
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(1f / 60f);
-            buildCosts.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        Figures.Print("scene build (load + first frame)", buildCosts);
+        var builds = FrameSamples.Take(30, () => world.Frame(1f / 60f), before: _ => world.LoadScene("Bench"));
+        Figures.Print("scene build (load + first frame)", builds.Milliseconds);
         world.Dispose();
     }
 

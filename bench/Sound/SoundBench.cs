@@ -1,3 +1,4 @@
+using Gloop.Bench.Headless;
 using Gloop.Content.Sounds;
 using Gloop.Platform.Audio;
 
@@ -44,20 +45,12 @@ public static class SoundBench
         var chunk = new float[1536];
         var effects = SoundBank.PlayedFromStart.Select(SoundBank.Get).ToArray();
         mixer.Play(1, MusicLoop.Clip, 1f, 1f, loop: true, oneShot: false);
-        var times = new List<double>(frames);
         var id = 2;
         for (var warm = 0; warm < 200; warm++)
             Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            Frame();
-            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Gloop.Bench.Headless.Figures.Print($"mix a {chunk.Length}-frame chunk ({mixer.VoiceCount} voices at the end)", times);
-        Console.WriteLine($"bytes allocated per frame of live mixing: {allocated / (double)frames:F1}");
+        var live = FrameSamples.Take(frames, Frame);
+        Figures.Print($"mix a {chunk.Length}-frame chunk ({mixer.VoiceCount} voices at the end)", live.Milliseconds);
+        Console.WriteLine($"bytes allocated per frame of live mixing: {live.BytesPerFrame:F1}");
 
         void Frame()
         {

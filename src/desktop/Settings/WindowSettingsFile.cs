@@ -62,10 +62,11 @@ public sealed class WindowSettingsFile
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
             Write(settings, writer);
-        if (AtomicFile.TryWrite(FilePath, buffer.WrittenSpan, out string problem))
+        if (AtomicFile.TryWrite(FilePath, buffer.WrittenSpan, out var failure))
             return true;
-        if (_reportedSaveProblems.Add(problem))
-            _log.Warn($"window settings: {problem}; the window opens as before next time");
+        // Keyed by step and kind of error, not by the text: the text names a fresh temporary file each time.
+        if (_reportedSaveProblems.Add($"{failure.Step}/{failure.Error.GetType().Name}"))
+            _log.Warn($"window settings: {failure.Problem}; the window opens as before next time");
         return false;
     }
 

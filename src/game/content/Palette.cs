@@ -3,7 +3,8 @@ using Gloop.Shape;
 namespace Gloop.Content;
 
 /// <summary>
-/// Every colour of the game in one place, so barriers, slider marks, icons and UI agree.
+/// Every colour the game shares in one place, so barriers, slider marks, icons, UI and the
+/// roadside scenery agree; a scenery mesh keeps beside it only the colours no other set uses.
 /// Each shape owns one bright colour (and a glow for rims and effects) that the player learns
 /// to read at a glance: coral cube, sky-blue sphere, sunny triangle.
 /// </summary>
@@ -61,6 +62,21 @@ public static class Palette
     public static readonly Color UiGold = Color.FromHex("#FFB81C");
     public static readonly Color UiShadow = new(0.08f, 0.1f, 0.2f, 0.35f);
     public static readonly Color UiDim = new(0.05f, 0.07f, 0.16f, 0.6f);
+
+    // Scenery that more than one set of roadside meshes paints with: the same plants, flowers
+    // and street furniture look alike on the spring verges, the city's greens and the pavement.
+    public static readonly Color Leaf = Color.FromHex("#4FC24A");
+    public static readonly Color LeafLight = Color.FromHex("#7EDC5E");
+    public static readonly Color BloomPink = Color.FromHex("#FF8AC8");
+    public static readonly Color BloomYellow = Color.FromHex("#FFD93D");
+    public static readonly Color BloomRed = Color.FromHex("#FF5A5F");
+    public static readonly Color Stone = Color.FromHex("#D9D4CC");
+    public static readonly Color StreetMetal = Color.FromHex("#3D4766");
+    public static readonly Color Wood = Color.FromHex("#E0A060");
+
+    // Traffic lights, road signs, post boxes and hydrants share one red and one yellow.
+    public static readonly Color SignalRed = Color.FromHex("#FF4D5E");
+    public static readonly Color SignalYellow = Color.FromHex("#FFC83D");
 
     // Finish.
     public static readonly Color ArchPost = Color.FromHex("#FFFFFF");

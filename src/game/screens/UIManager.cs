@@ -11,7 +11,8 @@ namespace Gloop.Screens;
 /// Decides which screen of "Game" is shown. Menu-level screens share one slot
 /// (<see cref="ChangeActivePopUp"/>: showing one hides the last); the run states show and
 /// hide screens directly and set the run flags. Showing a screen activates its root object.
-/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>.
+/// Built by <see cref="Gloop.Content.Scenes.ManagerObject"/>; <see cref="Gloop.Content.Ui.GameCanvas"/>
+/// hands it each screen as it builds it.
 /// </summary>
 public sealed class UIManager : Behaviour
 {

@@ -32,8 +32,8 @@ public static class ReplayFile
     public static void Write(string path, ReplayData replay)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!AtomicFile.TryWrite(path, ToBytes(replay), out var problem))
-            throw new IOException(problem);
+        if (!AtomicFile.TryWrite(path, ToBytes(replay), out var failure))
+            throw new IOException(failure.Problem);
     }
 
     /// <summary>Reads a replay file; a missing, unreadable, damaged or foreign file throws <see cref="ReplayFormatException"/>.</summary>

@@ -26,7 +26,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     private readonly string _folder;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly Utf8JsonWriter _writer;
-    private readonly HashSet<(SaveStep, Type)> _reportedFailures = [];
+    private readonly HashSet<(AtomicWriteStep?, Type)> _reportedFailures = [];
     private bool _dirty;
     // A file saved beside an earlier session's blocked preference file, read back and gone at the next save.
     private string? _leftBeside;
@@ -173,23 +173,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     private void RemoveLeftoverTemporaries(string savedFile)
     {
-        try
-        {
-            if (!Directory.Exists(_folder))
-                return;
-            // Also the single fixed name older versions used.
-            var prefix = Path.GetFileName(savedFile) + AtomicFile.TemporaryMarker.TrimEnd('-');
-            foreach (var leftover in Directory.EnumerateFileSystemEntries(_folder, prefix + "*"))
-            {
-                // A link is removed itself, never what it points to.
-                File.Delete(leftover);
-                _log.Info($"preferences: removed {leftover}, left by a save that did not finish");
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"preferences: could not clean up an unfinished save in {_folder} ({error.Message})");
-        }
+        if (!AtomicFile.TryRemoveLeftovers(savedFile, leftover => _log.Info($"preferences: removed {leftover}, left by a save that did not finish"), out var problem))
+            _log.Warn($"preferences: could not clean up an unfinished save in {_folder} ({problem})");
     }
 
     private string AsidePath(string path)
@@ -246,67 +231,34 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     private bool TrySave()
     {
-        var step = SaveStep.CreateFolder;
-        string? temporary = null;
         try
         {
-            Directory.CreateDirectory(_folder);
-
-            step = SaveStep.Encode;
             _buffer.ResetWrittenCount();
             _writer.Reset(_buffer);
             PreferenceFileFormat.Write(Table, _writer);
-
-            step = SaveStep.WriteTemporary;
-            // A fresh name, created new: never an existing file, never through a planted link.
-            temporary = SavePath + AtomicFile.TemporaryMarker + Guid.NewGuid().ToString("N");
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(_buffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
-
-            step = SaveStep.Replace;
-            File.Move(temporary, SavePath, overwrite: true);
-            temporary = null;
-            AtomicFile.DeleteQuietly(_leftBeside);
-            _leftBeside = null;
-
-            // The rename lives in the folder: without this a power cut can still undo it.
-            step = SaveStep.FlushFolder;
-            FolderSync.Flush(_folder);
-            return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            ReportOnce(step, error, step switch
-            {
-                SaveStep.CreateFolder => "create the folder " + _folder,
-                SaveStep.Encode => "encode the values",
-                SaveStep.WriteTemporary => "write " + temporary,
-                SaveStep.Replace => "replace " + SavePath + " with " + temporary,
-                _ => "force the folder " + _folder + " to disk",
-            });
-            // A flushed folder after a good rename still leaves the file saved.
-            if (step == SaveStep.FlushFolder)
-                return true;
-            AtomicFile.DeleteQuietly(temporary);
+            ReportOnce(step: null, error, "encode the values");
             return false;
         }
+
+        var saved = AtomicFile.TryWrite(SavePath, _buffer.WrittenSpan, out var failure);
+        if (failure is not null)
+            ReportOnce(failure.Step, failure.Error, failure.Action);
+        if (saved)
+        {
+            // Only once the real file holds the values does the copy beside it go.
+            AtomicFile.DeleteQuietly(_leftBeside);
+            _leftBeside = null;
+        }
+        return saved;
     }
 
-    private void ReportOnce(SaveStep step, Exception error, string what)
+    /// <summary>One log line per step and kind of error; <paramref name="step"/> is null for encoding the values.</summary>
+    private void ReportOnce(AtomicWriteStep? step, Exception error, string what)
     {
         if (_reportedFailures.Add((step, error.GetType())))
             _log.Warn($"preferences: could not {what} ({error.GetType().Name}: {error.Message}); keeping the values in memory");
-    }
-
-    private enum SaveStep
-    {
-        CreateFolder,
-        Encode,
-        WriteTemporary,
-        Replace,
-        FlushFolder,
     }
 }

@@ -71,16 +71,17 @@ public readonly struct UiDrawItem
     /// <summary>The bottom-left corner of a text line's box in canvas units (before rotation).</summary>
     public Vector2 GetLineOrigin(int line)
     {
-        var layout = TextLayout ?? throw new InvalidOperationException("only text items have lines");
-        var entry = layout.GetLine(line);
+        var entry = Line(line);
         return Rect.Min + new Vector2(entry.X, entry.Y) * Scale;
     }
 
     /// <summary>A text line's characters.</summary>
     public ReadOnlySpan<char> GetLineText(int line)
     {
-        var layout = TextLayout ?? throw new InvalidOperationException("only text items have lines");
-        var entry = layout.GetLine(line);
+        var entry = Line(line);
         return (Text ?? string.Empty).AsSpan(entry.Start, entry.Length);
     }
+
+    private TextLine Line(int line) =>
+        (TextLayout ?? throw new InvalidOperationException("only text items have lines")).GetLine(line);
 }

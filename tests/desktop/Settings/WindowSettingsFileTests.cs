@@ -101,6 +101,20 @@ public sealed class WindowSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_temporary_file_cannot_be_made_says_so_once_though_each_try_names_another()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // /proc takes no new files, not even from root, and its folder always exists.
+        var file = new WindowSettingsFile("/proc/" + WindowSettingsFile.FileName, Logger.Capturing(_log));
+
+        Assert.False(file.Save(WindowSettings.Default));
+        Assert.False(file.Save(WindowSettings.Default with { Width = 600 }));
+
+        Assert.Contains("could not write", Assert.Single(_log));
+    }
+
+    [Fact]
     public void What_a_stopped_save_left_behind_is_cleared_and_a_link_among_it_goes_without_its_target()
     {
         var elsewhere = Path.Combine(_folder, "elsewhere.txt");

@@ -85,9 +85,7 @@ public static class BarrierWall
                 kit.Add(new Vector3(inner[i], z), normal, new Vector2(u, 0f), glow);
                 kit.Add(new Vector3(outer[i], z), normal, new Vector2(u, 1f), glow);
             }
-            var first = kit.VertexCount - 2 * inner.Count;
-            for (var i = 0; i + 1 < inner.Count; i++)
-                kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+            kit.QuadStrip(kit.VertexCount - 2 * inner.Count, inner.Count);
         }
         InnerSurface(kit, inner, -depth, depth, glow, length);
         OuterSurface(kit, outer, -depth, -Thickness * 0.5f, glow);
@@ -109,8 +107,7 @@ public static class BarrierWall
             kit.Add(new Vector3(outline[i], z0), n, new Vector2(along / length, 0f), color);
             kit.Add(new Vector3(outline[i], z1), n, new Vector2(along / length, 1f), color);
         }
-        for (var i = 0; i + 1 < outline.Count; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, outline.Count);
     }
 
     /// <summary>The rim's outer edge where it stands proud of a wall face, facing into the wall.</summary>
@@ -124,8 +121,7 @@ public static class BarrierWall
             kit.Add(new Vector3(outline[i], z0), n, new Vector2(i / (float)(outline.Count - 1), 0f), color);
             kit.Add(new Vector3(outline[i], z1), n, new Vector2(i / (float)(outline.Count - 1), 1f), color);
         }
-        for (var i = 0; i + 1 < outline.Count; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, outline.Count);
     }
 
     /// <summary>

@@ -7,22 +7,19 @@ namespace Gloop.Content.Meshes;
 internal static class CityGreens
 {
     private static readonly Color Trunk = Color.FromHex("#9C6A3C");
-    private static readonly Color Leaf = Color.FromHex("#4FC24A");
-    private static readonly Color LeafLight = Color.FromHex("#7EDC5E");
     private static readonly Color LeafDark = Color.FromHex("#2F9A4A");
     private static readonly Color Lawn = Color.FromHex("#9BE36E");
     private static readonly Color Path = Color.FromHex("#F1E2C4");
-    private static readonly Color Stone = Color.FromHex("#D9D4CC");
     private static readonly Color Water = Color.FromHex("#6CCBFF");
-    private static readonly Color[] Blooms = [Color.FromHex("#FF8AC8"), Color.FromHex("#FFD93D"), Color.FromHex("#FFFFFF"), Color.FromHex("#FF5A5F")];
+    private static readonly Color[] Blooms = [Palette.BloomPink, Palette.BloomYellow, Color.White, Palette.BloomRed];
 
     /// <summary>A round tree of <paramref name="height"/> standing at <paramref name="at"/>.</summary>
     public static void RoundTree(MeshKit kit, Vector3 at, float height)
     {
         var crown = height * 0.34f;
         kit.Cylinder(at, 0.07f * height / 2f, height - crown, Trunk, 5);
-        kit.Ellipsoid(at + new Vector3(0f, height - crown * 0.9f, 0f), new Vector3(crown, crown * 0.9f, crown), Leaf, 8, 5);
-        kit.Ellipsoid(at + new Vector3(crown * 0.35f, height - crown * 0.55f, crown * 0.3f), new Vector3(crown * 0.55f), LeafLight, 6, 4);
+        kit.Ellipsoid(at + new Vector3(0f, height - crown * 0.9f, 0f), new Vector3(crown, crown * 0.9f, crown), Palette.Leaf, 8, 5);
+        kit.Ellipsoid(at + new Vector3(crown * 0.35f, height - crown * 0.55f, crown * 0.3f), new Vector3(crown * 0.55f), Palette.LeafLight, 6, 4);
     }
 
     /// <summary>A dark cone-shaped tree, for variety among the round ones.</summary>
@@ -35,16 +32,16 @@ internal static class CityGreens
 
     /// <summary>A clipped hedge running along x, <paramref name="length"/> long.</summary>
     public static void Hedge(MeshKit kit, Vector3 at, float length) =>
-        kit.RoundedBox(at + new Vector3(0f, 0.18f, 0f), new Vector3(length, 0.36f, 0.3f), 0.1f, Leaf, segments: 1);
+        kit.RoundedBox(at + new Vector3(0f, 0.18f, 0f), new Vector3(length, 0.36f, 0.3f), 0.1f, Palette.Leaf, segments: 1);
 
     /// <summary>A clipped round hedge of <paramref name="radius"/>.</summary>
     public static void HedgeBall(MeshKit kit, Vector3 at, float radius) =>
-        kit.Ellipsoid(at + new Vector3(0f, radius * 0.8f, 0f), new Vector3(radius, radius * 0.8f, radius), Leaf, 8, 5);
+        kit.Ellipsoid(at + new Vector3(0f, radius * 0.8f, 0f), new Vector3(radius, radius * 0.8f, radius), Palette.Leaf, 8, 5);
 
     /// <summary>A bed of flowers along x.</summary>
     public static void FlowerBed(MeshKit kit, Vector3 at, float length, int seed)
     {
-        kit.Box(at + new Vector3(0f, 0.04f, 0f), new Vector3(length, 0.08f, 0.3f), Stone);
+        kit.Box(at + new Vector3(0f, 0.04f, 0f), new Vector3(length, 0.08f, 0.3f), Palette.Stone);
         var count = (int)(length / 0.16f);
         for (var i = 0; i < count; i++)
         {
@@ -60,9 +57,9 @@ internal static class CityGreens
         const float half = CityBuildings.LotHalf;
         kit.Box(new Vector3(0f, 0.0f, 0f), new Vector3(half * 2f, 0.03f, half * 2f), Lawn);
         kit.Box(new Vector3(0f, 0.02f, 0.5f), new Vector3(0.36f, 0.03f, 0.9f), Path);
-        kit.Cylinder(new Vector3(0f, 0f, -0.1f), 0.45f, 0.14f, Stone, 12);
+        kit.Cylinder(new Vector3(0f, 0f, -0.1f), 0.45f, 0.14f, Palette.Stone, 12);
         kit.Cylinder(new Vector3(0f, 0.01f, -0.1f), 0.38f, 0.14f, Water, 12);
-        kit.Cylinder(new Vector3(0f, 0.1f, -0.1f), 0.06f, 0.35f, Stone, 8);
+        kit.Cylinder(new Vector3(0f, 0.1f, -0.1f), 0.06f, 0.35f, Palette.Stone, 8);
         kit.Sphere(new Vector3(0f, 0.5f, -0.1f), 0.09f, Water, 8, 6);
         var flip = variant % 2 == 0 ? 1f : -1f;
         RoundTree(kit, new Vector3(-0.62f * flip, 0f, -0.6f), 1.9f);

@@ -81,10 +81,7 @@ public static class FinishArch
                     kit.Add(new Vector3(u * length, y - height * 0.5f, side * 0.002f), new Vector3(0, 0, side), new Vector2(u, v), stripe);
                 }
             }
-            var row = columns + 1;
-            for (var j = 0; j < rows; j++)
-                for (var i = 0; i < columns; i++)
-                    kit.Quad(first + j * row + i, first + j * row + i + 1, first + (j + 1) * row + i + 1, first + (j + 1) * row + i);
+            kit.QuadGrid(first, columns, rows);
         }
         return kit.Build(second ? "FlagB" : "FlagA");
     }

@@ -17,6 +17,25 @@ internal sealed class MeshKit
 
     public void Quad(int a, int b, int c, int d) => _writer.Quad(a, b, c, d);
 
+    /// <summary>
+    /// Joins <paramref name="pairs"/> vertex pairs, added one pair after another from
+    /// <paramref name="first"/> (a point on one edge, then its partner on the other), into a strip of quads.
+    /// </summary>
+    public void QuadStrip(int first, int pairs)
+    {
+        for (var i = 0; i + 1 < pairs; i++)
+            Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+    }
+
+    /// <summary>Joins a grid of (<paramref name="columns"/> + 1) x (<paramref name="rows"/> + 1) vertices, added row by row from <paramref name="first"/>, into quads.</summary>
+    public void QuadGrid(int first, int columns, int rows)
+    {
+        var row = columns + 1;
+        for (var j = 0; j < rows; j++)
+            for (var i = 0; i < columns; i++)
+                Quad(first + j * row + i, first + j * row + i + 1, first + (j + 1) * row + i + 1, first + (j + 1) * row + i);
+    }
+
     /// <summary>A flat quad with one normal, corners in order round its edge.</summary>
     public void FlatQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
     {

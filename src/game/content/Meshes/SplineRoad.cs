@@ -72,8 +72,7 @@ public static class SplineRoad
             kit.Add(centers[i] + rights[i] * x0 + Vector3.UnitY * y0, normal, new Vector2(0f, v), color);
             kit.Add(centers[i] + rights[i] * x1 + Vector3.UnitY * y1, normal, new Vector2(1f, v), color);
         }
-        for (var i = 0; i + 1 < centers.Length; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, centers.Length);
     }
 
     private static void WallStrip(MeshKit kit, Vector3[] centers, Vector3[] rights, float[] distances, float x, float y0, float y1, bool towardsRight, Color color)
@@ -86,7 +85,6 @@ public static class SplineRoad
             kit.Add(centers[i] + rights[i] * x + Vector3.UnitY * y0, normal, new Vector2(0f, v), color);
             kit.Add(centers[i] + rights[i] * x + Vector3.UnitY * y1, normal, new Vector2(1f, v), color);
         }
-        for (var i = 0; i + 1 < centers.Length; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, centers.Length);
     }
 }

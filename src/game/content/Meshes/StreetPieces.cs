@@ -71,10 +71,7 @@ public static class StreetPieces
                 kit.Add(new Vector3(x, StreetLayout.GroundHeight, z), Vector3.UnitY, new Vector2(i / (float)cells, j / (float)cells), color);
             }
         }
-        var row = cells + 1;
-        for (var j = 0; j < cells; j++)
-            for (var i = 0; i < cells; i++)
-                kit.Quad(first + j * row + i, first + j * row + i + 1, first + (j + 1) * row + i + 1, first + (j + 1) * row + i);
+        kit.QuadGrid(first, cells, cells);
         return kit.Build("Ground");
     }
 

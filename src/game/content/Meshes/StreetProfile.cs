@@ -96,8 +96,7 @@ internal static class StreetProfile
             kit.Add(new Vector3(inner.X, y, inner.Y), Vector3.UnitY, Uv(inner), color);
             kit.Add(new Vector3(outer.X, y, outer.Y), Vector3.UnitY, Uv(outer), color);
         }
-        for (var i = 0; i < segments; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, segments + 1);
     }
 
     private static void Wall(MeshKit kit, Vector2 c, float from, float to, float r, float y0, float y1, bool towardsCenter, Color color, int segments)
@@ -112,8 +111,7 @@ internal static class StreetProfile
             kit.Add(new Vector3(p.X, y0, p.Y), normal, new Vector2(i / (float)segments, 0f), color);
             kit.Add(new Vector3(p.X, y1, p.Y), normal, new Vector2(i / (float)segments, 1f), color);
         }
-        for (var i = 0; i < segments; i++)
-            kit.Quad(first + 2 * i, first + 2 * i + 1, first + 2 * i + 3, first + 2 * i + 2);
+        kit.QuadStrip(first, segments + 1);
     }
 
     public static Vector2 Uv(Vector2 p) => new(p.X / StreetLayout.CellLength + 0.5f, p.Y / StreetLayout.CellLength + 0.5f);

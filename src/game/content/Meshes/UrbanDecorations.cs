@@ -20,17 +20,12 @@ public static class UrbanDecorations
     /// <summary>Below this height a decoration keeps to its small footprint: the slime is shorter.</summary>
     public const float LowHeight = 1.3f;
 
-    private static readonly Color Metal = Color.FromHex("#3D4766");
     private static readonly Color Lamp = Color.FromHex("#FFF3B0");
-    private static readonly Color Wood = Color.FromHex("#E0A060");
     private static readonly Color WoodDark = Color.FromHex("#B97A3E");
     private static readonly Color Pot = Color.FromHex("#FF8A5B");
     private static readonly Color Crown = Color.FromHex("#5CCB52");
     private static readonly Color CrownLight = Color.FromHex("#8BE06A");
     private static readonly Color Awning = Color.FromHex("#FF5FA2");
-    private static readonly Color White = Color.FromHex("#FFFFFF");
-    private static readonly Color PostRed = Color.FromHex("#FF4D5E");
-    private static readonly Color Hydrant = Color.FromHex("#FFC83D");
 
     /// <summary>The top of every low form above the pavement: well below the menu camera's line to the slime.</summary>
     public const float LowFormHeight = 0.5f;
@@ -61,7 +56,7 @@ public static class UrbanDecorations
                 kit.Ellipsoid(new Vector3(0.03f, baseY + 0.36f, 0.03f), new Vector3(0.055f, 0.06f, 0.055f), CrownLight, 8, 6);
                 break;
             default:
-                kit.RoundedBox(new Vector3(0, baseY + 0.14f, 0), new Vector3(0.18f, 0.28f, 0.4f), 0.025f, White, segments: 2);
+                kit.RoundedBox(new Vector3(0, baseY + 0.14f, 0), new Vector3(0.18f, 0.28f, 0.4f), 0.025f, Color.White, segments: 2);
                 kit.RoundedBox(new Vector3(0, baseY + 0.29f, 0), new Vector3(0.19f, 0.04f, 0.42f), 0.015f, Awning, segments: 1);
                 Bunches(kit, baseY + 0.34f, 0.04f, 0.045f);
                 break;
@@ -81,10 +76,10 @@ public static class UrbanDecorations
                 LampPost(kit, baseY, 0.08f, 0.03f, 1.5f, 0.13f);
                 break;
             case 1:
-                kit.RoundedBox(new Vector3(0, baseY + 0.2f, 0), new Vector3(0.18f, 0.04f, 0.44f), 0.015f, Wood, segments: 1);
+                kit.RoundedBox(new Vector3(0, baseY + 0.2f, 0), new Vector3(0.18f, 0.04f, 0.44f), 0.015f, Palette.Wood, segments: 1);
                 kit.RoundedBox(new Vector3(0, baseY + 0.24f, -0.1f), new Vector3(0.18f, 0.03f, 0.1f), 0.01f, WoodDark, segments: 1);
                 foreach (var z in (ReadOnlySpan<float>)[-0.17f, 0.17f])
-                    kit.Box(new Vector3(0, baseY + 0.09f, z), new Vector3(0.14f, 0.18f, 0.03f), Metal);
+                    kit.Box(new Vector3(0, baseY + 0.09f, z), new Vector3(0.14f, 0.18f, 0.03f), Palette.StreetMetal);
                 break;
             case 2:
                 FlowerPot(kit, baseY);
@@ -93,22 +88,22 @@ public static class UrbanDecorations
                 kit.Ellipsoid(new Vector3(0.1f, baseY + 1.72f, 0.08f), new Vector3(0.16f, 0.14f, 0.16f), CrownLight, 10, 8);
                 break;
             case 3:
-                kit.RoundedBox(new Vector3(0, baseY + 0.22f, 0), new Vector3(0.2f, 0.44f, 0.42f), 0.03f, White, segments: 2);
+                kit.RoundedBox(new Vector3(0, baseY + 0.22f, 0), new Vector3(0.2f, 0.44f, 0.42f), 0.03f, Color.White, segments: 2);
                 kit.RoundedBox(new Vector3(0, baseY + 0.47f, 0), new Vector3(0.2f, 0.06f, 0.44f), 0.02f, Awning, segments: 1);
                 Bunches(kit, baseY + 0.5f, 0.055f, 0.04f);
                 kit.Cylinder(new Vector3(0, baseY + 0.5f, 0), 0.015f, 0.76f, WoodDark, 6);
                 kit.Cone(new Vector3(0, baseY + 1.26f, 0), 0.32f, 0.16f, Awning, 16);
                 break;
             case 4:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.08f, 0.5f, PostRed, 14);
-                kit.Sphere(new Vector3(0, baseY + 0.5f, 0), 0.08f, PostRed, 14, 8);
-                kit.Box(new Vector3(0, baseY + 0.38f, 0), new Vector3(0.165f, 0.025f, 0.08f), Metal);
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.08f, 0.5f, Palette.SignalRed, 14);
+                kit.Sphere(new Vector3(0, baseY + 0.5f, 0), 0.08f, Palette.SignalRed, 14, 8);
+                kit.Box(new Vector3(0, baseY + 0.38f, 0), new Vector3(0.165f, 0.025f, 0.08f), Palette.StreetMetal);
                 break;
             default:
-                kit.Cylinder(new Vector3(0, baseY, 0), 0.065f, 0.34f, Hydrant, 12);
-                kit.Sphere(new Vector3(0, baseY + 0.34f, 0), 0.065f, Hydrant, 12, 8);
-                kit.Rod(new Vector3(0, baseY + 0.22f, -0.1f), new Vector3(0, baseY + 0.22f, 0.1f), 0.03f, White, 8);
-                kit.Cylinder(new Vector3(0, baseY + 0.4f, 0), 0.02f, 0.04f, White, 8);
+                kit.Cylinder(new Vector3(0, baseY, 0), 0.065f, 0.34f, Palette.SignalYellow, 12);
+                kit.Sphere(new Vector3(0, baseY + 0.34f, 0), 0.065f, Palette.SignalYellow, 12, 8);
+                kit.Rod(new Vector3(0, baseY + 0.22f, -0.1f), new Vector3(0, baseY + 0.22f, 0.1f), 0.03f, Color.White, 8);
+                kit.Cylinder(new Vector3(0, baseY + 0.4f, 0), 0.02f, 0.04f, Color.White, 8);
                 break;
         }
         return kit.Build(Names[variant]);
@@ -117,11 +112,11 @@ public static class UrbanDecorations
     /// <summary>A lamp: a foot, a post, a glowing globe with a hood on top.</summary>
     private static void LampPost(MeshKit kit, float baseY, float footHeight, float postRadius, float postHeight, float globeRadius)
     {
-        kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, footHeight, Metal, 12);
-        kit.Cylinder(new Vector3(0, baseY, 0), postRadius, postHeight, Metal, 10);
+        kit.Cylinder(new Vector3(0, baseY, 0), 0.06f, footHeight, Palette.StreetMetal, 12);
+        kit.Cylinder(new Vector3(0, baseY, 0), postRadius, postHeight, Palette.StreetMetal, 10);
         var globe = baseY + postHeight + globeRadius * 0.9f;
         kit.Sphere(new Vector3(0, globe, 0), globeRadius, Lamp, 14, 10);
-        kit.Cone(new Vector3(0, globe + globeRadius * 0.6f, 0), globeRadius * 1.18f, globeRadius * 0.8f, Metal, 12);
+        kit.Cone(new Vector3(0, globe + globeRadius * 0.6f, 0), globeRadius * 1.18f, globeRadius * 0.8f, Palette.StreetMetal, 12);
     }
 
     private static void FlowerPot(MeshKit kit, float baseY)
@@ -136,8 +131,8 @@ public static class UrbanDecorations
         for (var i = 0; i < 3; i++)
         {
             var z = -0.13f + 0.13f * i;
-            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Hydrant : PostRed, 8, 6);
-            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Hydrant, 8, 6);
+            kit.Sphere(new Vector3(apart, y, z), radius, i % 2 == 0 ? Palette.SignalYellow : Palette.SignalRed, 8, 6);
+            kit.Sphere(new Vector3(-apart, y, z), radius, i % 2 == 0 ? Awning : Palette.SignalYellow, 8, 6);
         }
     }
 }

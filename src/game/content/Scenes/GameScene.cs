@@ -28,12 +28,11 @@ public static class GameScene
         WorldLighting.Build(world);
 
         var showcase = MenuScenery.Build(world);
-        var screens = GameCanvas.Build(world, out var canvas);
-        MenuDecor.DragArea(screens.MainMenu.Owner, showcase);
+        var canvas = GameCanvas.Build(world, managers.Screens);
+        MenuDecor.DragArea(managers.Screens.mainMenu.Owner, showcase);
         world.AddRoot(canvas);
 
         managers.WireGame(rig, runner);
-        managers.WireScreens(screens);
         managers.WireLevels(levels, obstacles);
         GameAudio.Wire(managers.Audio, managers.Root);
         // Built once per world (pools outlive loads), so a run's passes build nothing.

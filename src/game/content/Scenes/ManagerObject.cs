@@ -1,7 +1,6 @@
 using Gloop.Ads;
 using Gloop.Audio;
 using Gloop.Content.Templates;
-using Gloop.Content.Ui;
 using Gloop.Core;
 using Gloop.Screens;
 using Gloop.Shape;
@@ -57,21 +56,6 @@ internal sealed class ManagerObject
         Game.normalValue = Tuning.GoodPoints;
         Game.playerForwardSpeed = NewCharacterSC.RunSpeed;
         Game.playerTags = PlayerTags.Sphere;
-    }
-
-    public void WireScreens(ScreenSet screens)
-    {
-        Screens.mainMenu = screens.MainMenu;
-        Screens.exitGame = screens.ExitGame;
-        Screens.inGameUI = screens.InGame;
-        Screens.pausePopUp = screens.Pause;
-        Screens.gameOverPopUp = screens.GameOver;
-        Screens.levelUpPopup = screens.LevelUp;
-        Screens.storeManageScript = screens.Store;
-        Screens.dailyRewardScript = screens.DailyReward;
-        Screens.tutorialPanel = screens.Tutorial;
-        Screens.newCharacterUnlockedPanelScript = screens.NewCharacter;
-        Screens.noConnectionPanel = screens.NoConnection;
     }
 
     public void WireLevels(Template[] levels, SceneObject obstaclesParent)

@@ -57,9 +57,7 @@ internal static class DailyRewardScreen
         var animated = UiKit.Node(chest, "Animated");
         UiRect.Of(animated).Stretch();
 
-        var rays = UiKit.Image(animated, ChestAnimations.RaysPath, Palette.Star.WithAlpha(0.7f), 0f, RewardArt.Rays);
-        rays.RaycastTarget = false;
-        rays.Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(640f), new Vector2(0.5f));
+        var rays = UiKit.Picture(animated, ChestAnimations.RaysPath, Palette.Star.WithAlpha(0.7f), new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(640f), sprite: RewardArt.Rays);
 
         UiKit.Icon(animated, "Body", Icons.ChestBody, 460f);
         // The lid turns about its back corner: a small hinge node there carries the picture.

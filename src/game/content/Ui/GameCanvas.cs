@@ -1,31 +1,33 @@
 using Gloop.Platform.UI;
+using Gloop.Screens;
 
 namespace Gloop.Content.Ui;
 
 /// <summary>
 /// The UI of "Game": one canvas with every screen, in drawing order (the run's screen at the
-/// bottom, then the menu-level screens, the popups, and the no-connection panel on top).
-/// Every screen starts hidden; the screen manager shows the menu.
+/// bottom, then the menu-level screens, the popups, and the no-connection panel on top), each
+/// handed to the screen manager as it is built. Every screen starts hidden; the screen manager
+/// shows the menu.
 /// </summary>
 public static class GameCanvas
 {
-    public static ScreenSet Build(World world, out SceneObject canvas)
+    public static SceneObject Build(World world, UIManager screens)
     {
-        canvas = new SceneObject("Canvas");
+        var canvas = new SceneObject("Canvas");
         canvas.AddBehaviour<Canvas>();
-        var inGame = InGameScreen.Build(world, canvas);
+        screens.inGameUI = InGameScreen.Build(world, canvas);
         var playPanel = ResumePanel.Build(world, canvas);
-        var menu = MainMenuScreen.Build(world, canvas);
-        var store = StoreScreen.Build(canvas);
-        var tutorial = TutorialScreen.Build(world, canvas);
-        var daily = DailyRewardScreen.Build(canvas, menu);
-        var pause = PauseScreen.Build(canvas);
-        var gameOver = GameOverScreen.Build(world, canvas, playPanel);
-        var levelUp = LevelUpScreen.Build(world, canvas);
-        var newCharacter = SmallPopups.NewCharacter(canvas);
-        var exit = SmallPopups.Exit(canvas);
-        var noConnection = SmallPopups.NoConnection(canvas, shown: false);
+        screens.mainMenu = MainMenuScreen.Build(world, canvas);
+        screens.storeManageScript = StoreScreen.Build(canvas);
+        screens.tutorialPanel = TutorialScreen.Build(world, canvas);
+        screens.dailyRewardScript = DailyRewardScreen.Build(canvas, screens.mainMenu);
+        screens.pausePopUp = PauseScreen.Build(canvas);
+        screens.gameOverPopUp = GameOverScreen.Build(world, canvas, playPanel);
+        screens.levelUpPopup = LevelUpScreen.Build(world, canvas);
+        screens.newCharacterUnlockedPanelScript = SmallPopups.NewCharacter(canvas);
+        screens.exitGame = SmallPopups.Exit(canvas);
+        screens.noConnectionPanel = SmallPopups.NoConnection(canvas, shown: false);
         world.Ui.Focus.RingColor = Palette.UiTextLight;
-        return new ScreenSet(menu, exit, inGame, pause, gameOver, levelUp, store, daily, tutorial, newCharacter, noConnection);
+        return canvas;
     }
 }

@@ -18,9 +18,7 @@ internal static class GameOverScreen
         over.playPanel = playPanel;
         var card = PopupFrame.Card(root, new Vector2(860f, 1000f), -40f);
 
-        var ribbon = UiKit.Image(card, "GameOverRibbon", Color.White, 0f, Icons.Ribbon);
-        ribbon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(1000f, 500f), new Vector2(0.5f));
-        ribbon.RaycastTarget = false;
+        var ribbon = UiKit.Picture(card, "GameOverRibbon", Color.White, new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(1000f, 500f), sprite: Icons.Ribbon);
         over.gameOverImage = ribbon;
         (over.englishGameOver, over.turkishGameOver) = (Icons.Ribbon, Icons.Ribbon);
         var title = UiKit.Text(ribbon.Owner, "Title", Localized.Pick(world, "GAME OVER", "OYUN BİTTİ"), 92f, Palette.UiTextLight);

@@ -76,8 +76,7 @@ internal static class InGameScreen
 
         var handleArea = UiKit.Node(track.Owner, "HandleArea");
         UiRect.Of(handleArea).Stretch();
-        var handle = UiKit.Image(handleArea, "Handle", Color.White, 46f);
-        handle.RaycastTarget = false;
+        var handle = UiKit.Picture(handleArea, "Handle", Color.White, 46f);
         handle.Rect.AnchoredPosition = Vector2.Zero;
         handle.Rect.SizeDelta = new Vector2(36f, 92f);
         UiKit.Rim(handle.Owner, Palette.UiText, 6f);
@@ -95,8 +94,7 @@ internal static class InGameScreen
 
     private static void Band(SceneObject track, string name, float from, float to, Color color)
     {
-        var band = UiKit.Image(track, name, color.WithAlpha(0.85f), SliderWidth * 0.3f);
-        band.RaycastTarget = false;
+        var band = UiKit.Picture(track, name, color.WithAlpha(0.85f), SliderWidth * 0.3f);
         band.Rect.SetAnchors(new Vector2(0.2f, from / ShapeBands.MaxValue), new Vector2(0.8f, to / ShapeBands.MaxValue));
         band.Rect.AnchoredPosition = Vector2.Zero;
         band.Rect.SizeDelta = new Vector2(0f, -8f);
@@ -104,9 +102,7 @@ internal static class InGameScreen
 
     private static void Mark(SceneObject track, string name, Sprite sprite, float along)
     {
-        var mark = UiKit.Image(track, name, Color.White, 0f, sprite);
-        mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0f, along), new Vector2(-62f, 0f), new Vector2(84f), new Vector2(0.5f));
+        var mark = UiKit.Picture(track, name, Color.White, new Vector2(0f, along), new Vector2(-62f, 0f), new Vector2(84f), sprite: sprite);
     }
 
     // Shown for the first seconds of a run, then it steps aside for good.

@@ -80,12 +80,8 @@ internal static class LevelUpScreen
             var x = (i - 1) * 240f;
             var y = i == 1 ? 30f : 0f;
             var size = i == 1 ? 230f : 190f;
-            var empty = UiKit.Image(row, "EmptyStar" + i, Color.White, 0f, Icons.StarEmpty);
-            empty.RaycastTarget = false;
-            empty.Rect.Place(new Vector2(0.5f), new Vector2(x, y), new Vector2(size), new Vector2(0.5f));
-            var filled = UiKit.Image(row, "FilledStar" + i, Color.White, 0f, Icons.StarFilled);
-            filled.RaycastTarget = false;
-            filled.Rect.Place(new Vector2(0.5f), new Vector2(x, y), new Vector2(size), new Vector2(0.5f));
+            var empty = UiKit.Picture(row, "EmptyStar" + i, Color.White, new Vector2(0.5f), new Vector2(x, y), new Vector2(size), sprite: Icons.StarEmpty);
+            var filled = UiKit.Picture(row, "FilledStar" + i, Color.White, new Vector2(0.5f), new Vector2(x, y), new Vector2(size), sprite: Icons.StarFilled);
             PopupAnimations.AddStarPop(filled.Owner, i);
             var hit = filled.Owner.AddBehaviour<filledStarHit>();
             hit.afterTimeShootSound = PopupAnimations.StarLandsAt(i);
@@ -101,8 +97,7 @@ internal static class LevelUpScreen
         var face = UiKit.Image(card, "CollectButton", Palette.UiPrimary, 70f);
         face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(200f, 380f), new Vector2(340f, 170f), new Vector2(0.5f));
         UiKit.Rim(face.Owner, Palette.UiPrimaryDark, 7f);
-        var fill = UiKit.Image(face.Owner, "Fill", Palette.UiShadow.WithAlpha(0.45f), 70f);
-        fill.RaycastTarget = false;
+        var fill = UiKit.Picture(face.Owner, "Fill", Palette.UiShadow.WithAlpha(0.45f), 70f);
         fill.Rect.Stretch();
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillOrigin = ImageFillOrigin.Right;

@@ -64,9 +64,7 @@ internal static class MainMenuScreen
         // The camera intro switches it on as it shows the logo.
         layer.Enabled = false;
 
-        var mark = UiKit.Image(logo, MenuAnimations.MarkPath, Platform.Rendering.Color.White, 0f, Icons.LogoMark);
-        mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, MenuAnimations.MarkRestY), new Vector2(360f), new Vector2(0.5f));
+        var mark = UiKit.Picture(logo, MenuAnimations.MarkPath, Platform.Rendering.Color.White, new Vector2(0.5f, 1f), new Vector2(0f, MenuAnimations.MarkRestY), new Vector2(360f), sprite: Icons.LogoMark);
 
         var title = UiKit.Text(logo, MenuAnimations.TitlePath, "GLOOP", 190f, Palette.UiTextLight);
         UiKit.Rim(title.Owner, Palette.SlimeShade, 9f);
@@ -97,9 +95,7 @@ internal static class MainMenuScreen
         var daily = root.AddBehaviour<DailyRewardScript>();
         daily.msToWait = Tuning.ChestWaitMilliseconds;
 
-        var glow = UiKit.Image(root, "ChestGlow", Palette.Star, 0f, RewardArt.Rays);
-        glow.RaycastTarget = false;
-        glow.Rect.Place(new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(300f), new Vector2(0.5f));
+        var glow = UiKit.Picture(root, "ChestGlow", Palette.Star, new Vector2(0f, 1f), new Vector2(135f, -300f), new Vector2(300f), sprite: RewardArt.Rays);
         ChestAnimations.AddGlow(glow.Owner);
         glow.Owner.SetActive(false);
         daily.chestButtonGlow = glow.Owner;

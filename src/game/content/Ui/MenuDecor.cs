@@ -36,9 +36,7 @@ internal static class MenuDecor
     /// <summary>The hint line just above the play button.</summary>
     public static showTint Hint(World world, SceneObject menuRoot)
     {
-        var pill = UiKit.Image(menuRoot, "Hint", Palette.UiShadow.WithAlpha(0.28f), 36f);
-        pill.RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(980f, 116f), new Vector2(0.5f));
+        var pill = UiKit.Picture(menuRoot, "Hint", Palette.UiShadow.WithAlpha(0.28f), new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(980f, 116f), 36f);
         var text = UiKit.OutlinedText(pill.Owner, "Text", showTint.Prefix, UiKit.SmallText);
         text.Overflow = TextOverflow.Wrap;
         text.LineSpacing = 0.95f;
@@ -60,12 +58,9 @@ internal static class MenuDecor
             var drip = UiKit.Node(logo, "Drip" + i);
             UiRect.Of(drip).Place(new Vector2(0.5f, 1f), new Vector2(x, DripTopY), new Vector2(width, width * 2.4f), new Vector2(0.5f, 1f));
             drip.AddBehaviour<ControlGroup>();
-            var stem = UiKit.Image(drip, "Stem", Palette.Slime, width * 0.5f);
-            stem.RaycastTarget = false;
+            var stem = UiKit.Picture(drip, "Stem", Palette.Slime, width * 0.5f);
             stem.Rect.Stretch();
-            var shine = UiKit.Image(drip, "Shine", Color.White.WithAlpha(0.55f), width * 0.12f);
-            shine.RaycastTarget = false;
-            shine.Rect.Place(new Vector2(0.3f, 0.25f), Vector2.Zero, new Vector2(width * 0.22f, width * 0.5f), new Vector2(0.5f));
+            var shine = UiKit.Picture(drip, "Shine", Color.White.WithAlpha(0.55f), new Vector2(0.3f, 0.25f), Vector2.Zero, new Vector2(width * 0.22f, width * 0.5f), width * 0.12f);
             drip.AddClipPlayer(SceneryAnimations.Drip(DripTopY, delay));
             drip.AddBehaviour<DrippingPosesScript>().deleteAfterTime = Tuning.DripLifetime;
             drip.SetActive(false);

@@ -32,13 +32,9 @@ internal static class SmallPopups
         var panel = root.AddBehaviour<NewCharacterUnlockedPanelScript>();
         var card = PopupFrame.Card(root, new Vector2(860f, 1000f));
         panel.title = PopupFrame.WrappedText(card, "Title", 76f, offsetY: -160f, new Vector2(780f, 220f));
-        var glow = UiKit.Image(card, "Glow", Palette.Star.WithAlpha(0.35f), 230f);
-        glow.RaycastTarget = false;
-        glow.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f), new Vector2(0.5f));
-        panel.skinnedCharacter = UiKit.Image(card, "Character", Color.White, 0f, Icons.LogoMark);
+        var glow = UiKit.Picture(card, "Glow", Palette.Star.WithAlpha(0.35f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f), 230f);
+        panel.skinnedCharacter = UiKit.Picture(card, "Character", Color.White, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), sprite: Icons.LogoMark);
         panel.skinnedCharacter.PreserveAspect = true;
-        panel.skinnedCharacter.RaycastTarget = false;
-        panel.skinnedCharacter.Rect.Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(400f), new Vector2(0.5f));
         UiKit.IconButton(card, "CloseButton", Icons.CloseIcon, Palette.UiPrimary, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 170f)
             .OnClick(root, nameof(NewCharacterUnlockedPanelScript.ClosePopUp))
             .FocusFirst = true;
@@ -56,9 +52,7 @@ internal static class SmallPopups
         var panel = root.AddBehaviour<SplashNoConneciontPanel>();
         // Over the menu the veil dims it; the no-connection scene has only the sky behind.
         var card = PopupFrame.Card(root, new Vector2(860f, 860f), offsetY: -40f, veil: !shown);
-        var mark = UiKit.Image(card, "Slime", Color.White, 0f, Icons.LogoMark);
-        mark.RaycastTarget = false;
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(360f), new Vector2(0.5f));
+        var mark = UiKit.Picture(card, "Slime", Color.White, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(360f), sprite: Icons.LogoMark);
         PopupAnimations.AddBreathing(mark.Owner);
         panel.connectText = UiKit.Text(card, "Message", string.Empty, 84f, Palette.UiText);
         panel.connectText.LineSpacing = 1.2f;

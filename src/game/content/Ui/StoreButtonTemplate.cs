@@ -36,14 +36,10 @@ internal static class StoreButtonTemplate
         StoreAnimations.AddButtonController(root);
         root.AddBehaviour<StoreButtonAnimationTrigger>();
 
-        var burst = UiKit.Image(root, StoreAnimations.BurstPath, Palette.Star.WithAlpha(0.45f), 140f);
-        burst.RaycastTarget = false;
-        burst.Rect.Place(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(260f), new Vector2(0.5f));
+        var burst = UiKit.Picture(root, StoreAnimations.BurstPath, Palette.Star.WithAlpha(0.45f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(260f), 140f);
         burst.Owner.SetActive(false);
 
-        var frame = UiKit.Image(root, "Frame", Palette.SkyHorizon, 90f);
-        frame.RaycastTarget = false;
-        frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(180f), new Vector2(0.5f));
+        var frame = UiKit.Picture(root, "Frame", Palette.SkyHorizon, new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(180f), 90f);
         script.storeCharacterImageOutline = frame.Owner.AddBehaviour<UiOutline>();
         script.storeCharacterImageOutline.Color = Color.Black;
         script.storeCharacterImageOutline.Distance = StoreButtonScript.DefaultOutlineDistance;
@@ -57,8 +53,7 @@ internal static class StoreButtonTemplate
         script.priceText.Rect.Stretch();
         script.priceText.Rect.SetAnchors(new Vector2(0.22f, 0f), Vector2.One);
 
-        script.lockImage = UiKit.Image(root, "Lock", Palette.UiDim.WithAlpha(0.72f), 40f);
-        script.lockImage.RaycastTarget = false;
+        script.lockImage = UiKit.Picture(root, "Lock", Palette.UiDim.WithAlpha(0.72f), 40f);
         script.lockImage.Rect.Stretch();
         // Stacked above the price, which stays readable under the lock: padlock, label, level.
         var padlock = UiKit.Icon(script.lockImage.Owner, "Padlock", RewardArt.Lock, 84f);

@@ -51,9 +51,7 @@ internal static class StoreScreen
     /// <summary>The slime the skins are tried on: a renderer the skin dresser paints, shown as a tinted picture.</summary>
     private static Platform.Animation.AnimationController Preview(SceneObject root)
     {
-        var pedestal = UiKit.Image(root, "Pedestal", Palette.Shade(Palette.SkyHorizon, 0.86f), 60f);
-        pedestal.RaycastTarget = false;
-        pedestal.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-150f, -585f), new Vector2(380f, 80f), new Vector2(0.5f));
+        var pedestal = UiKit.Picture(root, "Pedestal", Palette.Shade(Palette.SkyHorizon, 0.86f), new Vector2(0.5f, 1f), new Vector2(-150f, -585f), new Vector2(380f, 80f), 60f);
 
         var preview = UiKit.Node(root, "Preview");
         UiRect.Of(preview).Place(new Vector2(0.5f, 1f), new Vector2(-150f, -545f), new Vector2(400f), new Vector2(0.5f));

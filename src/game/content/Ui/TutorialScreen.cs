@@ -47,21 +47,15 @@ internal static class TutorialScreen
         Picture(page, Icons.CubeMark, new Vector2(-230f, -150f), 180f);
         Picture(page, Icons.SphereMark, new Vector2(0f, 0f), 180f);
         Picture(page, Icons.TriangleMark, new Vector2(230f, 150f), 180f);
-        var arrow = UiKit.Image(page, "Arrow", Palette.UiText.WithAlpha(0.5f), 0f, Icons.JumpIcon);
-        arrow.RaycastTarget = false;
-        arrow.Rect.Place(new Vector2(0.5f), new Vector2(-250f, 150f), new Vector2(140f), new Vector2(0.5f));
+        var arrow = UiKit.Picture(page, "Arrow", Palette.UiText.WithAlpha(0.5f), new Vector2(0.5f), new Vector2(-250f, 150f), new Vector2(140f), sprite: Icons.JumpIcon);
     }
 
     // The slime in its shape at a wall with the matching hole.
     private static void BarrierPage(SceneObject pages)
     {
         var page = Page(pages, "BarrierPage");
-        var wall = UiKit.Image(page, "Wall", Palette.Sphere, 30f);
-        wall.RaycastTarget = false;
-        wall.Rect.Place(new Vector2(0.5f), new Vector2(120f, 0f), new Vector2(300f, 420f), new Vector2(0.5f));
-        var hole = UiKit.Image(wall.Owner, "Hole", Palette.UiPanel, 90f);
-        hole.RaycastTarget = false;
-        hole.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(180f), new Vector2(0.5f));
+        var wall = UiKit.Picture(page, "Wall", Palette.Sphere, new Vector2(0.5f), new Vector2(120f, 0f), new Vector2(300f, 420f), 30f);
+        var hole = UiKit.Picture(wall.Owner, "Hole", Palette.UiPanel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(180f), 90f);
         Picture(page, Icons.LogoMark, new Vector2(-200f, -40f), 220f);
     }
 
@@ -80,19 +74,12 @@ internal static class TutorialScreen
         return page;
     }
 
-    private static void Picture(SceneObject page, Sprite sprite, Vector2 position, float size)
-    {
-        var image = UiKit.Image(page, sprite.Name, Color.White, 0f, sprite);
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.Rect.Place(new Vector2(0.5f), position, new Vector2(size), new Vector2(0.5f));
-    }
+    private static void Picture(SceneObject page, Sprite sprite, Vector2 position, float size) =>
+        UiKit.Icon(page, sprite.Name, sprite, size, position);
 
     private static void Grade(SceneObject page, string word, Color color, float y)
     {
-        var pill = UiKit.Image(page, word, color, 50f);
-        pill.RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f), new Vector2(0f, y), new Vector2(520f, 120f), new Vector2(0.5f));
+        var pill = UiKit.Picture(page, word, color, new Vector2(0.5f), new Vector2(0f, y), new Vector2(520f, 120f), 50f);
         var text = UiKit.Text(pill.Owner, "Word", word, 70f, Palette.UiTextLight);
         text.Rect.Stretch(10f);
     }

@@ -55,13 +55,27 @@ internal static class UiKit
         return image;
     }
 
-    /// <summary>An icon picture that lets touches through to the button beneath it.</summary>
-    public static UiImage Icon(SceneObject parent, string name, Sprite sprite, float size)
+    /// <summary>An image that only shows: touches pass through it to whatever lies beneath.</summary>
+    public static UiImage Picture(SceneObject parent, string name, Color color, float cornerRadius = 0f, Sprite? sprite = null)
     {
-        var icon = Image(parent, name, Color.White, 0f, sprite);
-        icon.RaycastTarget = false;
+        var picture = Image(parent, name, color, cornerRadius, sprite);
+        picture.RaycastTarget = false;
+        return picture;
+    }
+
+    /// <summary>A <see cref="Picture(SceneObject, string, Color, float, Sprite?)"/> of <paramref name="size"/> centred at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
+    public static UiImage Picture(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, float cornerRadius = 0f, Sprite? sprite = null)
+    {
+        var picture = Picture(parent, name, color, cornerRadius, sprite);
+        picture.Rect.Place(anchor, position, size, new Vector2(0.5f));
+        return picture;
+    }
+
+    /// <summary>An icon picture, <paramref name="position"/> from the middle of <paramref name="parent"/>, that lets touches through to the button beneath it.</summary>
+    public static UiImage Icon(SceneObject parent, string name, Sprite sprite, float size, Vector2 position = default)
+    {
+        var icon = Picture(parent, name, Color.White, new Vector2(0.5f), position, new Vector2(size), sprite: sprite);
         icon.PreserveAspect = true;
-        icon.Rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));
         return icon;
     }
 

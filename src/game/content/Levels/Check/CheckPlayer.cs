@@ -29,9 +29,13 @@ public sealed class CheckPlayer
     /// <summary>Moves the mouse for the coming frame; call before each frame.</summary>
     public void Steer()
     {
-        var tag = NextBarrierTag();
-        if (tag is null)
-            return;
+        if (NextBarrierTag() is { } tag)
+            SteerFor(tag);
+    }
+
+    /// <summary>Moves the mouse for the coming frame towards the value a barrier tagged <paramref name="tag"/> judges best.</summary>
+    public void SteerFor(string tag)
+    {
         var value = Managers.Game.shapeController.shapeValue;
         // A little past the ends, so the next step's clamp lands exactly on 0 or 200.
         var wanted = tag switch
@@ -46,14 +50,17 @@ public sealed class CheckPlayer
     }
 
     /// <summary>The tag of the nearest live barrier not behind the runner, or null.</summary>
-    public string? NextBarrierTag()
+    public string? NextBarrierTag() => NextBarrier()?.Tag;
+
+    /// <summary>The nearest live barrier not behind the runner, or null.</summary>
+    public SceneObject? NextBarrier()
     {
         var runner = Managers.Game.shapeController.Transform;
         var here = runner.Position;
         var forward = runner.Forward;
         _barriers.Clear();
         _world.FindAll(includeInactive: false, into: _barriers);
-        string? tag = null;
+        SceneObject? nearest = null;
         var best = float.MaxValue;
         foreach (var barrier in _barriers)
         {
@@ -65,9 +72,9 @@ public sealed class CheckPlayer
             if (distance < best)
             {
                 best = distance;
-                tag = owner.Tag;
+                nearest = owner;
             }
         }
-        return tag;
+        return nearest;
     }
 }
