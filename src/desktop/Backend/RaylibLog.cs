@@ -23,9 +23,9 @@ public static unsafe class RaylibLog
     private static readonly object Gate = new();
     private static Logger s_logger = Logger.Console;
     [ThreadStatic]
-    private static List<string>? t_capture;
+    private static List<string>? s_capture;
     [ThreadStatic]
-    private static List<string>? t_info;
+    private static List<string>? s_info;
     private static int s_infoReaders;
     private static bool s_installed;
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> s_vsnprintf;
@@ -49,7 +49,7 @@ public static unsafe class RaylibLog
     /// Collects raylib's lines instead of logging them until <see cref="EndCapture"/>, so
     /// a failed load can report one warning that carries raylib's reason.
     /// </summary>
-    internal static void BeginCapture() => t_capture = new List<string>();
+    internal static void BeginCapture() => s_capture = new List<string>();
 
     /// <summary>
     /// Runs <paramref name="body"/> with raylib's info lines turned on and collected instead of
@@ -59,7 +59,7 @@ public static unsafe class RaylibLog
     internal static List<string> ReadInfo(Action body)
     {
         var lines = new List<string>();
-        t_info = lines;
+        s_info = lines;
         // raylib's level is process-wide: info stays on while any thread reads it, and other
         // threads' info lines are dropped meanwhile.
         lock (Gate)
@@ -78,7 +78,7 @@ public static unsafe class RaylibLog
                 if (--s_infoReaders == 0)
                     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             }
-            t_info = null;
+            s_info = null;
         }
         return lines;
     }
@@ -86,8 +86,8 @@ public static unsafe class RaylibLog
     /// <summary>Stops collecting and returns what raylib said meanwhile.</summary>
     internal static List<string> EndCapture()
     {
-        var lines = t_capture ?? new List<string>();
-        t_capture = null;
+        var lines = s_capture ?? new List<string>();
+        s_capture = null;
         return lines;
     }
 
@@ -100,12 +100,12 @@ public static unsafe class RaylibLog
             var text = Format(format, args);
             if (level < (int)TraceLogLevel.Warning)
             {
-                t_info?.Add(text);
+                s_info?.Add(text);
                 return;
             }
-            if (t_capture is not null)
+            if (s_capture is not null)
             {
-                t_capture.Add(text);
+                s_capture.Add(text);
                 return;
             }
             lock (Gate)
