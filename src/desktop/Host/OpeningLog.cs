@@ -14,9 +14,14 @@ public sealed class OpeningLog : IDisposable
     private LogFile? _file;
 
     public OpeningLog(Logger console)
+        : this(console, () => RunLog.Start(console))
+    {
+    }
+
+    internal OpeningLog(Logger console, Func<LogFile?> open)
     {
         int mainThread = Environment.CurrentManagedThreadId;
-        _opening = Task.Run(() => Open(console, mainThread));
+        _opening = Task.Run(() => Open(open, console, mainThread));
     }
 
     /// <summary>The file, waited for; null when it could not be kept (the console has said why).</summary>
@@ -39,12 +44,12 @@ public sealed class OpeningLog : IDisposable
     /// <summary>Ends the file with how the run ended.</summary>
     public void Dispose() => File?.Dispose();
 
-    private LogFile? Open(Logger console, int mainThread)
+    private LogFile? Open(Func<LogFile?> open, Logger console, int mainThread)
     {
         LogFile? file = null;
         try
         {
-            file = RunLog.Start(console);
+            file = open();
             file?.CatchUnhandledErrors(mainThread);
         }
         catch (Exception error)
