@@ -9,20 +9,19 @@ namespace Gloop.Desktop.Tests;
 [Collection(RaylibCollection.Name)]
 public sealed class AudioDeviceTests : IDisposable
 {
-    private const string AlsaConfig = "ALSA_CONFIG_PATH";
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-audio-").FullName;
     private readonly List<string> _log = new();
 
     public void Dispose()
     {
-        NativeEnvironment.Unset(AlsaConfig);
+        AlsaDevice.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
     [Fact]
     public void Without_a_device_the_game_runs_silent_after_one_warning()
     {
-        UseAlsa("pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        AlsaDevice.Use(_folder, AlsaDevice.Missing);
         using var audio = AudioDevice.Open(Logger.Capturing(_log));
         if (!audio.IsSilent)
             return; // another sound system answered; nothing silent to check here
@@ -37,7 +36,7 @@ public sealed class AudioDeviceTests : IDisposable
     [Fact]
     public void With_a_device_the_stream_asks_for_chunks_and_takes_them()
     {
-        UseAlsa("pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        AlsaDevice.Use(_folder, AlsaDevice.Null);
         using var audio = AudioDevice.Open(Logger.Capturing(_log));
         if (audio.IsSilent)
             return; // no sound system at all on this machine: the silent test covers it
@@ -58,13 +57,6 @@ public sealed class AudioDeviceTests : IDisposable
         audio.Write(chunk.AsSpan(1)); // not a whole chunk: ignored
         Assert.Equal(6, written);
         Assert.Empty(_log);
-    }
-
-    private void UseAlsa(string configuration)
-    {
-        string path = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(path, configuration);
-        NativeEnvironment.Set(AlsaConfig, path);
     }
 
     private static float[] Tone(int frames)

@@ -58,10 +58,10 @@ public class GameWindowTests
         window.Update();
 
         window.ToggleFullscreen();
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         var fullscreen = (window.IsFullscreen, window.Width, window.Height);
         window.ToggleFullscreen();
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
 
         int monitor = Raylib.GetCurrentMonitor();
         Assert.Equal((true, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), fullscreen);
@@ -91,20 +91,12 @@ public class GameWindowTests
         window.Update();
 
         Raylib.SetWindowSize(900, 600);
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         bool reported = window.Resized;
         window.Update();
 
         Assert.True(reported);
         Assert.False(window.Resized);
         Assert.Equal(Letterbox.Fit(900, 600), window.Letterbox);
-    }
-
-    private static void NextFrame(GameWindow window)
-    {
-        // raylib reads window events when a frame ends.
-        Raylib.BeginDrawing();
-        Raylib.EndDrawing();
-        window.Update();
     }
 }

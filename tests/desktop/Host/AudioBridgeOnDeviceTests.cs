@@ -8,21 +8,18 @@ namespace Gloop.Desktop.Tests.Host;
 [Collection(RaylibCollection.Name)]
 public sealed class AudioBridgeOnDeviceTests : IDisposable
 {
-    private const string AlsaConfig = "ALSA_CONFIG_PATH";
     private readonly string _folder = Directory.CreateTempSubdirectory("gloop-bridge-").FullName;
 
     public void Dispose()
     {
-        NativeEnvironment.Unset(AlsaConfig);
+        AlsaDevice.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
     [Fact]
     public void Voices_play_through_the_device_stream_frame_after_frame()
     {
-        string config = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        NativeEnvironment.Set(AlsaConfig, config);
+        AlsaDevice.Use(_folder, AlsaDevice.Null);
         var log = new List<string>();
         using var device = AudioDevice.Open(Logger.Capturing(log));
         if (device.IsSilent)

@@ -17,10 +17,7 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
         Assert.Equal("Game", test.Host.World.ActiveSceneName);
         test.Frames(30);
 
-        var stats = test.WindowStats(Path.Combine(_folder, "menu.png"));
-        Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the street or the menu is missing");
-        Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
-        Assert.Equal(0, test.Host.World.ErrorCount);
+        test.AssertFillsTheWindow("menu", missing: "the street or the menu");
     }
 
     [WindowFact]
@@ -37,14 +34,13 @@ public sealed class GameStartTests(HiddenWindowFixture fixture) : HiddenWindowTe
                 test.Raw.MoveMouseTo(new System.Numerics.Vector2(200 + 3 * i, 400 - 5 * i));
                 test.Frames(1);
             }
-            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(1);
-            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(20);
-            test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(1);
-            test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
-            test.Frames(20);
+            for (var press = 0; press < 2; press++)
+            {
+                test.Raw.PressKey(Gloop.Platform.Input.Key.Escape);
+                test.Frames(1);
+                test.Raw.ReleaseKey(Gloop.Platform.Input.Key.Escape);
+                test.Frames(20);
+            }
             test.Click(new System.Numerics.Vector2(Window.Width / 2f, Window.Height * 0.8f));
             test.Frames(200);
         }

@@ -1,3 +1,4 @@
+using Gloop.Core;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Tests.Support.Demo;
 using Gloop.Platform.Services;
@@ -20,6 +21,7 @@ public sealed class HostHarness : IDisposable
     }
 
     private readonly CountingCursor _cursor = new();
+    private string? _pictures;
 
     /// <param name="realDevices">Reads the mouse and keyboard through raylib and captures the real cursor, for tests that drive the window from outside.</param>
     public HostHarness(GameWindow window, Func<Logger, PlatformServices>? services = null, SceneRegistry? scenes = null, string? scene = null, string? recordTo = null, bool realDevices = false)
@@ -59,18 +61,45 @@ public sealed class HostHarness : IDisposable
         }
     }
 
-    /// <summary>Steps until the named scene is the active one, for ten seconds of frames at the most.</summary>
-    public void FramesUntilScene(string name)
+    /// <summary>Steps until <paramref name="condition"/> holds, for <paramref name="most"/> frames at the most; whether it holds.</summary>
+    public bool FramesUntil(Func<bool> condition, int most)
     {
-        for (var frame = 0; frame < 60 * 10 && Host.World.ActiveSceneName != name; frame++)
+        for (var frame = 0; frame < most && !condition(); frame++)
             Frames(1);
+        return condition();
     }
 
-    /// <summary>Saves what reaches the window as a PNG at <paramref name="path"/> and measures it against the bars' colour.</summary>
-    public ImageStats WindowStats(string path)
+    /// <summary>Steps until the named scene is the active one, for ten seconds of frames at the most.</summary>
+    public void FramesUntilScene(string name) => FramesUntil(() => Host.World.ActiveSceneName == name, 60 * 10);
+
+    /// <summary>Steps until the game's menu takes a press on play, for ten seconds of frames at the most.</summary>
+    public void FramesUntilTheMenuUnlocks() =>
+        Assert.True(FramesUntil(() => Managers.UI.mainMenu.playButton.IsInteractable, 60 * 10), "the menu never unlocked");
+
+    /// <summary>Saves what reaches the window as a PNG called <paramref name="name"/> in the harness's own folder, which goes with it; the file's path.</summary>
+    public string SaveWindowPicture(string name)
     {
+        _pictures ??= Directory.CreateTempSubdirectory("gloop-host-").FullName;
+        string path = Path.Combine(_pictures, name + ".png");
         Assert.True(Host.SaveWindowPng(path));
-        return ImageStats.FromFile(path, PictureTarget.BarColour);
+        return path;
+    }
+
+    /// <summary>What reaches the window, saved as <paramref name="name"/> and measured against the bars' colour.</summary>
+    public ImageStats WindowStats(string name) => ImageStats.FromFile(SaveWindowPicture(name), PictureTarget.BarColour);
+
+    /// <summary>What reaches the window, as rows of pixels from the top.</summary>
+    public Raylib_cs.Color[,] WindowPixels() => PictureReader.ReadFile(SaveWindowPicture("window"));
+
+    /// <summary>Saves what reaches the window as <paramref name="name"/> and checks it is a real picture filling the window, with no error so far.</summary>
+    /// <param name="missing">What too few colours would mean was not drawn.</param>
+    public ImageStats AssertFillsTheWindow(string name, string missing)
+    {
+        var stats = WindowStats(name);
+        Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: {missing} is missing");
+        Assert.InRange(stats.NonBackgroundFraction, 0.95f, 1f);
+        Assert.Equal(0, Host.World.ErrorCount);
+        return stats;
     }
 
     /// <summary>A press in one frame and the release in the next, at a window point.</summary>
@@ -90,5 +119,10 @@ public sealed class HostHarness : IDisposable
         return Host.Window.Letterbox.InputToWindow(input);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_pictures is not null)
+            Directory.Delete(_pictures, recursive: true);
+    }
 }

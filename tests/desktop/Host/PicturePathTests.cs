@@ -8,12 +8,9 @@ namespace Gloop.Desktop.Tests.Host;
 /// letterbox and the jolt and show the same scene.
 /// </summary>
 [Collection(RaylibCollection.Name)]
-public sealed class PicturePathTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture), IDisposable
+public sealed class PicturePathTests(HiddenWindowFixture fixture) : HiddenWindowTests(fixture)
 {
     private static readonly Color Red = new(255, 0, 0, 255);
-    private readonly string _folder = Directory.CreateTempSubdirectory("gloop-path-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowTheory]
     [InlineData(0, 0)]
@@ -63,14 +60,14 @@ public sealed class PicturePathTests(HiddenWindowFixture fixture) : HiddenWindow
             using var test = new HostHarness(Window, scene: "Game");
             test.Frames(40);
             Assert.False(test.Host.SmoothEdges, "a software rasteriser starts without smooth edges");
-            var a = test.WindowStats(Path.Combine(_folder, "straight.png"));
+            var a = test.WindowStats("straight");
 
             test.Host.Services.Display.SmoothEdges = true;
             test.Frames(1);
             Assert.True(test.Host.SmoothEdges);
             Assert.True(test.Host.Picture.IsReady);
             Assert.Equal(2 * test.Host.Window.Letterbox.Width, test.Host.Picture.Width);
-            var b = test.WindowStats(Path.Combine(_folder, "smooth.png"));
+            var b = test.WindowStats("smooth");
 
             var box = test.Host.Window.Letterbox;
             Assert.True(box.HasBars);

@@ -164,9 +164,7 @@ public sealed partial class ProcessTests : IDisposable
             start.ArgumentList.Add(arg);
         start.Environment[PreferenceLocation.FolderOverrideVariable(Product.Identity)] = _folder;
         // No sound card here: the silent path, without depending on the machine.
-        string alsa = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(alsa, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
-        start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        start.Environment[AlsaDevice.ConfigVariable] = AlsaDevice.WriteConfig(_folder, AlsaDevice.Missing);
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

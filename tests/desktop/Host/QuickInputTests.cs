@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gloop.Core;
 using Gloop.Platform.UI;
 using Raylib_cs;
@@ -16,51 +15,39 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
     [WindowFact]
     public void A_click_and_a_key_pressed_and_released_between_two_frames_each_count_once()
     {
-        if (!OperatingSystem.IsLinux() || !XdotoolWorks())
+        if (!OperatingSystem.IsLinux() || !Xdotool.Works())
             return; // the tool that plays the player exists only on an X desktop
         using var test = new HostHarness(fixture.RequireWindow(), scene: "Game", realDevices: true);
         var menu = Managers.UI.mainMenu;
         var gear = menu.Owner.FindChild("SettingsButton")!.GetBehaviour<UiButton>()!;
-        for (int frame = 0; frame < 600 && !gear.IsInteractable; frame++)
-            test.Frames(1);
-        Assert.True(gear.IsInteractable, "the menu never unlocked");
+        Assert.True(test.FramesUntil(() => gear.IsInteractable, 600), "the menu never unlocked");
 
         var at = test.CentreInWindow(gear);
-        var found = Run("search --name ^Gloop$", out string ids);
-        Assert.True(found == 0, "xdotool found no window: " + ids);
-        // Windows closed by earlier tests are gone; the newest one is this.
-        string window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        Xdotool($"mousemove --window {window} --sync {(int)at.X} {(int)at.Y}");
+        MoveMouseTo(at);
         test.Frames(3);
         Assert.False(menu.slideIn);
 
-        Xdotool("mousedown 1 mouseup 1");
-        FramesUntil(test, () => menu.slideIn);
+        Xdotool.Send("mousedown 1 mouseup 1");
+        WaitFramesUntil(test, () => menu.slideIn);
         Assert.True(menu.slideIn, $"the quick click on the gear was lost (focused {Raylib.IsWindowFocused()}, pointer at {Raylib.GetMousePosition()} for {at})");
-        FramesUntil(test, () => !menu.slideIn);
+        WaitFramesUntil(test, () => !menu.slideIn);
         Assert.True(menu.slideIn, "the quick click counted twice");
 
-        Xdotool("keydown Escape keyup Escape");
-        FramesUntil(test, () => Managers.UI.exitGame.Owner.ActiveInHierarchy);
+        Xdotool.Send("keydown Escape keyup Escape");
+        WaitFramesUntil(test, () => Managers.UI.exitGame.Owner.ActiveInHierarchy);
         Assert.True(Managers.UI.exitGame.Owner.ActiveInHierarchy, "the quick Escape was lost");
     }
 
     [WindowFact]
     public void During_a_run_the_captured_mouse_carries_the_game_pointer_to_pause_and_a_click_there_pauses()
     {
-        if (!OperatingSystem.IsLinux() || !XdotoolWorks())
+        if (!OperatingSystem.IsLinux() || !Xdotool.Works())
             return;
         using var test = new HostHarness(fixture.RequireWindow(), scene: "Game", realDevices: true);
-        var play = Managers.UI.mainMenu.playButton;
-        for (int frame = 0; frame < 600 && !play.IsInteractable; frame++)
-            test.Frames(1);
-        Assert.True(play.IsInteractable, "the menu never unlocked");
-        Run("search --name ^Gloop$", out string ids);
-        string window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        var start = test.CentreInWindow(play);
-        Xdotool($"mousemove --window {window} --sync {(int)start.X} {(int)start.Y}");
+        test.FramesUntilTheMenuUnlocks();
+        MoveMouseTo(test.CentreInWindow(Managers.UI.mainMenu.playButton));
         test.Frames(3);
-        Xdotool("click 1");
+        Xdotool.Send("click 1");
         for (int frame = 0; frame < 180 && !test.Host.Cursor.IsCaptured; frame++)
         {
             Thread.Sleep(2);
@@ -77,20 +64,20 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
         for (int move = 0; move < 60 && Vector2.Distance(Pointer(), target) > 6f; move++)
         {
             var toGo = target - Pointer();
-            Xdotool($"mousemove_relative -- {(int)Math.Clamp(toGo.X, -40f, 40f)} {(int)Math.Clamp(toGo.Y, -60f, 60f)}");
-            FramesUntil(test, () => false, frames: 2);
+            Xdotool.Send($"mousemove_relative -- {(int)Math.Clamp(toGo.X, -40f, 40f)} {(int)Math.Clamp(toGo.Y, -60f, 60f)}");
+            WaitFramesUntil(test, () => false, frames: 2);
         }
         Assert.InRange(Vector2.Distance(Pointer(), target), 0f, 6f);
         Assert.True(shape.shapeValue > shapeBefore, $"moving up took the shape from {shapeBefore} to {shape.shapeValue}");
 
-        Xdotool("mousedown 1 mouseup 1");
-        FramesUntil(test, () => Managers.UI.pausePopUp.Owner.ActiveInHierarchy);
+        Xdotool.Send("mousedown 1 mouseup 1");
+        WaitFramesUntil(test, () => Managers.UI.pausePopUp.Owner.ActiveInHierarchy);
         Assert.True(Managers.UI.pausePopUp.Owner.ActiveInHierarchy, $"the click at the game's pointer {Pointer()} on pause {target} did not pause");
         Assert.False(test.Host.Cursor.IsCaptured);
     }
 
     // The host steps unthrottled; the display's news reaches it within a few milliseconds.
-    private static void FramesUntil(HostHarness test, Func<bool> condition, int frames = 30)
+    private static void WaitFramesUntil(HostHarness test, Func<bool> condition, int frames = 30)
     {
         for (int frame = 0; frame < frames && !condition(); frame++)
         {
@@ -99,27 +86,12 @@ public sealed class QuickInputTests(ShownWindowFixture fixture) : IClassFixture<
         }
     }
 
-    private static bool XdotoolWorks()
+    /// <summary>Puts the real pointer at a point of the game's window, in window pixels.</summary>
+    private static void MoveMouseTo(Vector2 at)
     {
-        try
-        {
-            return Run("getmouselocation") == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    private static void Xdotool(string arguments) => Assert.Equal(0, Run(arguments));
-
-    private static int Run(string arguments) => Run(arguments, out _);
-
-    private static int Run(string arguments, out string output)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        output = tool.StandardOutput.ReadToEnd() + tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        return tool.ExitCode;
+        Assert.True(Xdotool.Run("search --name ^Gloop$", out string ids) == 0, "xdotool found no window: " + ids);
+        // Windows closed by earlier tests are gone; the newest one is this.
+        string window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Xdotool.Send($"mousemove --window {window} --sync {(int)at.X} {(int)at.Y}");
     }
 }

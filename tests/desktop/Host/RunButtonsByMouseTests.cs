@@ -16,13 +16,9 @@ public sealed class RunButtonsByMouseTests(HiddenWindowFixture fixture) : Hidden
     public void The_game_pointer_carried_by_the_mouse_to_pause_pauses_the_run_and_the_same_movement_morphs()
     {
         using var test = new HostHarness(Window, scene: "Game");
-        var play = Managers.UI.mainMenu.playButton;
-        for (int frame = 0; frame < 600 && !play.IsInteractable; frame++)
-            test.Frames(1);
-        test.Click(test.CentreInWindow(play));
-        for (int frame = 0; frame < 120 && !Managers.Game.isGameStart; frame++)
-            test.Frames(1);
-        Assert.True(Managers.Game.isGameStart, "the run never started");
+        test.FramesUntilTheMenuUnlocks();
+        test.Click(test.CentreInWindow(Managers.UI.mainMenu.playButton));
+        Assert.True(test.FramesUntil(() => Managers.Game.isGameStart, 120), "the run never started");
         test.Frames(3); // the capture's own warp counts as no movement
         Assert.True(test.Host.Cursor.IsCaptured);
 

@@ -6,16 +6,13 @@ using Raylib_cs;
 namespace Gloop.Desktop.Tests.Host;
 
 [Collection(RaylibCollection.Name)]
-public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDisposable
+public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>
 {
     private readonly HiddenWindowFixture _fixture;
-    private readonly string _folder = Directory.CreateTempSubdirectory("gloop-sponsor-").FullName;
     private readonly List<string> _events = new();
     private SponsorVideoService? _video;
 
     public SponsorScreenTests(HiddenWindowFixture fixture) => _fixture = fixture;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private HostHarness Start(bool turkish = false)
     {
@@ -46,7 +43,7 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
         ShowVideo(test, _video!);
         Assert.True(test.Host.Sponsor.IsVisible);
 
-        var colours = CaptureWindow(test);
+        var colours = test.WindowPixels();
         var box = test.Host.Window.Letterbox;
         var layout = SponsorLayout.For(box);
         Assert.True(IsWarm(colours[2, 2]), $"backdrop corner is {colours[2, 2]}");
@@ -112,27 +109,6 @@ public sealed class SponsorScreenTests : IClassFixture<HiddenWindowFixture>, IDi
 
         Assert.True(_video!.IsShowing);
         Assert.True(test.Host.Sponsor.IsCloseHovered);
-    }
-
-    private unsafe Color[,] CaptureWindow(HostHarness test)
-    {
-        string path = Path.Combine(_folder, "window.png");
-        Assert.True(test.Host.SaveWindowPng(path));
-        var image = Raylib.LoadImage(path);
-        var colours = Raylib.LoadImageColors(image);
-        try
-        {
-            var pixels = new Color[image.Height, image.Width];
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                    pixels[y, x] = colours[y * image.Width + x];
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colours);
-            Raylib.UnloadImage(image);
-        }
     }
 
     // The backdrop runs from sunny orange to pink: lots of red, little blue.

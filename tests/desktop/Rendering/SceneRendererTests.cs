@@ -86,19 +86,8 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         var plain = Picture(Vector3.One);
         var mirrored = Picture(new Vector3(-1f, 1f, 1f));
 
-        int lit = 0, differing = 0;
-        for (int y = 0; y < plain.GetLength(0); y++)
-        {
-            for (int x = 0; x < plain.GetLength(1); x++)
-            {
-                var a = plain[y, x];
-                var b = mirrored[y, x];
-                if (a.R + a.G + a.B > 60)
-                    lit++;
-                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24)
-                    differing++;
-            }
-        }
+        int lit = PictureReader.Count(plain, a => a.R + a.G + a.B > 60);
+        int differing = PictureReader.CountDiffering(plain, mirrored, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24);
         Assert.True(lit > 5000, $"the box covers only {lit} pixels");
         Assert.True(differing < lit / 50, $"{differing} of {lit} box pixels differ between the box and its mirror image");
     }
@@ -116,17 +105,8 @@ public sealed class SceneRendererTests(HiddenWindowFixture fixture) : HiddenWind
         var turkish = Picture("ĞÜŞİÖÇ\nğüşıöç");
         var fallback = Picture("??????\n??????");
 
-        int inked = 0, differing = 0;
-        for (int y = 0; y < turkish.GetLength(0); y++)
-        {
-            for (int x = 0; x < turkish.GetLength(1); x++)
-            {
-                if (turkish[y, x].R > 128)
-                    inked++;
-                if (Math.Abs(turkish[y, x].R - fallback[y, x].R) > 64)
-                    differing++;
-            }
-        }
+        int inked = PictureReader.Count(turkish, c => c.R > 128);
+        int differing = PictureReader.CountRedDiffering(turkish, fallback, 64);
         Assert.True(harness.Fonts.Covers('Ş'), "the test needs a font with the Turkish letters (fonts-dejavu-core)");
         Assert.True(inked > 2000, $"only {inked} text pixels");
         Assert.True(differing > inked / 3, $"Turkish text and question marks differ in only {differing} pixels");

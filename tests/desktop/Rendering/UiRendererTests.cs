@@ -2,6 +2,7 @@ using Gloop.Desktop.Rendering;
 using Gloop.Platform.Input;
 using Gloop.Platform.Rendering;
 using Gloop.Platform.UI;
+using static Gloop.Desktop.Tests.Support.PictureReader;
 using EngineColour = Gloop.Platform.Rendering.Color;
 using RlColour = Raylib_cs.Color;
 using TextAlignment = Gloop.Platform.UI.TextAlignment;
@@ -38,11 +39,7 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
         var (fallback, _) = Picture("?????? ????");
 
         var ink = InkBounds(turkish, c => c.R > 128);
-        int differing = 0;
-        for (int y = 0; y < turkish.GetLength(0); y++)
-            for (int x = 0; x < turkish.GetLength(1); x++)
-                if (Math.Abs(turkish[y, x].R - fallback[y, x].R) > 64)
-                    differing++;
+        int differing = CountRedDiffering(turkish, fallback, 64);
         Assert.True(harness.Fonts.Covers('İ'), "the test needs a font with the Turkish letters (fonts-dejavu-core)");
         Assert.True(differing > ink.Count / 3, $"Turkish text and question marks differ in only {differing} of {ink.Count} pixels");
         // Side bearings make ink a little narrower than the advance the measurer adds up.
@@ -286,25 +283,6 @@ public sealed class UiRendererTests(HiddenWindowFixture fixture) : HiddenWindowT
     }
 
     private static (int, int, int) Rgb(RlColour c) => (c.R, c.G, c.B);
-
-    private static (int Left, int Right, int Top, int Bottom, int Count) InkBounds(RlColour[,] pixels, Func<RlColour, bool> match)
-    {
-        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1, count = 0;
-        for (int y = 0; y < pixels.GetLength(0); y++)
-        {
-            for (int x = 0; x < pixels.GetLength(1); x++)
-            {
-                if (!match(pixels[y, x]))
-                    continue;
-                left = Math.Min(left, x);
-                right = Math.Max(right, x);
-                top = Math.Min(top, y);
-                bottom = Math.Max(bottom, y);
-                count++;
-            }
-        }
-        return (left, right, top, bottom, count);
-    }
 
     private static double MeanRed(RlColour[,] pixels, (int Left, int Right, int Top, int Bottom, int Count) box)
     {

@@ -19,7 +19,7 @@ public sealed class WindowRestoreTests : IDisposable
     {
         var saved = new WindowSettings { Width = 450, Height = 800, X = 200, Y = 100 };
         using var window = GameWindow.Open(saved.ApplyTo(Hidden), Logger.Capturing(_log));
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
 
         Assert.Equal(saved, window.ReadPlacement());
         Assert.Empty(_log);
@@ -30,7 +30,7 @@ public sealed class WindowRestoreTests : IDisposable
     {
         var saved = new WindowSettings { Width = 450, Height = 800, X = 9000, Y = -9000 };
         using var window = GameWindow.Open(saved.ApplyTo(Hidden), Logger.Capturing(_log));
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
 
         var placement = window.ReadPlacement();
         Assert.Equal((450, 800), (placement.Width, placement.Height));
@@ -43,13 +43,13 @@ public sealed class WindowRestoreTests : IDisposable
     {
         var saved = new WindowSettings { Width = 400, Height = 700, Fullscreen = true };
         using var window = GameWindow.Open(saved.ApplyTo(Hidden), Logger.Capturing(_log));
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
 
         Assert.True(window.IsFullscreen);
         var placement = window.ReadPlacement();
         Assert.Equal((400, 700, true), (placement.Width, placement.Height, placement.Fullscreen));
         window.ToggleFullscreen();
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         Assert.Equal((400, 700), (window.Width, window.Height));
     }
 
@@ -58,29 +58,22 @@ public sealed class WindowRestoreTests : IDisposable
     {
         var file = new WindowSettingsFile(Path.Combine(_folder, WindowSettingsFile.FileName), Logger.Capturing(_log));
         using var window = GameWindow.Open(Hidden, Logger.Capturing(_log));
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         var keeper = new WindowSettingsKeeper(file, window, window.ReadPlacement());
 
         Raylib.SetWindowSize(600, 900);
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         keeper.Update(WindowSettingsKeeper.LookInterval);
         bool writtenAtOnce = File.Exists(file.FilePath);
         keeper.Update(WindowSettingsKeeper.LookInterval);
         var afterHolding = file.Load();
         Raylib.SetWindowSize(500, 880);
-        NextFrame(window);
+        WindowEvents.NextFrame(window);
         keeper.SaveNow();
 
         Assert.False(writtenAtOnce, "a size in the middle of a drag was written");
         Assert.Equal((600, 900), (afterHolding.Width, afterHolding.Height));
         Assert.Equal((500, 880), (file.Load().Width, file.Load().Height));
         Assert.Empty(_log);
-    }
-
-    private static void NextFrame(GameWindow window)
-    {
-        Raylib.BeginDrawing();
-        Raylib.EndDrawing();
-        window.Update();
     }
 }

@@ -7,13 +7,7 @@ public sealed class TypingWindowFactAttribute : FactAttribute
     {
         if (!DisplayProbe.IsAvailable)
             Skip = "Window test skipped, " + DisplayProbe.UnavailableReason;
-        else if (Xdotool is null)
+        else if (Xdotool.Program is null)
             Skip = "Typing test skipped, xdotool is not installed";
     }
-
-    /// <summary>The xdotool program on the PATH, or null.</summary>
-    public static string? Xdotool { get; } =
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(folder => Path.Combine(folder, "xdotool"))
-            .FirstOrDefault(File.Exists);
 }

@@ -90,9 +90,7 @@ public sealed class RewardedVideoTests
     public void Two_reward_notices_for_one_store_video_add_150_once()
     {
         using var game = Started();
-        game.Preferences.SetInt(PreferenceKeys.AdKey, AdKeys.StoreCrystals);
-        game.Ads.isStoreAdWatched = true;
-        game.Ads.ShowRewardedAd();
+        ShowStoreVideo(game);
         game.Video.NoticeReward();
         // The same video's second notice, even with the flag raised again in between.
         game.Ads.isStoreAdWatched = true;
@@ -107,9 +105,7 @@ public sealed class RewardedVideoTests
     public void A_video_closed_before_its_reward_grants_nothing_and_the_flag_waits_for_the_next()
     {
         using var game = Started();
-        game.Preferences.SetInt(PreferenceKeys.AdKey, AdKeys.StoreCrystals);
-        game.Ads.isStoreAdWatched = true;
-        game.Ads.ShowRewardedAd();
+        ShowStoreVideo(game);
         game.Video.CloseEarly();
         Assert.Equal(Crystals, game.Score.collectedCrystalValue);
         Assert.True(game.Ads.isStoreAdWatched);
@@ -160,6 +156,14 @@ public sealed class RewardedVideoTests
         game.RunFrames(1);
         game.Video.CompleteLoad(ok: true);
         return game;
+    }
+
+    /// <summary>The store's crystal video on screen, asked for as the store asks.</summary>
+    private static void ShowStoreVideo(TestGame game)
+    {
+        game.Preferences.SetInt(PreferenceKeys.AdKey, AdKeys.StoreCrystals);
+        game.Ads.isStoreAdWatched = true;
+        game.Ads.ShowRewardedAd();
     }
 
     private static void WatchToTheEnd(TestGame game)

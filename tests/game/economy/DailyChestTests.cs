@@ -107,10 +107,7 @@ public sealed class DailyChestTests
     [InlineData(2)]
     public void Each_doubling_before_collect_doubles_what_collect_adds(int doublings)
     {
-        using var game = Menu(p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 1000));
-        game.RunFrames(1);
-        Chest(game).OpenChest();
-        game.RunSeconds(2f);
+        using var game = MenuWithTheChestOpen(p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 1000));
         var popup = game.UI.dailyRewardScript;
         var reward = game.Score.rewardedCrystalValue;
         for (var i = 0; i < doublings; i++)
@@ -134,10 +131,7 @@ public sealed class DailyChestTests
     [Fact]
     public void Flying_crystals_pulse_the_total_and_each_pulse_ends_by_itself()
     {
-        using var game = Menu();
-        game.RunFrames(1);
-        Chest(game).OpenChest();
-        game.RunSeconds(2f);
+        using var game = MenuWithTheChestOpen();
         var popup = game.UI.dailyRewardScript;
         var holder = popup.starTarget.Parent!.GetBehaviour<Platform.Animation.AnimationController>()!;
         popup.CollectButton();
@@ -154,6 +148,16 @@ public sealed class DailyChestTests
 
     private static TestGame Menu(Action<IPreferenceStore>? seed = null) =>
         new GameSceneBuilder { Levels = [], Seed = seed }.Start();
+
+    /// <summary>The menu after its first frame, with the chest opened and its popup up for two seconds.</summary>
+    private static TestGame MenuWithTheChestOpen(Action<IPreferenceStore>? seed = null)
+    {
+        var game = Menu(seed);
+        game.RunFrames(1);
+        Chest(game).OpenChest();
+        game.RunSeconds(2f);
+        return game;
+    }
 
     private static DailyRewardScript Chest(TestGame game) => game.Menu.GetBehaviour<DailyRewardScript>()!;
 

@@ -8,8 +8,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void The_first_launch_seeds_the_chest_timer_once_and_every_launch_clears_the_home_flag()
     {
-        var scene = ScreenScene.Start(startScene: SceneNames.Splash, seed: p => p.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 1));
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(startScene: SceneNames.Splash, seed: p => p.SetInt(PreferenceKeys.CameHomeFromOtherSceen, 1));
         var seeded = (scene.Clock.NowTicks - SplashScreen.FirstChestHeadStartTicks).ToString(CultureInfo.InvariantCulture);
         Assert.Equal(seeded, scene.Preferences.GetString(PreferenceKeys.LastChestOpen));
         Assert.Equal(0, scene.Preferences.GetInt(PreferenceKeys.CameHomeFromOtherSceen));
@@ -28,8 +27,7 @@ public sealed class ConnectivityTests
     [InlineData(false, SceneNames.NoWifi)]
     public void The_logo_goes_on_to_the_game_or_to_the_no_connection_scene(bool online, string next)
     {
-        var scene = ScreenScene.Start(online: online, startScene: SceneNames.Splash);
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(online: online, startScene: SceneNames.Splash);
         scene.World.FindFirst<SplashScreen>()!.GoGame();
         scene.RunFrames(1);
         Assert.Equal(next, scene.World.ActiveSceneName);

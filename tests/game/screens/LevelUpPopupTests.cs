@@ -204,14 +204,11 @@ public sealed class LevelUpPopupTests
 
     private static TestGame Finished(float runScore, float maxScore, bool turkish = false, int crystals = 0, int level = 1)
     {
-        var scene = ScreenScene.Start(turkish: turkish, seed: p =>
+        var scene = ScreenScene.InARun(turkish, p =>
         {
             p.SetInt(PreferenceKeys.CollectedCrystalValue, crystals);
             p.SetInt(PreferenceKeys.CurrentLevel, level);
         });
-        scene.RunFrames(1);
-        scene.Menu.PlayButton();
-        scene.RunSeconds(0.6f);
         scene.Score.currentScore = runScore;
         scene.Game.MaxLevelScore = maxScore;
         scene.Game.isGameStart = false;

@@ -7,8 +7,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Play_switches_to_the_run_at_once_and_starts_it_half_a_second_later()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.Menu.PlayButton();
 
         Assert.True(TestGame.Shown(scene.UI.inGameUI));
@@ -32,8 +31,7 @@ public sealed class MainMenuTests
     [Fact]
     public void A_reload_for_a_repeat_starts_the_run_by_itself_and_forgets_the_request()
     {
-        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.ReturnFromReplay, 1));
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(seed: p => p.SetInt(PreferenceKeys.ReturnFromReplay, 1));
 
         Assert.True(TestGame.Shown(scene.UI.inGameUI));
         Assert.False(TestGame.Shown(scene.Menu));
@@ -65,8 +63,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_menu_marks_the_game_as_played_and_shows_the_crystal_total()
     {
-        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 321));
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 321));
         Assert.True(scene.Preferences.HasKey(PreferenceKeys.FirstTimePlay));
         Assert.Equal("321", scene.Menu.currentCrystalValue.Text);
     }
@@ -74,8 +71,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Escape_opens_the_exit_dialog_where_escape_does_nothing_and_no_returns()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.PressEscape();
         Assert.True(TestGame.Shown(scene.UI.exitGame));
         Assert.False(TestGame.Shown(scene.Menu));
@@ -96,8 +92,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Store_and_tutorial_open_in_the_slot_and_their_close_buttons_animate_the_logo()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var logo = scene.Menu.logoAnimator;
 
         scene.Menu.StoreButton();
@@ -117,8 +112,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Escape_in_the_store_goes_back_to_the_menu()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.Menu.StoreButton();
         scene.RunFrames(1);
         scene.PressEscape();
@@ -129,8 +123,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Settings_slides_the_panel_in_and_out_again()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.Menu.SettingsButton();
         Assert.True(scene.Menu.slideIn);
         Assert.True(scene.Menu.settingsAnimator.GetBool(MainMenu.SlideInParameter));
@@ -142,8 +135,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_privacy_button_hands_the_policy_address_to_the_browser()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.Menu.PrivacyPolicyButton();
         Assert.Equal(new[] { MainMenu.PrivacyPolicyUrl }, scene.Web.Opened);
     }
@@ -155,12 +147,11 @@ public sealed class MainMenuTests
     public void Music_and_sound_toggles_flip_between_0_and_1_and_wear_on_only_at_exactly_1(
         float stored, bool onBefore, float afterPress, bool onAfter)
     {
-        var scene = ScreenScene.Start(seed: p =>
+        var scene = ScreenScene.AfterFirstFrame(seed: p =>
         {
             p.SetFloat(PreferenceKeys.Music, stored);
             p.SetFloat(PreferenceKeys.Sounds, stored);
         });
-        scene.RunFrames(1);
         var menu = scene.Menu;
         Assert.Same(onBefore ? menu.musicButtonOn : menu.musicButtonOff, menu.musicButton.TargetImage!.Sprite);
         Assert.Same(onBefore ? menu.soundButtonOn : menu.soundButtonOff, menu.soundButton.TargetImage!.Sprite);
@@ -177,8 +168,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_vibration_toggle_flips_the_stored_setting_and_its_face()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var menu = scene.Menu;
         Assert.Same(menu.vibrationButtonOn, menu.vibrationButton.TargetImage!.Sprite);
         menu.VibrationButton();

@@ -7,7 +7,7 @@ public sealed class PopupTests
     [Fact]
     public void Pause_shows_the_crystals_once_and_keeps_the_settings_panel_as_left()
     {
-        var scene = Run(p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 40));
+        var scene = ScreenScene.InARun(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 40));
         var pause = scene.UI.pausePopUp;
         scene.UI.PauseState();
         scene.RunFrames(1);
@@ -28,7 +28,7 @@ public sealed class PopupTests
     [InlineData(false, PreferenceKeys.ReturnFromReplay)]
     public void Pause_home_and_repeat_reload_the_game_with_their_intent(bool home, string key)
     {
-        var scene = Run();
+        var scene = ScreenScene.InARun();
         scene.UI.PauseState();
         scene.RunFrames(1);
         var loads = scene.World.SceneLoadCount;
@@ -50,7 +50,7 @@ public sealed class PopupTests
     [Fact]
     public void Game_over_first_showing_selects_the_continue_reward_and_freezes_the_runner()
     {
-        var scene = Run(p =>
+        var scene = ScreenScene.InARun(seed: p =>
         {
             p.SetInt(PreferenceKeys.AdKey, 2);
             p.SetInt(PreferenceKeys.CollectedCrystalValue, 12);
@@ -70,7 +70,7 @@ public sealed class PopupTests
     [Fact]
     public void Without_a_loaded_video_the_watch_button_stays_disabled_and_asking_changes_nothing_harmful()
     {
-        var scene = Run();
+        var scene = ScreenScene.InARun();
         scene.UI.GameOverState();
         scene.RunFrames(2);
         var over = scene.UI.gameOverPopUp;
@@ -87,7 +87,7 @@ public sealed class PopupTests
     [Fact]
     public void Game_over_repeat_arms_on_the_first_press_and_reloads_on_the_second()
     {
-        var scene = Run();
+        var scene = ScreenScene.InARun();
         scene.UI.GameOverState();
         scene.RunFrames(1);
         var over = scene.UI.gameOverPopUp;
@@ -109,7 +109,7 @@ public sealed class PopupTests
     [Fact]
     public void Repeat_once_then_home_still_starts_a_run_in_the_reloaded_scene()
     {
-        var scene = Run();
+        var scene = ScreenScene.InARun();
         scene.UI.GameOverState();
         scene.RunFrames(1);
         scene.UI.gameOverPopUp.RepeatButton();
@@ -122,7 +122,7 @@ public sealed class PopupTests
     [Fact]
     public void A_second_failure_after_a_continue_skips_the_first_showing_steps()
     {
-        var scene = Run(p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 5));
+        var scene = ScreenScene.InARun(seed: p => p.SetInt(PreferenceKeys.CollectedCrystalValue, 5));
         scene.UI.GameOverState();
         scene.RunFrames(1);
         scene.UI.gameOverPopUp.WatchAdButton();
@@ -138,14 +138,5 @@ public sealed class PopupTests
         Assert.True(scene.Game.decalGameObject.ActiveSelf);
         Assert.Equal(1f, scene.Runner.shapeAnimator.Speed);
         Assert.False(over.watchAdButton.Interactable);
-    }
-
-    private static TestGame Run(Action<Platform.Services.IPreferenceStore>? seed = null)
-    {
-        var scene = ScreenScene.Start(seed: seed);
-        scene.RunFrames(1);
-        scene.Menu.PlayButton();
-        scene.RunSeconds(0.6f);
-        return scene;
     }
 }

@@ -16,5 +16,23 @@ internal static class ScreenScene
     public static TestGame Start(bool turkish = false, bool online = true, Action<IPreferenceStore>? seed = null, string startScene = SceneNames.Game) =>
         new GameSceneBuilder { Levels = [], Turkish = turkish, Online = online, Seed = seed, FrameSeconds = Frame }.Start(startScene);
 
+    /// <summary>Started, and its first frame run so the first screen is up.</summary>
+    public static TestGame AfterFirstFrame(bool turkish = false, bool online = true, Action<IPreferenceStore>? seed = null, string startScene = SceneNames.Game)
+    {
+        var scene = Start(turkish, online, seed, startScene);
+        scene.RunFrames(1);
+        return scene;
+    }
+
+    /// <summary>Past the menu: play pressed and the intro over, so the run is under way.</summary>
+    public static TestGame InARun(bool turkish = false, Action<IPreferenceStore>? seed = null)
+    {
+        var scene = AfterFirstFrame(turkish, seed: seed);
+        scene.Menu.PlayButton();
+        scene.RunSeconds(0.6f);
+        Assert.True(scene.Game.isGameStart, "play did not start the run");
+        return scene;
+    }
+
     public static Sprite Face(string name) => new(name, SpriteSheet);
 }

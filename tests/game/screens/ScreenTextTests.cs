@@ -34,8 +34,7 @@ public sealed class ScreenTextTests
     [MemberData(nameof(Texts))]
     public void Every_screen_writes_its_texts_in_the_device_language(bool turkish, string text, string expected)
     {
-        var scene = ScreenScene.Start(turkish: turkish);
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(turkish: turkish);
         var ui = scene.UI;
         // Offline, so the no-connection panel stays up instead of reloading the scene.
         scene.Reachability.IsInternetReachable = false;
@@ -54,8 +53,7 @@ public sealed class ScreenTextTests
     [InlineData(true)]
     public void The_game_over_picture_follows_the_device_language(bool turkish)
     {
-        var scene = ScreenScene.Start(turkish: turkish);
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(turkish: turkish);
         scene.UI.GameOverState();
         var over = scene.UI.gameOverPopUp;
         Assert.Same(turkish ? over.turkishGameOver : over.englishGameOver, over.gameOverImage.Sprite);

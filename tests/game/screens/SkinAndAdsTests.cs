@@ -5,8 +5,7 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void A_first_launch_stores_skin_0_and_dresses_body_decals_and_store_preview_in_it()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var skins = scene.Runner.skinManage;
         var skin = skins.skinScriptableObjects[0];
 
@@ -21,8 +20,7 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void A_stored_skin_outside_the_list_wears_skin_0_with_one_log_line()
     {
-        var scene = ScreenScene.Start(seed: p => p.SetInt(PreferenceKeys.EquippedSkin, 70));
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame(seed: p => p.SetInt(PreferenceKeys.EquippedSkin, 70));
         var skins = scene.Runner.skinManage;
         Assert.Same(skins.skinScriptableObjects[0].skinMaterial, Renderer(scene.Runner.sphere).Material);
         Assert.Contains(scene.LogLines, line => line.Contains("equipped skin 70", StringComparison.Ordinal));
@@ -31,8 +29,7 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void The_store_preview_wears_what_the_store_asks_for()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var tryOn = new Material("try-on");
         scene.Runner.skinManage.SetSkinInStore(tryOn);
         Assert.Same(tryOn, Renderer(scene.Runner.skinManage.currentStoreCharacter).Material);
@@ -41,8 +38,7 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void Asking_for_a_video_when_none_is_loaded_shows_nothing_and_changes_no_flag()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var ads = scene.Ads;
         ads.isStoreAdWatched = true;
 
@@ -58,8 +54,7 @@ public sealed class SkinAndAdsTests
     [Fact]
     public void The_level_up_double_button_waits_for_a_video_and_pressing_it_selects_the_doubling()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var popup = scene.UI.levelUpPopup;
         popup.doubleCrystalButton.Interactable = true;
         scene.UI.LevelUpState();

@@ -29,8 +29,7 @@ public sealed class TutorialAndExitTests
     [Fact]
     public void A_single_page_tutorial_does_not_turn()
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         var tutorial = scene.UI.tutorialPanel;
         var pages = tutorial.TutorialPanelObjects;
         pages.GetChild(2).Destroy();
@@ -64,8 +63,7 @@ public sealed class TutorialAndExitTests
 
     private static TestGame Opened(out TutorialPanel tutorial)
     {
-        var scene = ScreenScene.Start();
-        scene.RunFrames(1);
+        var scene = ScreenScene.AfterFirstFrame();
         scene.Menu.TutorialButton();
         scene.RunFrames(1);
         tutorial = scene.UI.tutorialPanel;

@@ -12,6 +12,15 @@ public class ExplosionTests
         return (run, Assert.Single(run.DestroyedForms()));
     }
 
+    private static PerfectText AddJudgementText(RunFixture run, Vector3 at)
+    {
+        var text = new SceneObject("Judgement");
+        text.Transform.Position = at;
+        var facing = text.AddBehaviour<PerfectText>();
+        run.World.AddRoot(text);
+        return facing;
+    }
+
     [Fact]
     public void The_explosion_flashes_from_0_15_to_about_0_3_seconds_after_the_pass()
     {
@@ -48,10 +57,8 @@ public class ExplosionTests
     {
         using var run = new RunFixture();
         run.MainCamera.Transform.Position = new Vector3(0f, 4f, -10f);
-        var text = new SceneObject("Judgement");
-        text.Transform.Position = new Vector3(3f, 1f, 2f);
-        var facing = text.AddBehaviour<PerfectText>();
-        run.World.AddRoot(text);
+        var facing = AddJudgementText(run, new Vector3(3f, 1f, 2f));
+        var text = facing.Owner;
 
         run.Frame();
         var away = Vector3.Normalize(text.Transform.Position - run.MainCamera.Transform.Position);
@@ -68,10 +75,7 @@ public class ExplosionTests
     public void A_judgement_text_on_the_camera_keeps_its_rotation()
     {
         using var run = new RunFixture();
-        var text = new SceneObject("Judgement");
-        text.Transform.Position = run.MainCamera.Transform.Position;
-        text.AddBehaviour<PerfectText>();
-        run.World.AddRoot(text);
+        var text = AddJudgementText(run, run.MainCamera.Transform.Position).Owner;
 
         run.Frame();
 

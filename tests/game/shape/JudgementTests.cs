@@ -9,11 +9,18 @@ public class JudgementTests
 
     private static TextMesh3D TextOf(SceneObject form) => form.GetBehaviour<ExplosionObject>()!.text;
 
+    /// <summary>A run under way with the slime at <paramref name="shapeValue"/>, one frame in, before the barrier.</summary>
+    private static RunFixture UnderWay(float shapeValue, FixtureOptions? options = null)
+    {
+        var run = new RunFixture(options).Running(shapeValue);
+        run.Frame();
+        return run;
+    }
+
     [Fact]
     public void A_sphere_at_100_passes_a_sphere_barrier_with_a_perfect()
     {
-        using var run = new RunFixture().Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f);
         var barrier = run.Barrier("Sphere", BarrierAt, rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
 
         run.Touch(barrier);
@@ -23,7 +30,7 @@ public class JudgementTests
         Assert.Equal("DestroyedSphere", form.Name);
         Assert.Equal(BarrierAt, form.Transform.Position);
         Assert.Equal(barrier.Transform.Rotation, form.Transform.Rotation);
-        Assert.Equal(RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(RunFixture.PerfectPoints, run.Score);
         Assert.Equal(1, run.Game.obstacleCounter);
         var text = TextOf(form);
         Assert.True(text.Owner.ActiveSelf);
@@ -47,15 +54,14 @@ public class JudgementTests
     [InlineData(200f, "Triangle", "Perfect", RunFixture.PerfectPoints, 0, SoundBank.PerfectSoundEffect)]
     public void Each_band_gives_its_grade_points_mark_and_sound(float value, string shape, string grade, int points, int mark, string sound)
     {
-        using var run = new RunFixture().Running(value);
-        run.Frame();
+        using var run = UnderWay(value);
         Assert.Equal(shape, run.BodyTag);
 
         run.Touch(run.Barrier(shape, BarrierAt));
 
         var text = TextOf(Assert.Single(run.DestroyedForms()));
         Assert.Equal(grade, text.Text);
-        Assert.Equal(points, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(points, run.Score);
         Assert.Equal(mark == 0, text.Owner.GetChild(0).ActiveSelf);
         Assert.Equal(mark == 1, text.Owner.GetChild(1).ActiveSelf);
         Assert.Equal(1, run.CountPlayed(sound));
@@ -64,15 +70,14 @@ public class JudgementTests
     [Fact]
     public void A_sphere_at_60_passes_without_a_grade()
     {
-        using var run = new RunFixture().Running(60f);
-        run.Frame();
+        using var run = UnderWay(60f);
 
         run.Touch(run.Barrier("Sphere", BarrierAt));
 
         var text = TextOf(Assert.Single(run.DestroyedForms()));
         Assert.True(text.Owner.ActiveSelf);
         Assert.Equal("template", text.Text);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.Equal(1, run.Game.obstacleCounter);
         Assert.Contains("7", run.LogLines);
         Assert.Equal(0, run.CountPlayed(SoundBank.PerfectSoundEffect) + run.CountPlayed(SoundBank.GreatSoundEffect) + run.CountPlayed(SoundBank.GoodSoundEffect));
@@ -84,8 +89,7 @@ public class JudgementTests
     [InlineData(70f, "İyi")]
     public void On_a_turkish_device_the_grades_read_in_turkish(float value, string expected)
     {
-        using var run = new RunFixture(new FixtureOptions { Turkish = true }).Running(value);
-        run.Frame();
+        using var run = UnderWay(value, new FixtureOptions { Turkish = true });
 
         run.Touch(run.Barrier("Sphere", BarrierAt));
 
@@ -97,8 +101,7 @@ public class JudgementTests
     [InlineData(2)]
     public void The_device_vibrates_only_when_vibration_is_exactly_on(int setting)
     {
-        using var run = new RunFixture(new FixtureOptions { Vibration = setting }).Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f, new FixtureOptions { Vibration = setting });
 
         run.Touch(run.Barrier("Sphere", BarrierAt));
 
@@ -108,8 +111,7 @@ public class JudgementTests
     [Fact]
     public void A_wrong_shape_crashes_the_run()
     {
-        using var run = new RunFixture().Running(0f);
-        run.Frame();
+        using var run = UnderWay(0f);
         var barrier = run.Barrier("Sphere", BarrierAt);
 
         run.Touch(barrier);
@@ -122,7 +124,7 @@ public class JudgementTests
         Assert.False(run.Shape.trailsParent.Owner.ActiveSelf);
         Assert.True(run.CameraPivot.GetBool(SphereController.ShakeParameter));
         Assert.False(run.InGame.Owner.ActiveSelf);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.Equal(0, run.Game.obstacleCounter);
         Assert.Equal([100], run.Vibration.Durations);
     }
@@ -130,8 +132,7 @@ public class JudgementTests
     [Fact]
     public void In_god_mode_a_dead_zone_body_replaces_the_barrier_without_a_grade()
     {
-        using var run = new RunFixture(new FixtureOptions { GodMode = true }).Running(50f);
-        run.Frame();
+        using var run = UnderWay(50f, new FixtureOptions { GodMode = true });
         Assert.Equal("Untagged", run.BodyTag);
         var barrier = run.Barrier("Sphere", BarrierAt);
 
@@ -140,7 +141,7 @@ public class JudgementTests
         Assert.True(barrier.IsDestroyed);
         Assert.Single(run.DestroyedForms());
         Assert.Equal(1, run.Game.obstacleCounter);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
         Assert.True(run.Game.isGameStart);
         Assert.Equal(0, run.CountPlayed(SoundBank.CrashSound));
     }
@@ -148,15 +149,14 @@ public class JudgementTests
     [Fact]
     public void In_god_mode_a_sphere_at_100_through_a_cube_barrier_is_perfect()
     {
-        using var run = new RunFixture(new FixtureOptions { GodMode = true }).Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f, new FixtureOptions { GodMode = true });
 
         run.Touch(run.Barrier("Cube", BarrierAt));
 
         var form = Assert.Single(run.DestroyedForms());
         Assert.Equal("DestroyedCube", form.Name);
         Assert.Equal("Perfect", TextOf(form).Text);
-        Assert.Equal(RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(RunFixture.PerfectPoints, run.Score);
     }
 
     [Theory]
@@ -166,8 +166,7 @@ public class JudgementTests
     [InlineData(-90f, false)]
     public void In_god_mode_the_destroyed_form_takes_the_spawn_turn_not_the_barrier_rotation(float rotationY, bool turned)
     {
-        using var run = new RunFixture(new FixtureOptions { GodMode = true }).Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f, new FixtureOptions { GodMode = true });
         var crooked = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
 
         run.Touch(run.Barrier("Cube", BarrierAt, rotationY, crooked));
@@ -181,14 +180,13 @@ public class JudgementTests
     public void Every_matching_destroyed_form_is_spawned_and_judged()
     {
         var forms = new[] { RunFixture.DestroyedForm("Sphere", "First"), RunFixture.DestroyedForm("Cube"), RunFixture.DestroyedForm("Sphere", "Second") };
-        using var run = new RunFixture(new FixtureOptions { DestroyedForms = forms }).Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f, new FixtureOptions { DestroyedForms = forms });
 
         run.Touch(run.Barrier("Sphere", BarrierAt));
 
         var spawned = run.DestroyedForms();
         Assert.Equal(["FirstSphere", "SecondSphere"], spawned.ConvertAll(form => form.Name));
-        Assert.Equal(2 * RunFixture.PerfectPoints, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(2 * RunFixture.PerfectPoints, run.Score);
         Assert.Equal(2, run.CountPlayed(SoundBank.PerfectSoundEffect));
         Assert.Equal(1, run.Game.obstacleCounter);
     }
@@ -196,8 +194,7 @@ public class JudgementTests
     [Fact]
     public void A_barrier_without_a_destroyed_form_is_counted_and_removed_and_nothing_else()
     {
-        using var run = new RunFixture(new FixtureOptions { DestroyedForms = [RunFixture.DestroyedForm("Cube")] }).Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f, new FixtureOptions { DestroyedForms = [RunFixture.DestroyedForm("Cube")] });
         var barrier = run.Barrier("Sphere", BarrierAt);
 
         run.Touch(barrier);
@@ -205,14 +202,13 @@ public class JudgementTests
         Assert.True(barrier.IsDestroyed);
         Assert.Empty(run.DestroyedForms());
         Assert.Equal(1, run.Game.obstacleCounter);
-        Assert.Equal(0f, Gloop.Core.Managers.Score.currentScore);
+        Assert.Equal(0f, run.Score);
     }
 
     [Fact]
     public void Contacts_off_the_barrier_layer_are_ignored()
     {
-        using var run = new RunFixture().Running(0f);
-        run.Frame();
+        using var run = UnderWay(0f);
         var wall = run.Barrier("Sphere", BarrierAt, layer: 0);
 
         run.Touch(wall);
@@ -225,8 +221,7 @@ public class JudgementTests
     [Fact]
     public void The_finish_node_switches_the_body_collider_off_and_stops_the_run()
     {
-        using var run = new RunFixture().Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f);
         var finish = run.FinishNode(BarrierAt);
 
         run.Touch(finish);
@@ -245,8 +240,7 @@ public class JudgementTests
     [Fact]
     public void A_finish_node_on_the_barrier_layer_is_a_barrier()
     {
-        using var run = new RunFixture().Running(100f);
-        run.Frame();
+        using var run = UnderWay(100f);
 
         run.Touch(run.FinishNode(BarrierAt, layer: SphereController.BarrierLayer));
 

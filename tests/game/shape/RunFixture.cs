@@ -63,6 +63,9 @@ internal sealed class RunFixture : IDisposable
     public List<string> LogLines => Host.LogLines;
 
     public GameManager Game => Host.Game;
+
+    /// <summary>The points the run has scored so far.</summary>
+    public float Score => Host.Score.currentScore;
     public ShapeController Shape => Host.Runner;
     public SphereController Body => Game.sphereController;
     public SceneObject Obstacles => Host.Spawn.obstaclesParent.Owner;

@@ -22,7 +22,7 @@ public class RunFlowTests
         Assert.Equal("Sphere", run.BodyTag);
 
         run.Touch(run.Barrier("Sphere", new Vector3(0f, 0.5f, 0f)));
-        Assert.Equal(RunFixture.PerfectPoints, Managers.Score.currentScore);
+        Assert.Equal(RunFixture.PerfectPoints, run.Score);
         Assert.True(run.Game.isGameStart);
 
         run.Touch(run.FinishNode(new Vector3(0f, 0.5f, 6f)));

@@ -60,8 +60,8 @@ internal sealed class AnimationFixture
     {
         var log = new List<string>();
         SceneObject target = null!;
-        var scenes = new SceneRegistry()
-            .Register("Test", 0, w =>
+        var world = TestWorld.Create(
+            [("Test", w =>
             {
                 target = new SceneObject("Animated");
                 target.Transform.LocalPosition = Vector3.Zero;
@@ -69,10 +69,9 @@ internal sealed class AnimationFixture
                 target.AddBehaviour<EventRecorder>();
                 attach(target);
                 w.AddRoot(target);
-            })
-            .Register("Other", 1, _ => { });
-        var world = new World(scenes, PlatformServices.ForTests(), Logger.Capturing(log)) { RethrowErrors = rethrow };
-        world.Start();
+            }), TestWorld.Other],
+            log: Logger.Capturing(log),
+            rethrow: rethrow);
         return new AnimationFixture(world, target, log);
     }
 }

@@ -10,15 +10,13 @@ internal sealed class AudioFixture
 
     public AudioFixture(Action<AudioSource>? setUp = null)
     {
-        var registry = new SceneRegistry()
-            .Register("Test", 0, w =>
+        World = TestWorld.Create(
+            [("Test", w =>
             {
                 Source = w.AddRoot(new SceneObject("Speaker")).AddBehaviour<AudioSource>();
                 setUp?.Invoke(Source);
-            })
-            .Register("Other", 1, _ => { });
-        World = new World(registry, PlatformServices.ForTests(), Logger.Capturing(Log)) { RethrowErrors = true };
-        World.Start();
+            }), TestWorld.Other],
+            log: Logger.Capturing(Log));
     }
 
     public World World { get; }

@@ -40,15 +40,7 @@ public sealed class LogCrashTests : IDisposable
 
     private (int ExitCode, string Errors) Run(string mode)
     {
-        var start = new ProcessStartInfo(DotnetHost.Path)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add(mode);
+        var start = DotnetHost.Child(typeof(Program).Assembly, _folder.Path, mode);
         // No core file from the runtime's abort on a crash.
         start.Environment["DOTNET_DbgEnableMiniDump"] = "0";
         using var child = Process.Start(start)!;

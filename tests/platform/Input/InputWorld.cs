@@ -9,15 +9,15 @@ internal sealed class InputWorld
     public InputWorld(DeviceType deviceType = DeviceType.Desktop, IInputSource? source = null)
     {
         Script = new ScriptedInput(deviceType: deviceType);
-        var scenes = new SceneRegistry().Register("Test", 0, w =>
-        {
-            var probe = new SceneObject("Probe");
-            Probe = probe.AddBehaviour<InputProbe>();
-            w.AddRoot(probe);
-        });
-        World = new World(scenes, PlatformServices.ForTests(), Logger.Capturing(LogLines)) { RethrowErrors = true };
-        World.Input.Source = source ?? Script;
-        World.Start();
+        World = TestWorld.Create(
+            [("Test", w =>
+            {
+                var probe = new SceneObject("Probe");
+                Probe = probe.AddBehaviour<InputProbe>();
+                w.AddRoot(probe);
+            })],
+            log: Logger.Capturing(LogLines),
+            input: source ?? Script);
     }
 
     public World World { get; }

@@ -5,9 +5,7 @@ namespace Gloop.Platform.Tests.Input;
 public class KeyAndButtonEdgeTests
 {
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(1f / 60f)]
-    [InlineData(0.04f)]
+    [MemberData(nameof(FrameLengths.AroundOneStep), MemberType = typeof(FrameLengths))]
     public void Escape_went_down_is_true_for_one_frame_and_one_step_while_the_key_stays_held(float frameSeconds)
     {
         var test = new InputWorld();

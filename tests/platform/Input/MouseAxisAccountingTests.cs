@@ -3,11 +3,9 @@ namespace Gloop.Platform.Tests.Input;
 
 public class MouseAxisAccountingTests
 {
-    // Frame lengths giving 0 or 1 (0.01), mostly 1 (1/60), always 2 (0.04) and a capped 5 (0.1) steps per frame.
+    // Beyond the usual lengths, a capped 5 steps per frame (0.1) and an uneven 0.013.
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(1f / 60f)]
-    [InlineData(0.04f)]
+    [MemberData(nameof(FrameLengths.AroundOneStep), MemberType = typeof(FrameLengths))]
     [InlineData(0.1f)]
     [InlineData(0.013f)]
     public void Physics_steps_and_frames_each_see_all_movement_exactly_once(float frameSeconds)

@@ -4,11 +4,8 @@ namespace Gloop.Platform.Tests.Input;
 
 public class TouchPhaseTests
 {
-    // 0.01 s: the tap's frame has no step; 0.04 s: two steps in that frame; 1/60 s: one.
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(1f / 60f)]
-    [InlineData(0.04f)]
+    [MemberData(nameof(FrameLengths.AroundOneStep), MemberType = typeof(FrameLengths))]
     public void A_tap_within_one_frame_is_seen_began_then_ended_by_steps_and_frames(float frameSeconds)
     {
         var test = new InputWorld(DeviceType.Handheld);
@@ -31,9 +28,7 @@ public class TouchPhaseTests
     }
 
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(1f / 60f)]
-    [InlineData(0.04f)]
+    [MemberData(nameof(FrameLengths.AroundOneStep), MemberType = typeof(FrameLengths))]
     public void Step_deltas_of_a_held_finger_add_up_to_its_travel(float frameSeconds)
     {
         var test = new InputWorld(DeviceType.Handheld);

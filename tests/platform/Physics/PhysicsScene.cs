@@ -17,10 +17,7 @@ internal sealed class PhysicsScene
 
     public static PhysicsScene Create(Logger? log = null, bool rethrow = true)
     {
-        var scenes = new SceneRegistry().Register("Test", 0, _ => { }).Register("Other", 1, _ => { });
-        var world = new World(scenes, PlatformServices.ForTests(), log ?? Logger.Silent) { RethrowErrors = rethrow };
-        world.Start();
-        return new PhysicsScene(world);
+        return new PhysicsScene(TestWorld.Create([("Test", _ => { }), TestWorld.Other], log: log, rethrow: rethrow));
     }
 
     public SceneObject Add(string name, Vector3 position, SceneObject? parent = null, int layer = 0)

@@ -1,5 +1,4 @@
 using Gloop.Platform.Rendering;
-using Gloop.Platform.Tests.Core;
 
 namespace Gloop.Platform.Tests.Rendering;
 

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Reflection;
+
 namespace Gloop.Platform.Tests.Services;
 
 /// <summary>The dotnet executable that starts the child processes of the process tests.</summary>
@@ -14,5 +17,20 @@ public static class DotnetHost
                 return own;
             return "dotnet";
         }
+    }
+
+    /// <summary>How to start the child program <paramref name="child"/> with <paramref name="arguments"/>, its output and errors read by the test.</summary>
+    public static ProcessStartInfo Child(Assembly child, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Path)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(child.Location);
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        return start;
     }
 }

@@ -57,17 +57,7 @@ public sealed class PreferenceKillTests : IDisposable
 
     private static async Task<(int LastFlushed, string Errors)> RunAndKill(string path, int killAfterLines, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost.Path)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add(path);
-        start.ArgumentList.Add(FramesAskedFor.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(DotnetHost.Child(typeof(Program).Assembly, path, FramesAskedFor.ToString(CultureInfo.InvariantCulture)))!;
         var errors = child.StandardError.ReadToEndAsync();
         var lastFlushed = -1;
         var read = 0;

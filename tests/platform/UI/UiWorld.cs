@@ -13,12 +13,7 @@ public sealed class UiWorld
     public UiWorld(int screenWidth = 1080, int screenHeight = 1920, DeviceType deviceType = DeviceType.Desktop)
     {
         Script = new ScriptedInput(screenWidth, screenHeight, deviceType);
-        World = new World(new SceneRegistry().Register("Test", 0, _ => { }), PlatformServices.ForTests(), Logger.Capturing(LogLines))
-        {
-            RethrowErrors = true,
-        };
-        World.Input.Source = Script;
-        World.Start();
+        World = TestWorld.Create([("Test", _ => { })], log: Logger.Capturing(LogLines), input: Script);
         World.Frame(1f / 60f);
         CanvasObject = AddCanvas("Canvas", 0);
     }

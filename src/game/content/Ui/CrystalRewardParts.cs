@@ -19,13 +19,15 @@ internal static class CrystalRewardParts
     {
         var earned = UiKit.Node(card, "Earned");
         UiRect.Of(earned).Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(520f, 150f), new Vector2(0.5f));
+        // Lined up by their drawn widths, so "+ 0" and "+ 1800" both sit snug against the crystal.
+        earned.AddBehaviour<UiRowLayout>().Spacing = 16f;
         var plus = UiKit.Text(earned, "Plus", "+", 110f, Palette.CrystalDark);
-        plus.Rect.Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 140f), new Vector2(0.5f));
+        plus.Rect.SizeDelta = new Vector2(90f, 140f);
         value = UiKit.Text(earned, "Value", "0", 110f, Palette.UiText);
         value.Alignment = TextAlignment.MiddleLeft;
-        value.Rect.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(260f, 140f), new Vector2(0f, 0.5f));
+        value.Rect.SizeDelta = new Vector2(260f, 140f);
         spawnPoint = UiKit.Node(earned, "CrystalSpawn");
-        UiRect.Of(spawnPoint).Place(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f), new Vector2(0.5f));
+        UiRect.Of(spawnPoint).SizeDelta = new Vector2(120f);
         UiKit.Icon(spawnPoint, "Icon", Icons.CrystalIcon, 120f);
         spawnPoint.AddBehaviour<RectToTransform>();
         return earned;
