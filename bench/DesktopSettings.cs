@@ -13,7 +13,10 @@ internal static class DesktopSettings
     public static bool InChild => Environment.GetEnvironmentVariable(ChildVariable) == "1";
 
     /// <summary>Runs the bench with <paramref name="args"/> in a child under the game's settings; its exit code.</summary>
-    public static int RunChild(params string[] args)
+    public static int RunChild(params string[] args) => RunChild(args, []);
+
+    /// <summary>As <see cref="RunChild(string[])"/>, with runtime settings of its own on top of the game's.</summary>
+    public static int RunChild(string[] args, (string Name, string Value)[] settings)
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { UseShellExecute = false };
@@ -24,6 +27,8 @@ internal static class DesktopSettings
             start.ArgumentList.Add(arg);
         start.Environment[ChildVariable] = "1";
         start.Environment["DOTNET_TC_QuickJit"] = "1";
+        foreach (var (name, value) in settings)
+            start.Environment[name] = value;
         using var child = Process.Start(start)!;
         child.WaitForExit();
         return child.ExitCode;

@@ -33,6 +33,9 @@ switch (mode)
     case "game-build":
         GameBench.SceneBuild();
         break;
+    case "game-warm":
+        GameBench.WarmPlay();
+        break;
     case "sound":
         SoundBench.Run(rest);
         break;

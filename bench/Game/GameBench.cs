@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gloop.Bench.Headless;
 using Gloop.Content;
 using Gloop.Content.Levels;
@@ -48,6 +49,46 @@ public static class GameBench
         var repeats = args.Length > 1 && args[0] == "--repeat" && int.TryParse(args[1], out var n) ? Math.Max(1, n) : 1;
         for (var i = 0; i < repeats; i++)
             PlayAll("the same levels played again", LevelTemplates.All.Length);
+        // The best setting found for a long headless session: the game's tiered compilation with
+        // dynamic PGO, and the framework's precompiled code left out so that it is profiled and
+        // optimised like the game's own. Not shipped: it costs the start and short runs.
+        Console.WriteLine("  playing warm (a fresh process: tiered compilation with dynamic PGO, DOTNET_ReadyToRun=0):");
+        DesktopSettings.RunChild(["game-warm"], [("DOTNET_ReadyToRun", "0")]);
+    }
+
+    /// <summary>
+    /// Whole levels once the runtime has recompiled the hot code from what it saw it do:
+    /// untimed rounds first, then the median of the timed ones.
+    /// </summary>
+    public static void WarmPlay()
+    {
+        const int warmRounds = 6, timedRounds = 5;
+        var templates = LevelTemplates.All.Length;
+        for (var i = 0; i < warmRounds; i++)
+            PlayRound(templates);
+        var rates = new List<double>(timedRounds);
+        var gameSeconds = 0.0;
+        for (var i = 0; i < timedRounds; i++)
+        {
+            var (game, wall) = PlayRound(templates);
+            gameSeconds = game;
+            rates.Add(game / wall);
+        }
+        rates.Sort();
+        var runs = string.Join(" ", rates.Select(rate => rate.ToString("F0", CultureInfo.InvariantCulture)));
+        Console.WriteLine($"{"whole levels, warm (median of " + timedRounds + " rounds)",-44} {gameSeconds,9:F1} s of game a round   {Figures.Median(rates),9:F0}x real time   ({runs})");
+    }
+
+    private static (double Game, double Wall) PlayRound(int templates)
+    {
+        double gameSeconds = 0, wallSeconds = 0;
+        for (var level = 1; level <= templates; level++)
+        {
+            var (game, wall) = PlayLevel(level);
+            gameSeconds += game;
+            wallSeconds += wall;
+        }
+        return (gameSeconds, wallSeconds);
     }
 
     private static void WholeLevels()
@@ -62,13 +103,7 @@ public static class GameBench
 
     private static void PlayAll(string what, int templates)
     {
-        double gameSeconds = 0, wallSeconds = 0;
-        for (var level = 1; level <= templates; level++)
-        {
-            var (game, wall) = PlayLevel(level);
-            gameSeconds += game;
-            wallSeconds += wall;
-        }
+        var (gameSeconds, wallSeconds) = PlayRound(templates);
         Console.WriteLine($"{what,-44} {gameSeconds,9:F1} s of game in {wallSeconds * 1000.0,9:F1} ms   {gameSeconds / wallSeconds,9:F0}x real time");
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gloop.Platform.Animation;
 
 /// <summary>
@@ -37,25 +39,27 @@ public sealed class AnimationCurve
     /// <summary>The curve's value at <paramref name="time"/> seconds.</summary>
     public float Evaluate(float time)
     {
-        var count = _keys.Count;
+        // Read as a span: every animated property samples its curve each frame.
+        var keys = CollectionsMarshal.AsSpan(_keys);
+        var count = keys.Length;
         if (count == 0)
             return 0f;
-        if (time <= _keys[0].Time)
-            return _keys[0].Value;
-        if (time >= _keys[count - 1].Time)
-            return _keys[count - 1].Value;
+        if (time <= keys[0].Time)
+            return keys[0].Value;
+        if (time >= keys[count - 1].Time)
+            return keys[count - 1].Value;
         // Binary search for the segment [lo, lo + 1] holding the time.
         int lo = 0, hi = count - 1;
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
-            if (_keys[mid].Time <= time)
+            if (keys[mid].Time <= time)
                 lo = mid;
             else
                 hi = mid;
         }
-        var from = _keys[lo];
-        var to = _keys[hi];
+        ref readonly var from = ref keys[lo];
+        ref readonly var to = ref keys[hi];
         var t = (time - from.Time) / (to.Time - from.Time);
         switch (from.Ease)
         {

@@ -8,7 +8,7 @@ namespace Gloop.Platform.Animation;
 /// </summary>
 internal static class PoseMixer
 {
-    public static float[] Mix(IReadOnlyList<AnimationLayer> layers, PoseBinding binding, AnimationParameters parameters)
+    public static float[] Mix(List<AnimationLayer> layers, PoseBinding binding, AnimationParameters parameters)
     {
         var rest = binding.Rest;
         var pose = binding.Pose;

@@ -81,6 +81,26 @@ public sealed class SceneObject
     /// </summary>
     internal static int HierarchyVersion => Volatile.Read(ref s_hierarchyVersion);
 
+    /// <summary>As a root: where its behaviours stand in the world's step orders, and whether that is out of date.</summary>
+    internal OrderRun OrderRun { get; set; }
+
+    internal bool OrderRunStale { get; set; } = true;
+
+    /// <summary>During an order rebuild: where this root's run is read from (the old orders, or the fresh lists when stale).</summary>
+    internal OrderRun OrderSource { get; set; }
+
+    /// <summary>The top of the tree this object is in (itself when it has no parent).</summary>
+    internal SceneObject Root
+    {
+        get
+        {
+            var node = this;
+            while (node.Parent is not null)
+                node = node.Parent;
+            return node;
+        }
+    }
+
     /// <summary>What the UI found among this object's behaviours; made by the UI on first use.</summary>
     internal UI.UiNodeInfo? UiInfo { get; set; }
 
@@ -242,6 +262,8 @@ public sealed class SceneObject
         var worldScale = keepWorldPose ? Transform.LossyScale : default;
         var oldWorld = World;
         var wasShown = ActiveInHierarchy;
+        // The tree this object leaves changes too; found before the move takes it out.
+        var oldRoot = Parent?.Root;
 
         if (Parent is not null)
             Parent._children.Remove(this);
@@ -277,9 +299,11 @@ public sealed class SceneObject
             oldWorld?.DetachSubtree(this);
             newWorld?.AttachSubtree(this);
         }
-        else
+        else if (newWorld is not null)
         {
-            newWorld?.MarkOrderDirty();
+            if (oldRoot is not null)
+                newWorld.MarkOrderDirty(oldRoot);
+            newWorld.MarkOrderDirty(this);
         }
 
         if (newWorld is null || !newWorld.IsLive)
@@ -301,7 +325,7 @@ public sealed class SceneObject
         }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
-        World?.MarkOrderDirty();
+        World?.MarkOrderDirty(this);
     }
 
     /// <summary>Requests destruction at the end of the frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>

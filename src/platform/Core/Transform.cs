@@ -19,6 +19,10 @@ public sealed class Transform
     private bool _worldDirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // The inverse of the world matrix, kept until the world matrix changes: moving a child in
+    // world space (a body under a parent, each physics step) needs it every time.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseFresh = true;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -100,7 +104,16 @@ public sealed class Transform
 
     public Matrix4x4 WorldToLocal
     {
-        get { Matrix4x4.Invert(LocalToWorld, out var inverse); return inverse; }
+        get
+        {
+            Refresh();
+            if (!_inverseFresh)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _inverseFresh = true;
+            }
+            return _worldToLocal;
+        }
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -185,9 +198,7 @@ public sealed class Transform
     {
         if (!_worldDirty)
             return;
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localScale, _localRotation, _localPosition);
         var parent = Parent;
         if (parent is null)
         {
@@ -196,9 +207,36 @@ public sealed class Transform
         }
         else
         {
-            _localToWorld = local * parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(parent.Rotation * _localRotation);
+            // One refresh of the parent for both of its results.
+            parent.Refresh();
+            _localToWorld = local * parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
         }
         _worldDirty = false;
+        _inverseFresh = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out instead of two full matrix products.
+    /// Every entry is what those products give, to the bit: the products only add zero terms to
+    /// each of these, and adding +0 is what turns a -0 into +0 there.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        // The rotation matrix already has the zero column and the unit corner.
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = scale.X * m.M11 + 0f;
+        m.M12 = scale.X * m.M12 + 0f;
+        m.M13 = scale.X * m.M13 + 0f;
+        m.M21 = scale.Y * m.M21 + 0f;
+        m.M22 = scale.Y * m.M22 + 0f;
+        m.M23 = scale.Y * m.M23 + 0f;
+        m.M31 = scale.Z * m.M31 + 0f;
+        m.M32 = scale.Z * m.M32 + 0f;
+        m.M33 = scale.Z * m.M33 + 0f;
+        m.M41 = position.X + 0f;
+        m.M42 = position.Y + 0f;
+        m.M43 = position.Z + 0f;
+        return m;
     }
 }

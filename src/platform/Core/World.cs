@@ -30,8 +30,14 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _physicsOrder = new();
     private readonly List<Behaviour> _frameOrder = new();
     private readonly List<Behaviour> _lateOrder = new();
+    // The behaviours of the roots whose runs are collected afresh at a rebuild.
+    private readonly List<Behaviour> _physicsFresh = new();
+    private readonly List<Behaviour> _frameFresh = new();
+    private readonly List<Behaviour> _lateFresh = new();
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
+    // Set by a change that is not pinned to one root: every root's run is collected again.
+    private bool _orderAllStale = true;
     // Set when a behaviour may have become ready for its before-first-frame step: one joined the
     // pending list, an object was shown or a behaviour switched on. Until then the list (which
     // keeps the behaviours of hidden objects) is not walked.
@@ -237,8 +243,6 @@ public sealed partial class World : IDisposable
         _disposed = true;
     }
 
-    internal void MarkOrderDirty() => _orderDirty = true;
-
     private SceneObject Place(SceneObject copy, SceneObject? parent, bool keepWorldPose)
     {
         if (parent is null)
@@ -333,34 +337,6 @@ public sealed partial class World : IDisposable
                 i++;
             }
         }
-    }
-
-    private void RebuildOrder()
-    {
-        _physicsOrder.Clear();
-        _frameOrder.Clear();
-        _lateOrder.Clear();
-        for (var i = 0; i < _roots.Count; i++)
-            CollectOrder(_roots[i]);
-        _orderDirty = false;
-    }
-
-    private void CollectOrder(SceneObject node)
-    {
-        var behaviours = node.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.Traits.HasPhysicsStep)
-                _physicsOrder.Add(behaviour);
-            if (behaviour.Traits.HasFrame)
-                _frameOrder.Add(behaviour);
-            if (behaviour.Traits.HasLateFrame)
-                _lateOrder.Add(behaviour);
-        }
-        var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-            CollectOrder(children[i]);
     }
 
     private void PromoteTimedDestroys()

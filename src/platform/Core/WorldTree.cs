@@ -9,13 +9,14 @@ public sealed partial class World
     {
         if (!_roots.Contains(root))
             _roots.Add(root);
-        MarkOrderDirty();
+        MarkOrderDirty(root);
     }
 
+    // The runs of the roots that stay are still right; only the list of roots changed.
     internal void RemoveRoot(SceneObject root)
     {
         _roots.Remove(root);
-        MarkOrderDirty();
+        _orderDirty = true;
     }
 
     internal void SetRootIndex(SceneObject root, int index)
@@ -23,16 +24,22 @@ public sealed partial class World
         if (!_roots.Remove(root))
             return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        // The runs are moved in place on the roots' old order, so a new order of roots collects all.
         MarkOrderDirty();
     }
 
     internal void AttachSubtree(SceneObject node)
     {
+        Enter(node);
+        MarkOrderDirty(node);
+    }
+
+    private void Enter(SceneObject node)
+    {
         node.World = this;
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            AttachSubtree(children[i]);
-        MarkOrderDirty();
+            Enter(children[i]);
     }
 
     internal void DetachSubtree(SceneObject node)
@@ -90,7 +97,7 @@ public sealed partial class World
 
     internal void BehaviourAdded(SceneObject node, Behaviour behaviour)
     {
-        MarkOrderDirty();
+        MarkOrderDirty(node);
         if (IsLive && node.ActiveInHierarchy)
             StartBehaviour(behaviour);
     }
@@ -149,10 +156,15 @@ public sealed partial class World
         Deactivate(target);
         DestroySubtree(target);
         if (target.Parent is not null)
+        {
+            var root = target.Parent.Root;
             target.DetachFromParentForDestroy();
+            MarkOrderDirty(root);
+        }
         else
+        {
             RemoveRoot(target);
-        MarkOrderDirty();
+        }
     }
 
     // Pooled copies at or under a destroyed object go back to their pools; the rest is destroyed.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gloop.Platform.Rendering;
 
 /// <summary>A linear RGBA colour with components in 0..1 (values above 1 are allowed for glow).</summary>
@@ -29,14 +31,18 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    // Particles blend and tint every live particle each frame with these: kept inline.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
 
     /// <summary>0..255 bytes, clamped.</summary>

@@ -26,11 +26,27 @@ public sealed class LiveList<T> : IReadOnlyList<T> where T : class
 
     internal void Add(T item)
     {
-        if (!_items.Contains(item))
+        if (IndexOf(item) < 0)
             _items.Add(item);
     }
 
-    internal void Remove(T item) => _items.Remove(item);
+    internal void Remove(T item)
+    {
+        var index = IndexOf(item);
+        if (index >= 0)
+            _items.RemoveAt(index);
+    }
+
+    // Members are found by reference: every pooled effect shown or hidden looks through all the
+    // meshes of the level, and the list's own search would ask each one's Equals.
+    private int IndexOf(T item)
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (var i = 0; i < items.Length; i++)
+            if (ReferenceEquals(items[i], item))
+                return i;
+        return -1;
+    }
 
     internal void Clear() => _items.Clear();
 }

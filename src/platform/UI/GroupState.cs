@@ -6,10 +6,15 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public static readonly GroupState Open = new(1f, true, true);
 
     /// <summary>Applies the groups on one object (in attachment order) to the state inherited from above it.</summary>
-    public GroupState Enter(SceneObject node)
+    public GroupState Enter(SceneObject node) => Enter(UiNodeInfo.Of(node));
+
+    /// <summary>As <see cref="Enter(SceneObject)"/>, from the object's summary already at hand.</summary>
+    public GroupState Enter(UiNodeInfo info)
     {
         var state = this;
-        var groups = UiNodeInfo.Of(node).Groups;
+        var groups = info.Groups;
+        if (groups.Length == 0)
+            return state;
         for (var i = 0; i < groups.Length; i++)
         {
             var group = groups[i];

@@ -15,8 +15,8 @@ internal static class UiDrawListBuilder
     {
         if (!node.ActiveInHierarchy)
             return;
-        state = state.Enter(node);
         var info = UiNodeInfo.Of(node);
+        state = state.Enter(info);
         var graphics = info.Graphics;
         var outline = graphics.Length > 0 ? FindOutline(node) : null;
         for (var i = 0; i < graphics.Length; i++)

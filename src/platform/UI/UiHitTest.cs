@@ -11,7 +11,11 @@ internal static class UiHitTest
     {
         SceneObject? topmost = null;
         for (var i = 0; i < canvasesInDrawOrder.Count; i++)
-            Visit(canvasesInDrawOrder[i].Owner, point, GroupState.Open, default, false, ref topmost);
+        {
+            var root = canvasesInDrawOrder[i].Owner;
+            if (root.ActiveInHierarchy)
+                Visit(root, point, GroupState.Open, default, false, ref topmost);
+        }
         return topmost;
     }
 
@@ -36,12 +40,11 @@ internal static class UiHitTest
         return null;
     }
 
+    // Runs every frame over the shown UI: hidden children are passed over before the call.
     private static void Visit(SceneObject node, Vector2 point, GroupState state, RectF clip, bool clipped, ref SceneObject? topmost)
     {
-        if (!node.ActiveInHierarchy)
-            return;
         var info = UiNodeInfo.Of(node);
-        state = state.Enter(node);
+        state = state.Enter(info);
         var rect = info.LastRect;
         if (rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point))
             topmost = node;
@@ -49,6 +52,10 @@ internal static class UiHitTest
         info.ClipChildren(ref clip, ref clipped);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], point, state, clip, clipped, ref topmost);
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy)
+                Visit(child, point, state, clip, clipped, ref topmost);
+        }
     }
 }

@@ -20,7 +20,8 @@ public sealed class UiRect : Behaviour
 
     private UiRect? _parentRect;
     private int _parentRectStamp = -1;
-    private LayoutInputs? _computedFrom;
+    private LayoutInputs _computedFrom;
+    private bool _computed;
     private RectF _localRect;
     private Matrix3x2 _matrix = Matrix3x2.Identity;
     private Matrix3x2 _inverse = Matrix3x2.Identity;
@@ -188,9 +189,10 @@ public sealed class UiRect : Behaviour
         parent?.Refresh();
         var ui = Owner.World?.Ui;
         var inputs = new LayoutInputs(Version, Transform.Version, parent, parent?.ResultVersion ?? 0, ui?.ScreenStamp ?? 0);
-        if (_computedFrom == inputs)
+        if (_computed && _computedFrom.SameAs(inputs))
             return;
         _computedFrom = inputs;
+        _computed = true;
         Compute(parent, ui?.CanvasSize ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         ResultVersion++;
     }
@@ -241,5 +243,12 @@ public sealed class UiRect : Behaviour
     }
 
     /// <summary>Everything a computed result depends on; the result is kept while these stay the same.</summary>
-    private readonly record struct LayoutInputs(int Version, int TransformVersion, UiRect? Parent, int ParentResult, int ScreenStamp);
+    private readonly record struct LayoutInputs(int Version, int TransformVersion, UiRect? Parent, int ParentResult, int ScreenStamp)
+    {
+        // Read for every rect the pointer is tested against each frame: plain field compares
+        // instead of the generated equality, which goes through an equality comparer per field.
+        public bool SameAs(in LayoutInputs other) =>
+            Version == other.Version && TransformVersion == other.TransformVersion && ReferenceEquals(Parent, other.Parent)
+            && ParentResult == other.ParentResult && ScreenStamp == other.ScreenStamp;
+    }
 }

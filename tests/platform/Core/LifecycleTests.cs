@@ -81,6 +81,61 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Frame_steps_follow_the_tree_depth_first_through_every_change_of_it()
+    {
+        var log = new List<string>();
+        SceneObject a = null!, b = null!, c = null!;
+        var world = TestWorld.Create(w =>
+        {
+            a = w.AddRoot(new SceneObject("a"));
+            b = w.AddRoot(new SceneObject("b"));
+            c = w.AddRoot(new SceneObject("c"));
+            foreach (var root in new[] { a, b, c })
+                Recorder.On(root, log, root.Name, steps: true);
+            Recorder.On(new SceneObject("c1", c), log, "c1", steps: true);
+        });
+        SceneObject Node(string name)
+        {
+            var node = new SceneObject(name);
+            Recorder.On(node, log, name, steps: true);
+            return node;
+        }
+        var changes = new List<(string What, Action Change)>
+        {
+            ("a child joins one root", () => Recorder.On(new SceneObject("b1", b), log, "b1", steps: true)),
+            ("a child built apart joins", () => Node("e").SetParent(c)),
+            ("a child moves to another root", () => world.FindByName("b1")!.SetParent(a)),
+            ("a behaviour joins a child", () => Recorder.On(world.FindByName("c1")!, log, "c1+", steps: true)),
+            ("a child changes place", () => Recorder.On(new SceneObject("a2", a), log, "a2", steps: true).Owner.SetSiblingIndex(0)),
+            ("a root changes place", () => c.SetSiblingIndex(0)),
+            ("a child is destroyed", () => world.Destroy(world.FindByName("c1")!)),
+            ("a root is spawned", () => world.AddRoot(Node("d"))),
+            ("a root becomes a child", () => world.FindByName("d")!.SetParent(b)),
+            ("a child becomes a root", () => world.FindByName("b1")!.SetParent(null)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            world.Frame(0.02f);
+            log.Clear();
+            world.Frame(0.02f);
+            var expected = new List<string>();
+            foreach (var root in world.Roots)
+                Walk(root, expected);
+            Assert.True(expected.SequenceEqual(log.Where(line => line.EndsWith(".frame", StringComparison.Ordinal))), $"after {what}: {string.Join(" ", log)}");
+        }
+
+        static void Walk(SceneObject node, List<string> into)
+        {
+            for (var i = 0; i < node.BehaviourCount; i++)
+                if (node.GetBehaviourAt(i) is Recorder recorder)
+                    into.Add(recorder.Label + ".frame");
+            for (var i = 0; i < node.ChildCount; i++)
+                Walk(node.GetChild(i), into);
+        }
+    }
+
+    [Fact]
     public void Behaviour_spawned_during_frame_gets_first_frame_step_before_its_own_frame()
     {
         var log = new List<string>();

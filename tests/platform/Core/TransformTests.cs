@@ -70,6 +70,43 @@ public class TransformTests
         AssertNear(Vector3.UnitY, node.Transform.Up);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(-0f, -0f, -0f, 0f, 180f, 0f, -1f, 2f, -0f)]
+    [InlineData(3.5f, -2f, 1e-7f, 37f, 211f, -15f, 0.25f, -3f, 7f)]
+    [InlineData(-1e6f, 4e-3f, 12f, 90f, -90f, 90f, 1e-3f, 1e3f, -1f)]
+    public void The_world_matrix_is_scale_then_rotation_then_translation_to_the_bit(
+        float x, float y, float z, float pitch, float yaw, float roll, float sx, float sy, float sz)
+    {
+        var node = new SceneObject();
+        node.Transform.LocalPosition = new Vector3(x, y, z);
+        node.Transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
+        node.Transform.LocalScale = new Vector3(sx, sy, sz);
+        var expected = Matrix4x4.CreateScale(node.Transform.LocalScale)
+                       * Matrix4x4.CreateFromQuaternion(node.Transform.LocalRotation)
+                       * Matrix4x4.CreateTranslation(node.Transform.LocalPosition);
+        // Bits, not values: a -0 where the product has +0 would already differ.
+        var actual = node.Transform.LocalToWorld;
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(expected[row, column]), BitConverter.SingleToInt32Bits(actual[row, column]));
+    }
+
+    [Fact]
+    public void The_inverse_follows_every_move_of_the_object_and_its_parent()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(Vector3.Zero, child.Transform.InverseTransformPoint(new Vector3(1, 0, 0)));
+        parent.Transform.LocalPosition = new Vector3(0, 5, 0);
+        AssertNear(Vector3.Zero, child.Transform.InverseTransformPoint(new Vector3(1, 5, 0)));
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(-0.5f, 0, 0), child.Transform.InverseTransformPoint(new Vector3(1, 5, 0)));
+        child.Transform.Position = new Vector3(4, 5, 0);
+        AssertNear(new Vector3(2, 0, 0), child.Transform.LocalPosition);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -256,18 +256,22 @@ public sealed class ParticleEmitter : Behaviour
         var fixedSize = sizeOverLifetime.From == sizeOverLifetime.To;
         var colorFactor = colorOverLifetime.Lerp(0f);
         var sizeFactor = sizeOverLifetime.Lerp(0f);
+        var fall = gravity * deltaTime;
+        // Locals instead of fields in the loop: every live particle of every effect passes here each frame.
+        var pool = _pool;
+        var count = _count;
         var i = 0;
-        while (i < _count)
+        while (i < count)
         {
-            ref var particle = ref _pool[i];
+            ref var particle = ref pool[i];
             particle.Age += deltaTime;
             if (particle.Age >= particle.Lifetime)
             {
                 // Order does not matter to the renderer, so the last one fills the gap.
-                _pool[i] = _pool[--_count];
+                particle = pool[--count];
                 continue;
             }
-            particle.Velocity += gravity * deltaTime;
+            particle.Velocity += fall;
             particle.Position += particle.Velocity * deltaTime;
             if (!fixedColor || !fixedSize)
             {
@@ -281,6 +285,7 @@ public sealed class ParticleEmitter : Behaviour
             particle.Color = particle.StartColor * colorFactor;
             i++;
         }
+        _count = count;
     }
 
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
