@@ -15,9 +15,10 @@ public sealed class CapturedPointerMark
     public const float FadeSeconds = 0.3f;
 
     // The arrow's outline in units of its height, tip at (0, 0), y down. Its fill is a body
-    // (tip, left corner, right corner: points 0, 1, 6) and a tail (points 2 to 5).
-    private static readonly Vector2[] Outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
-    private static readonly Color Ink = new(43, 47, 74, 255);
+    // (tip, left corner, right corner: points 0, 1, 6) and a tail (points 2 to 5). Made with the
+    // mark (as is its ink) rather than at its first showing, which comes as a run starts.
+    private readonly Vector2[] _outline = [new(0f, 0f), new(0f, 0.85f), new(0.2f, 0.66f), new(0.38f, 1f), new(0.52f, 0.94f), new(0.34f, 0.6f), new(0.62f, 0.62f)];
+    private readonly Color _ink = new(43, 47, 74, 255);
     private const float HeightShareOfPicture = 0.03f;
 
     private float _sinceMoved = float.PositiveInfinity;
@@ -46,18 +47,18 @@ public sealed class CapturedPointerMark
         float size = MathF.Max(16f, pictureHeight * HeightShareOfPicture);
         float ink = MathF.Max(2f, size * 0.09f);
         byte alpha = (byte)(255 * Opacity);
-        var edge = new Color(Ink.R, Ink.G, Ink.B, alpha);
+        var edge = new Color(_ink.R, _ink.G, _ink.B, alpha);
         var fill = new Color((byte)255, (byte)255, (byte)255, alpha);
 
-        for (int i = 0; i < Outline.Length; i++)
+        for (int i = 0; i < _outline.Length; i++)
         {
-            var a = tip + Outline[i] * size;
-            var b = tip + Outline[(i + 1) % Outline.Length] * size;
+            var a = tip + _outline[i] * size;
+            var b = tip + _outline[(i + 1) % _outline.Length] * size;
             Raylib.DrawLineEx(a, b, ink * 2f, edge);
             Raylib.DrawCircleV(a, ink, edge);
         }
-        Raylib.DrawTriangle(tip + Outline[0] * size, tip + Outline[1] * size, tip + Outline[6] * size, fill);
-        Raylib.DrawTriangle(tip + Outline[2] * size, tip + Outline[3] * size, tip + Outline[4] * size, fill);
-        Raylib.DrawTriangle(tip + Outline[2] * size, tip + Outline[4] * size, tip + Outline[5] * size, fill);
+        Raylib.DrawTriangle(tip + _outline[0] * size, tip + _outline[1] * size, tip + _outline[6] * size, fill);
+        Raylib.DrawTriangle(tip + _outline[2] * size, tip + _outline[3] * size, tip + _outline[4] * size, fill);
+        Raylib.DrawTriangle(tip + _outline[2] * size, tip + _outline[4] * size, tip + _outline[5] * size, fill);
     }
 }

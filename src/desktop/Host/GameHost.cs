@@ -485,6 +485,7 @@ public sealed class GameHost : IDisposable
         _setup.Startup.MarkFirstFrame();
         if (_setup.Options.PrintStartup)
             Console.WriteLine(_setup.Startup.Report());
+        NativeCallWarmup.Begin();
     }
 
     private void OpenSponsorBreak()

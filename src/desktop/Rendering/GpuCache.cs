@@ -10,11 +10,21 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
     where TSource : class
     where TEntry : GpuCacheEntry, new()
 {
-    private readonly Dictionary<TSource, TEntry> _entries = new();
+    private readonly Dictionary<TSource, TEntry> _entries;
+    // Entries made with the cache, for sources first seen in the middle of a run (a pass's chunks).
+    private readonly Stack<TEntry> _ready;
     private readonly Logger _logger;
     private ReleaseSchedule _schedule;
 
-    protected GpuCache(Logger logger) => _logger = logger;
+    /// <param name="readyEntries">How many sources the cache holds, and has entries ready for, without growing.</param>
+    protected GpuCache(Logger logger, int readyEntries)
+    {
+        _logger = logger;
+        _entries = new Dictionary<TSource, TEntry>(readyEntries);
+        _ready = new Stack<TEntry>(readyEntries);
+        for (int i = 0; i < readyEntries; i++)
+            _ready.Push(new TEntry());
+    }
 
     /// <summary>Copies held now (usable or not).</summary>
     public int Count => _entries.Count;
@@ -74,7 +84,7 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
         isNew = !_entries.TryGetValue(source, out var entry);
         if (entry is null)
         {
-            entry = new TEntry();
+            entry = _ready.Count > 0 ? _ready.Pop() : new TEntry();
             _entries.Add(source, entry);
         }
         entry.LastUsedFrame = Frame;

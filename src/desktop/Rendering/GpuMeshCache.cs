@@ -18,7 +18,10 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GpuMeshCache : GpuCache<EngineMesh, CachedMesh>
 {
-    public GpuMeshCache(Logger logger) : base(logger) { }
+    // More meshes than a level and its passes show over a whole run.
+    private const int ReadyEntries = 512;
+
+    public GpuMeshCache(Logger logger) : base(logger, ReadyEntries) { }
 
     /// <summary>Whole uploads: first sight, new topology, the switch to the dynamic hint.</summary>
     public int FullUploads { get; private set; }

@@ -13,7 +13,10 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GpuTextureCache : GpuCache<EngineTexture, CachedTexture>
 {
-    public GpuTextureCache(Logger logger) : base(logger) { }
+    // More textures than a level and its screens show.
+    private const int ReadyEntries = 64;
+
+    public GpuTextureCache(Logger logger) : base(logger, ReadyEntries) { }
 
     /// <summary>raylib's 1 x 1 white texture: what untextured materials sample.</summary>
     public static Texture2D White => new()

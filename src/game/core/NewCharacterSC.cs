@@ -43,6 +43,12 @@ public sealed class NewCharacterSC : Behaviour
     public AnimationController animator = null!;
     public float shapeValue;
 
+    // Turns made with the runner; two corners close together may turn at once, and a third
+    // overlapping turn would make one more.
+    private readonly List<TurnRoutine> _turns;
+
+    public NewCharacterSC() => _turns = [new TurnRoutine(this), new TurnRoutine(this)];
+
     /// <summary>The tag of the runner's first child.</summary>
     public string playerTag
     {
@@ -104,14 +110,12 @@ public sealed class NewCharacterSC : Behaviour
     /// </summary>
     public IEnumerator Turn()
     {
-        var ang = QuaternionMath.Angle(Transform.Rotation, targetRotation);
-        while (QuaternionMath.Angle(Transform.Rotation, targetRotation) > SnapAngle)
-        {
-            Transform.Rotation = QuaternionMath.RotateTowards(Transform.Rotation, targetRotation, ang * TurnSharePerStep);
-            yield return Wait.NextPhysicsStep;
-        }
-        Transform.Rotation = targetRotation;
-        yield return Wait.NextPhysicsStep;
+        for (var i = 0; i < _turns.Count; i++)
+            if (_turns[i].IsIdle)
+                return _turns[i].Restart();
+        var another = new TurnRoutine(this);
+        _turns.Add(another);
+        return another.Restart();
     }
 
     public void LevelFinish(SceneObject finish)
@@ -119,5 +123,33 @@ public sealed class NewCharacterSC : Behaviour
         Managers.Game.isGameStart = false;
         rb.Velocity = Vector3.Zero;
         StartRoutine(shape.WaitForLevelUpState(finish));
+    }
+
+    private sealed class TurnRoutine(NewCharacterSC runner) : ReusableRoutine
+    {
+        private float _angle;
+        private bool _snapped;
+
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+            {
+                _angle = QuaternionMath.Angle(runner.Transform.Rotation, runner.targetRotation);
+                _snapped = false;
+            }
+            else if (_snapped)
+            {
+                return false;
+            }
+            var transform = runner.Transform;
+            if (QuaternionMath.Angle(transform.Rotation, runner.targetRotation) > SnapAngle)
+            {
+                transform.Rotation = QuaternionMath.RotateTowards(transform.Rotation, runner.targetRotation, _angle * TurnSharePerStep);
+                return WaitFor(Wait.NextPhysicsStep);
+            }
+            transform.Rotation = runner.targetRotation;
+            _snapped = true;
+            return WaitFor(Wait.NextPhysicsStep);
+        }
     }
 }

@@ -20,6 +20,8 @@ public sealed class LoadingSkinSet : Behaviour
     {
         CallRepeating(nameof(changeSkinAndSkyColor), startAfterTime, waitTime);
         skyColorCam = Camera.FindMain(World)!;
+        // The changes go on during a run: the renderer's own material is made now, not at the first of them.
+        GetBehaviour<MeshRenderer>()?.GetMaterialInstance();
     }
 
     public void changeSkinAndSkyColor()

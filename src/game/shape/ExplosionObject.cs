@@ -22,16 +22,61 @@ public sealed class ExplosionObject : Behaviour
     public SceneObject bomb = null!;
     public TextMesh3D text = null!;
 
+    // Made with the form and kept through its reuses: a pass starts both, and a pass allocates nothing.
+    private readonly BombFlash _flash;
+    private readonly FlashAndFade _fade;
+
+    public ExplosionObject()
+    {
+        _flash = new BombFlash(this);
+        _fade = new FlashAndFade(this);
+    }
+
     protected override void OnBeforeFirstFrame()
     {
         StartRoutine(activeTimer(Lifetime));
         text.Owner.SetActive(true);
     }
 
-    public IEnumerator activeTimer(float timer)
+    /// <summary>Ends the flash, then lets the form go <paramref name="timer"/> seconds later.</summary>
+    public IEnumerator activeTimer(float timer) => _fade.Lasting(timer);
+
+    /// <summary>Shows the explosion <see cref="BombDelay"/> seconds after the pass (started by the runner's body).</summary>
+    public IEnumerator FlashAfterPass() => _flash.Restart();
+
+    // Each holds its wait, found when the form is built rather than at its first pass.
+    private sealed class BombFlash(ExplosionObject form) : ReusableRoutine
     {
-        yield return Wait.Seconds(FlashEnd);
-        bomb.SetActive(false);
-        Owner.Destroy(timer);
+        private readonly Wait _delay = Wait.Seconds(BombDelay);
+
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return WaitFor(_delay);
+            form.bomb.SetActive(true);
+            return false;
+        }
+    }
+
+    private sealed class FlashAndFade(ExplosionObject form) : ReusableRoutine
+    {
+        private readonly Wait _flash = Wait.Seconds(FlashEnd);
+        private float _linger;
+
+        public IEnumerator Lasting(float linger)
+        {
+            var routine = Restart();
+            _linger = linger;
+            return routine;
+        }
+
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return WaitFor(_flash);
+            form.bomb.SetActive(false);
+            form.Owner.Destroy(_linger);
+            return false;
+        }
     }
 }

@@ -51,6 +51,16 @@ public sealed class ShapeController : Behaviour
 
     private bool _finishStarted;
 
+    // The finish's routines, made with the runner: the frame of the finish allocates nothing.
+    private readonly FinishRoutine _finish;
+    private readonly LevelUpPanelRoutine _levelUpPanel;
+
+    public ShapeController()
+    {
+        _finish = new FinishRoutine(this);
+        _levelUpPanel = new LevelUpPanelRoutine();
+    }
+
     // The finger whose touch-down set deltaY.
     private int _anchoredFinger = NoFinger;
 
@@ -181,32 +191,17 @@ public sealed class ShapeController : Behaviour
     /// <summary>Grades a pass by the shape value, scores it and writes the grade on <paramref name="text"/>.</summary>
     public void CheckSuccessState(TextMesh3D text) => PassJudgement.Judge(this, text);
 
-    /// <summary>Flashes a destroyed barrier's explosion a moment after the pass.</summary>
-    public IEnumerator BombActiveTimer(SceneObject obje)
-    {
-        yield return Wait.Seconds(ExplosionObject.BombDelay);
-        obje.GetBehaviour<ExplosionObject>()!.bomb.SetActive(true);
-    }
+    /// <summary>Flashes a destroyed barrier's explosion a moment after the pass (the form's own routine, reused with it).</summary>
+    public IEnumerator BombActiveTimer(SceneObject obje) => obje.GetBehaviour<ExplosionObject>()!.FlashAfterPass();
 
     /// <summary>
     /// The finish: everything happens at once, and the level-up popup follows 1.5 s later. On a
     /// street level both the runner and its body meet the finish in the same step and each
     /// starts this; the sequence (and its victory sound) runs once per runner.
     /// </summary>
-    public IEnumerator WaitForLevelUpState(SceneObject finishnode)
-    {
-        if (_finishStarted)
-            yield break;
-        _finishStarted = true;
-        FinishSequence.Run(this, finishnode);
-    }
+    public IEnumerator WaitForLevelUpState(SceneObject finishnode) => _finish.At(finishnode);
 
-    public IEnumerator EnableLevelUpPanel()
-    {
-        yield return Wait.Seconds(FinishSequence.LevelUpDelay);
-        var ui = Managers.UI;
-        ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
-    }
+    public IEnumerator EnableLevelUpPanel() => _levelUpPanel.Restart();
 
     /// <summary>Replaces the runner's trail with the equipped skin's, or leaves none when the skin has no trail.</summary>
     public void SpawnTrail()
@@ -235,6 +230,41 @@ public sealed class ShapeController : Behaviour
         follower.Speed = 0f;
         yield return Wait.Seconds(0.5f);
         follower.Speed = SplineSpeedFor(Managers.Score.currentLevel);
+    }
+
+    private sealed class FinishRoutine(ShapeController runner) : ReusableRoutine
+    {
+        private SceneObject _finishNode = null!;
+
+        public IEnumerator At(SceneObject finishNode)
+        {
+            var routine = Restart();
+            _finishNode = finishNode;
+            return routine;
+        }
+
+        protected override bool Step(int step)
+        {
+            if (runner._finishStarted)
+                return false;
+            runner._finishStarted = true;
+            FinishSequence.Run(runner, _finishNode);
+            return false;
+        }
+    }
+
+    private sealed class LevelUpPanelRoutine : ReusableRoutine
+    {
+        private readonly Wait _delay = Wait.Seconds(FinishSequence.LevelUpDelay);
+
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return WaitFor(_delay);
+            var ui = Managers.UI;
+            ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
+            return false;
+        }
     }
 
     // NaN has no place on the slider; it falls back to the bottom end.

@@ -145,6 +145,24 @@ public abstract class AnimatedBehaviour : Behaviour
         log.Warn(line);
     }
 
+    /// <summary>
+    /// Looks up, and binds where they take no argument, the operations the clips' events call on
+    /// this object's behaviours: for a pooled copy, so that its events cost nothing in a run.
+    /// </summary>
+    private protected void PrepareEventOperations(IReadOnlyList<AnimationClip> clips)
+    {
+        var behaviours = Owner.BehaviourList;
+        for (var c = 0; c < clips.Count; c++)
+        {
+            var events = clips[c].Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var b = 0; b < behaviours.Count; b++)
+                    OperationInvoker.Prepare(behaviours[b], events[e].Operation);
+            }
+        }
+    }
+
     private void Leave()
     {
         _system?.Unregister(this);

@@ -136,6 +136,14 @@ public sealed class AnimationController : AnimatedBehaviour
             _layers[i].Playback.Restart(_layers[i].DefaultState);
     }
 
+    // The pose binds to the copy as built, as its first showing would.
+    private protected override void OnPreparedInPool()
+    {
+        if (_dirty)
+            Bind();
+        PrepareEventOperations(_clips);
+    }
+
     private protected override void Shown(bool restart)
     {
         if (_dirty)

@@ -95,6 +95,14 @@ public sealed class AnimationPlayer : AnimatedBehaviour, IPlaybackCursor
         _version++;
     }
 
+    // The pose binds to the copy as built, as its first showing would.
+    private protected override void OnPreparedInPool()
+    {
+        if (_dirty)
+            Bind();
+        PrepareEventOperations(_clips);
+    }
+
     private protected override void Shown(bool restart)
     {
         if (_dirty)

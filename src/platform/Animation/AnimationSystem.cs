@@ -29,6 +29,9 @@ public sealed class AnimationSystem
         }
     }
 
+    /// <summary>Room for <paramref name="more"/> drivers beyond those registered now.</summary>
+    internal void Reserve(int more) => _drivers.EnsureCapacity(_drivers.Count + more);
+
     internal void Register(AnimatedBehaviour driver)
     {
         if (!_drivers.Contains(driver))

@@ -89,6 +89,12 @@ public abstract class Behaviour
 
     public bool IsCallPending(string? operation = null) => Owner.World?.DelayedCalls.IsPending(this, operation) ?? false;
 
+    /// <summary>
+    /// Binds the named operation now, for a behaviour built ahead of its use (a pooled copy, a
+    /// runner): its first delayed call then costs nothing in the middle of a run.
+    /// </summary>
+    public void PrepareCall(string operation) => BindOperation(operation);
+
     public T? GetBehaviour<T>() where T : class => Owner.GetBehaviour<T>();
 
     public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class => Owner.GetBehaviourInChildren<T>(includeInactive);
@@ -107,6 +113,13 @@ public abstract class Behaviour
             _boundOperations[operation] = bound;
         }
         return bound;
+    }
+
+    /// <summary>The operation if <see cref="BindOperation"/> has bound it already.</summary>
+    internal bool TryGetBoundOperation(string operation, out Action bound)
+    {
+        bound = null!;
+        return _boundOperations is not null && _boundOperations.TryGetValue(operation, out var found) && (bound = found!) is not null;
     }
 
     // Kept out of the getter so the getter stays small enough to be inlined into game code.
@@ -131,6 +144,18 @@ public abstract class Behaviour
 
     /// <summary>For engine behaviours whose state lives in objects of their own (not in fields): put it back as built.</summary>
     private protected virtual void OnReturnedToPool()
+    {
+    }
+
+    /// <summary>A pooled copy was just built, before it is ever shown: do the work of a first showing that reuse keeps.</summary>
+    internal void PrepareInPool() => OnPreparedInPool();
+
+    /// <summary>
+    /// For engine behaviours: make now, while the pool is warmed at a scene build, what the first
+    /// showing would otherwise make in the middle of a run and every reuse keeps (a bound pose,
+    /// a random source). Nothing here may change what the behaviour does when it is shown.
+    /// </summary>
+    private protected virtual void OnPreparedInPool()
     {
     }
 

@@ -7,11 +7,19 @@ namespace Gloop.Platform;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private readonly World _world;
-    private readonly List<DelayedCallEntry> _calls = new();
-    private readonly Stack<DelayedCallEntry> _free = new();
+    // Entries made with the world: a run (its decals, its screens' timers) never has more pending at once.
+    private const int ReadyEntries = 32;
 
-    internal DelayedCallScheduler(World world) => _world = world;
+    private readonly World _world;
+    private readonly List<DelayedCallEntry> _calls = new(ReadyEntries);
+    private readonly Stack<DelayedCallEntry> _free = new(ReadyEntries);
+
+    internal DelayedCallScheduler(World world)
+    {
+        _world = world;
+        for (var i = 0; i < ReadyEntries; i++)
+            _free.Push(new DelayedCallEntry());
+    }
 
     public int Count => _calls.Count;
 

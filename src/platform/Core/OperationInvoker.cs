@@ -29,6 +29,17 @@ public static class OperationInvoker
         FindNoArgument(target.GetType(), operation) is not null || FindOneArgument(target.GetType(), operation) is not null;
 
     /// <summary>
+    /// Looks the operation up on the behaviour's type now and binds it when it takes no argument,
+    /// so that a later <see cref="Send"/> to this behaviour uses neither lookup nor reflection.
+    /// </summary>
+    internal static void Prepare(Behaviour target, string operation)
+    {
+        FindOneArgument(target.GetType(), operation);
+        if (FindNoArgument(target.GetType(), operation) is not null)
+            target.BindOperation(operation);
+    }
+
+    /// <summary>
     /// Calls the operation on every behaviour of the object that has it; an operation with one
     /// parameter receives <paramref name="argument"/> when it fits. Returns how many were called.
     /// </summary>
@@ -50,7 +61,11 @@ public static class OperationInvoker
             var none = FindNoArgument(type, operation);
             if (none is null)
                 continue;
-            none.Invoke(behaviour, null);
+            // A behaviour made ahead of its use (a pooled copy) has its operations bound: no reflection here.
+            if (behaviour.TryGetBoundOperation(operation, out var bound))
+                bound();
+            else
+                none.Invoke(behaviour, null);
             called++;
         }
         return called;

@@ -22,9 +22,16 @@ internal sealed class PooledCopy
         Capture(root, nodes, behaviours);
         _nodes = nodes.ToArray();
         _behaviours = behaviours.ToArray();
+        // After the capture: what this makes is kept through reuse, never put back from the twins.
+        foreach (var state in _behaviours)
+            state.Live.PrepareInPool();
     }
 
     public Template Template { get; }
+
+    public int ObjectCount => _nodes.Length;
+
+    public int BehaviourCount => _behaviours.Length;
 
     public SceneObject Root { get; }
 

@@ -10,54 +10,69 @@ namespace Gloop.Platform;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly World _world;
-    private readonly List<Routine> _routines = new();
-    // Finished routines' records, kept for the next start (each start still gets its own handle).
-    private readonly Stack<Routine> _spare = new();
+    // Records made with the world: a run's routines (a few per pass, each a few seconds long) never need more at once.
+    private const int ReadyRecords = 32;
 
-    internal RoutineScheduler(World world) => _world = world;
+    private readonly World _world;
+    private readonly List<Routine> _routines = new(ReadyRecords);
+    // Finished routines' records, kept for the next start; a handle tells its own run by the record's generation.
+    private readonly Stack<Routine> _spare = new(ReadyRecords);
+
+    internal RoutineScheduler(World world)
+    {
+        _world = world;
+        for (var i = 0; i < ReadyRecords; i++)
+            _spare.Push(new Routine());
+    }
 
     public int Count => _routines.Count;
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var handle = new RoutineHandle(owner);
         if (!owner.Owner.ActiveInHierarchy)
         {
             _world.Log.Warn($"routine not started: '{owner.Owner.Name}' is hidden");
-            handle.IsRunning = false;
-            return handle;
+            return default;
         }
         var routine = _spare.Count > 0 ? _spare.Pop() : new Routine();
-        routine.Handle = handle;
+        routine.Owner = owner;
+        routine.IsRunning = true;
         routine.Kind = WaitKind.NextFrame;
-        routine.Stack.Push(body);
+        var handle = new RoutineHandle(routine);
+        Push(routine, body, handle);
         _routines.Add(routine);
         Advance(routine);
-        return routine.Handle;
+        return handle;
+    }
+
+    private static void Push(Routine routine, IEnumerator body, RoutineHandle run)
+    {
+        if (body is ReusableRoutine reusable)
+            reusable.RunsIn(run);
+        routine.Stack.Push(body);
     }
 
     internal void StopAll(Behaviour owner)
     {
         for (var i = 0; i < _routines.Count; i++)
-            if (ReferenceEquals(_routines[i].Handle.Owner, owner))
-                _routines[i].Handle.IsRunning = false;
+            if (ReferenceEquals(_routines[i].Owner, owner))
+                _routines[i].IsRunning = false;
     }
 
     /// <summary>Ends the routines of every behaviour on <paramref name="owner"/>.</summary>
     internal void StopAllOn(SceneObject owner)
     {
         for (var i = 0; i < _routines.Count; i++)
-            if (ReferenceEquals(_routines[i].Handle.Owner.Owner, owner))
-                _routines[i].Handle.IsRunning = false;
+            if (ReferenceEquals(_routines[i].Owner.Owner, owner))
+                _routines[i].IsRunning = false;
     }
 
     internal void Clear()
     {
         for (var i = 0; i < _routines.Count; i++)
         {
-            _routines[i].Handle.IsRunning = false;
+            _routines[i].IsRunning = false;
             Spare(_routines[i]);
         }
         _routines.Clear();
@@ -76,7 +91,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count && i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (!routine.Handle.IsRunning || routine.Kind == WaitKind.Done)
+            if (!routine.IsRunning || routine.Kind == WaitKind.Done)
                 continue;
             if (ShouldResume(routine, physicsStep, frame, step))
                 Advance(routine);
@@ -97,7 +112,7 @@ public sealed class RoutineScheduler
             case WaitKind.RealSeconds:
                 return !physicsStep && _world.Time.RealTime >= routine.Until;
             case WaitKind.Routine:
-                return !physicsStep && !routine.Awaited!.IsRunning;
+                return !physicsStep && !routine.Awaited.IsRunning;
             default:
                 return false;
         }
@@ -105,7 +120,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine routine)
     {
-        while (routine.Handle.IsRunning)
+        while (routine.IsRunning)
         {
             var top = routine.Stack.Peek();
             bool moved;
@@ -120,7 +135,7 @@ public sealed class RoutineScheduler
                 Finish(routine);
                 if (_world.RethrowErrors)
                     throw;
-                _world.ReportError(routine.Handle.Owner, "a routine", error);
+                _world.ReportError(routine.Owner, "a routine", error);
                 return;
             }
             if (!moved)
@@ -135,7 +150,7 @@ public sealed class RoutineScheduler
             }
             if (top.Current is IEnumerator nested)
             {
-                routine.Stack.Push(nested);
+                Push(routine, nested, new RoutineHandle(routine));
                 continue;
             }
             SetWait(routine, top.Current);
@@ -148,7 +163,7 @@ public sealed class RoutineScheduler
         var time = _world.Time;
         routine.FromFrame = time.FrameCount;
         routine.FromStep = time.PhysicsStepCount;
-        routine.Awaited = null;
+        routine.Awaited = default;
         switch (instruction)
         {
             case WaitNextPhysicsStep:
@@ -175,7 +190,7 @@ public sealed class RoutineScheduler
     private static void Finish(Routine routine)
     {
         routine.Kind = WaitKind.Done;
-        routine.Handle.IsRunning = false;
+        routine.IsRunning = false;
     }
 
     private void Compact()
@@ -184,7 +199,7 @@ public sealed class RoutineScheduler
         for (var read = 0; read < _routines.Count; read++)
         {
             var routine = _routines[read];
-            if (routine.Handle.IsRunning && routine.Kind != WaitKind.Done)
+            if (routine.IsRunning && routine.Kind != WaitKind.Done)
                 _routines[write++] = routine;
             else
                 Spare(routine);
@@ -196,12 +211,15 @@ public sealed class RoutineScheduler
     private void Spare(Routine routine)
     {
         routine.Stack.Clear();
-        routine.Awaited = null;
-        routine.Handle = null!;
+        routine.Awaited = default;
+        routine.Owner = null!;
+        routine.IsRunning = false;
+        // Handles of the run just over now read as ended, whatever the record does next.
+        routine.Generation++;
         _spare.Push(routine);
     }
 
-    private enum WaitKind
+    internal enum WaitKind
     {
         NextFrame,
         NextPhysicsStep,
@@ -211,14 +229,16 @@ public sealed class RoutineScheduler
         Done,
     }
 
-    private sealed class Routine
+    internal sealed class Routine
     {
-        public RoutineHandle Handle { get; set; } = null!;
+        public Behaviour Owner { get; set; } = null!;
+        public bool IsRunning { get; set; }
+        public int Generation { get; set; }
         public Stack<IEnumerator> Stack { get; } = new(2);
         public WaitKind Kind { get; set; }
         public double Until { get; set; }
         public long FromFrame { get; set; }
         public long FromStep { get; set; }
-        public RoutineHandle? Awaited { get; set; }
+        public RoutineHandle Awaited { get; set; }
     }
 }

@@ -244,6 +244,9 @@ public sealed class SceneObject
             World.Deactivate(this);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> children, for a parent that a run fills again and again.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>
     /// Moves the object under <paramref name="parent"/> (null: a root of the world it is in).
     /// With <paramref name="keepWorldPose"/> its world pose stays as it was.

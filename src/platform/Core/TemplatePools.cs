@@ -12,6 +12,15 @@ internal sealed class TemplatePools
 
     public int InUseCount => _inUse.Count;
 
+    /// <summary>Copies held, resting or in use.</summary>
+    public int CopyCount { get; private set; }
+
+    /// <summary>Objects in every copy held, resting or in use: what the pools can show at once.</summary>
+    public int ObjectCount { get; private set; }
+
+    /// <summary>Behaviours in every copy held.</summary>
+    public int BehaviourCount { get; private set; }
+
     /// <summary>A copy to place: from the pool when one rests there, else built (a pooled one is captured first).</summary>
     public SceneObject Take(Template template)
     {
@@ -29,14 +38,14 @@ internal sealed class TemplatePools
         if (!template.Pooled)
             throw new InvalidOperationException($"template '{template.Name}' is not pooled");
         var stack = IdleOf(template);
-        // Room for every copy to be in use at once: taking one then never grows the table.
-        _inUse.EnsureCapacity(_inUse.Count + stack.Count + copies);
         while (stack.Count < copies)
         {
             var copy = Capture(template);
             copy.MarkDestroyed(true);
             stack.Push(copy);
         }
+        // Room for every copy of every pool to be in use at once: taking one then never grows the table.
+        _inUse.EnsureCapacity(CopyCount);
     }
 
     public bool TryGetInUse(SceneObject root, out PooledCopy copy) => _inUse.TryGetValue(root, out copy!);
@@ -47,13 +56,26 @@ internal sealed class TemplatePools
         _inUse.Remove(copy.Root);
         copy.MarkDestroyed(true);
         if (whole)
+        {
             IdleOf(copy.Template).Push(copy);
+            return;
+        }
+        CopyCount--;
+        ObjectCount -= copy.ObjectCount;
+        BehaviourCount -= copy.BehaviourCount;
     }
 
     /// <summary>Copies resting in the template's pool.</summary>
     public int IdleCount(Template template) => _idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 
-    private static PooledCopy Capture(Template template) => new(template, template.Build());
+    private PooledCopy Capture(Template template)
+    {
+        var copy = new PooledCopy(template, template.Build());
+        CopyCount++;
+        ObjectCount += copy.ObjectCount;
+        BehaviourCount += copy.BehaviourCount;
+        return copy;
+    }
 
     private Stack<PooledCopy> IdleOf(Template template)
     {

@@ -405,8 +405,30 @@ public sealed partial class World : IDisposable
                 Activate(root);
         }
         ApplyDestructions();
+        ReserveRunRoom();
         SceneLoadCount++;
         SceneLoaded?.Invoke(scene);
+    }
+
+    // Room in every list a showing joins for all the pooled copies shown at once, and a margin for
+    // what else a run spawns: the first passes of a run then grow no list.
+    private void ReserveRunRoom()
+    {
+        const int margin = 64;
+        var objects = Pools.ObjectCount + margin;
+        var behaviours = Pools.BehaviourCount + margin;
+        Render.Reserve(objects);
+        Physics.Reserve(objects);
+        Animation.Reserve(objects);
+        if (_orderDirty)
+            RebuildOrder();
+        _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
+        _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
+        _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
+        _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
+        _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
+        _pendingDestroys.EnsureCapacity(objects);
+        _timedDestroys.EnsureCapacity(_timedDestroys.Count + objects);
     }
 
     private void UnloadScene()

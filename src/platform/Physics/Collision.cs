@@ -3,9 +3,9 @@ namespace Gloop.Platform.Physics;
 /// <summary>
 /// A solid contact that began this physics step, as seen from one side. Each side gets its
 /// own: <see cref="Other"/> is the collider on the far side and <see cref="Normal"/> points
-/// from it towards the receiver.
+/// from it towards the receiver. A value, so that a step's contacts allocate nothing.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     public Collision(Collider other) => Other = other;
 

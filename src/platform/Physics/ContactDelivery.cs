@@ -7,15 +7,16 @@ namespace Gloop.Platform.Physics;
 /// </summary>
 internal static class ContactDelivery
 {
+    // Made once, with the class (which the physics world prepares), so a delivery allocates nothing.
+    private static readonly Action<Behaviour, Collider> TriggerCallback = static (behaviour, o) => behaviour.OnTriggerEntered(o);
+    private static readonly Action<Behaviour, Collision> SolidCallback = static (behaviour, c) => behaviour.OnCollisionEntered(c);
+
     public static void Trigger(World world, Collider receiver, RigidBody? body, Collider other) =>
-        Deliver(world, receiver, body, other, static (behaviour, o) => behaviour.OnTriggerEntered(o),
-            nameof(Behaviour.OnTriggerEntered));
+        Deliver(world, receiver, body, other, TriggerCallback, nameof(Behaviour.OnTriggerEntered));
 
     public static void Solid(World world, Collider receiver, RigidBody? body, Collision collision) =>
-        Deliver(world, receiver, body, collision, static (behaviour, c) => behaviour.OnCollisionEntered(c),
-            nameof(Behaviour.OnCollisionEntered));
+        Deliver(world, receiver, body, collision, SolidCallback, nameof(Behaviour.OnCollisionEntered));
 
-    // The callbacks are static lambdas, cached by the compiler, so a delivery allocates nothing.
     private static void Deliver<T>(World world, Collider receiver, RigidBody? body, T contact,
         Action<Behaviour, T> callback, string callbackName)
     {

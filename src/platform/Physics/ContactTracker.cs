@@ -19,11 +19,23 @@ internal sealed class ContactTracker
 
     public int TouchingPairCount => _previous.Count;
 
+    // The pair sets' comparer is made with the world, not at the first contact of a run.
+    public ContactTracker() => _ = EqualityComparer<long>.Default;
+
     public static long PairKey(Collider a, Collider b)
     {
         var x = a.ContactId;
         var y = b.ContactId;
         return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+
+    /// <summary>Room for <paramref name="more"/> touching pairs and new contacts in a step beyond those now.</summary>
+    public void Reserve(int more)
+    {
+        _previous.EnsureCapacity(_previous.Count + more);
+        _current.EnsureCapacity(_current.Count + more);
+        _pushed.EnsureCapacity(more);
+        _events.EnsureCapacity(more);
     }
 
     public void BeginStep()

@@ -29,7 +29,12 @@ public sealed class PhysicsWorld
     private int _nextContactId;
     private int _bodyGeneration;
 
-    internal PhysicsWorld(World world) => World = world;
+    internal PhysicsWorld(World world)
+    {
+        World = world;
+        // Its callbacks are made with the world, not at the first contact of a run.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ContactDelivery).TypeHandle);
+    }
 
     internal World World { get; }
 
@@ -47,6 +52,15 @@ public sealed class PhysicsWorld
     }
 
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>Room for <paramref name="more"/> colliders and bodies (and their contacts) beyond those live now.</summary>
+    internal void Reserve(int more)
+    {
+        _colliders.EnsureCapacity(_colliders.Count + more);
+        _bodies.EnsureCapacity(_bodies.Count + more);
+        _moving.EnsureCapacity(_moving.Count + more);
+        _contacts.Reserve(more);
+    }
 
     public int BodyCount => _bodies.Count;
 

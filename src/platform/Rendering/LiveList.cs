@@ -38,7 +38,8 @@ public sealed class LiveList<T> : IReadOnlyList<T> where T : class
     }
 
     // Members are found by reference: every pooled effect shown or hidden looks through all the
-    // meshes of the level, and the list's own search would ask each one's Equals.
+    // meshes of the level, and the list's own search would ask each one's Equals (and make an
+    // equality comparer at the first showing or hiding of a kind).
     private int IndexOf(T item)
     {
         var items = CollectionsMarshal.AsSpan(_items);
@@ -47,6 +48,9 @@ public sealed class LiveList<T> : IReadOnlyList<T> where T : class
                 return i;
         return -1;
     }
+
+    /// <summary>Makes room for <paramref name="more"/> members beyond those live now, so joining never grows the list.</summary>
+    internal void Reserve(int more) => _items.EnsureCapacity(_items.Count + more);
 
     internal void Clear() => _items.Clear();
 }

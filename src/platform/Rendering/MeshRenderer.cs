@@ -49,6 +49,9 @@ public sealed class MeshRenderer : Behaviour
         return _instance;
     }
 
+    // The 16-bit indices a window uploads are made once per mesh: at the build, not at a pass.
+    private protected override void OnPreparedInPool() => Mesh?.GetIndices16();
+
     protected internal override void OnEnabled() => World.Render.MeshRenderers.Add(this);
 
     protected internal override void OnDisabled() => World.Render.MeshRenderers.Remove(this);

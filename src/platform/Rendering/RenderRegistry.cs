@@ -35,6 +35,15 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>Room for <paramref name="more"/> of each kind that a run shows again and again.</summary>
+    internal void Reserve(int more)
+    {
+        MeshRenderers.Reserve(more);
+        Texts.Reserve(more);
+        ParticleEmitters.Reserve(more);
+        Trails.Reserve(more);
+    }
+
     internal void Clear()
     {
         MeshRenderers.Clear();

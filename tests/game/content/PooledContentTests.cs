@@ -95,10 +95,11 @@ public sealed class PooledContentTests
     }
 
     // Caches kept on purpose, the seed each emitter draws from the world in spawn order, and
-    // where the world files each live behaviour: none of it is the template's state.
+    // where the world files each live behaviour and routine: none of it is the template's state.
     private static bool IsBookkeeping(FieldInfo field) =>
         field.CustomAttributes.Any(a => a.AttributeType.Name == "KeptInPoolAttribute")
-        || field.Name is "_randomSeed" or "<RegistryIndex>k__BackingField" or "<RegisteredWith>k__BackingField";
+        || field.Name is "_randomSeed" or "<RegistryIndex>k__BackingField" or "<RegisteredWith>k__BackingField"
+        || (field.Name == "_run" && field.DeclaringType == typeof(ReusableRoutine));
 
     private static void Compare(string path, object? x, object? y, Dictionary<object, object> map, int depth)
     {

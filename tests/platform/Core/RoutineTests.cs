@@ -126,4 +126,50 @@ public class RoutineTests
         Assert.Throws<InvalidOperationException>(() => world.RunFrames(2));
         Assert.False(handle.IsRunning);
     }
+
+    [Fact]
+    public void A_handle_stays_ended_when_its_record_serves_a_later_routine()
+    {
+        var (world, owner, _) = Setup();
+        IEnumerator Once()
+        {
+            yield return null;
+        }
+        var first = owner.StartRoutine(Once());
+        world.RunFrames(2);
+        var second = owner.StartRoutine(owner.Ticker(() => null));
+        first.Cancel();
+
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Assert.False(default(RoutineHandle).IsRunning);
+    }
+
+    [Fact]
+    public void A_reusable_routine_starts_again_from_its_first_step_and_refuses_a_restart_while_it_runs()
+    {
+        var (world, owner, log) = Setup();
+        var routine = new Steps(log);
+
+        owner.StartRoutine(routine.Restart());
+        Assert.False(routine.IsIdle);
+        Assert.Throws<InvalidOperationException>(() => routine.Restart());
+        world.RunFrames(2);
+        Assert.True(routine.IsIdle);
+        owner.StartRoutine(routine.Restart());
+        owner.Owner.SetActive(false);
+
+        Assert.True(routine.IsIdle);
+        Assert.Equal(new[] { "step 0", "step 1", "step 0" }, log.Where(line => line.StartsWith("step", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Two steps with a frame between them, written as a class.</summary>
+    private sealed class Steps(List<string> log) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            log.Add("step " + step);
+            return step == 0 && WaitFor(null);
+        }
+    }
 }

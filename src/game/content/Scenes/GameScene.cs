@@ -20,6 +20,7 @@ public static class GameScene
         world.AddRoot(managers.Root);
 
         var obstacles = new SceneObject("DestroyedObstacles");
+        obstacles.ReserveChildren(DestroyedBarrierTemplates.All.Length * DestroyedBarrierTemplates.PooledCopies);
         world.AddRoot(obstacles);
 
         var runner = SplineRunner.Build();

@@ -34,7 +34,9 @@ public static class DecalTemplates
         var renderer = root.AddBehaviour<MeshRenderer>();
         renderer.Mesh = mesh.Value;
         renderer.SortOffset = 0.5f;
-        root.AddBehaviour<destroyScript>().destroyTime = destroyScript.LieSeconds;
+        var lifetime = root.AddBehaviour<destroyScript>();
+        lifetime.destroyTime = destroyScript.LieSeconds;
+        lifetime.PrepareCall(nameof(destroyScript.GoToPool));
         return root;
     })
     { Pooled = true };

@@ -62,6 +62,9 @@ internal static class RunnerParts
         var decal = new SceneObject(DecalName, root);
         decal.Transform.LocalPosition = DecalTemplates.SpawnPointOffset;
         var spawner = decal.AddBehaviour<decalSpawn>();
+        spawner.PrepareCall(nameof(decalSpawn.decalSpawnInvoke));
+        // Room for every decal a run makes to lie in the pool at once (they all come back after the finish).
+        spawner.decalPool.EnsureCapacity(DecalTemplates.PooledCopies * 2);
         spawner.decalPrefab = DecalTemplates.All;
         spawner.spawnPoint = decal.Transform;
         spawner.parent = decal;

@@ -21,7 +21,7 @@ public sealed class ParticleEmitter : Behaviour
     private int _capacity = DefaultMaxParticles;
     private int _count;
     [KeptInPool]
-    private ParticleRandom? _random;
+    private ParticleRandom _random = new();
     private int _randomSeed;
     private float _cycleTime;
     private float _emitDebt;
@@ -98,7 +98,7 @@ public sealed class ParticleEmitter : Behaviour
         set
         {
             _randomSeed = value;
-            (_random ??= new ParticleRandom()).Reseed(value);
+            _random.Reseed(value);
         }
     }
 
@@ -291,7 +291,7 @@ public sealed class ParticleEmitter : Behaviour
     private void Spawn(in Matrix4x4 toWorld, Quaternion rotation)
     {
         // Seed 1 until a seed is set (showing sets one).
-        var random = _random ??= new ParticleRandom(1);
+        var random = _random;
         Vector3 position, direction;
         switch (Shape)
         {

@@ -135,6 +135,8 @@ public sealed class SplinePath : Behaviour
             UseChildrenAsControlPoints();
         if (_points.Count < 2)
             Log.Warn($"path '{Owner.Name}' has {_points.Count} control point(s); followers will stand at {(_points.Count == 0 ? "its object" : "that point")}");
+        // Measured now, with the scene: a follower's first step, in the middle of a run, then makes nothing.
+        EnsureTable();
     }
 
     /// <summary>The curve parameter (segment index plus fraction) at an arc length.</summary>
