@@ -34,11 +34,10 @@ public static class Program
         if (options.ReplayPath is { } windowReplay && !DeveloperRuns.TryOpenReplay(windowReplay, out replay))
             return ExitCodes.BadReplay;
 
-        // Everything but the development lines also goes to the log file; disposed last, so it
-        // ends with how the run ended.
-        using var logFile = RunLog.Start(Logger.Console);
-        var log = logFile is null ? Logger.Console : Logger.Console.RecordingTo(logFile.Write);
-        logFile?.CatchUnhandledErrors();
+        // Everything but the development lines also goes to the log file, which opens while the
+        // window does; disposed last, so it ends with how the run ended.
+        using var logFile = new OpeningLog(Logger.Console);
+        var log = Logger.Console.RecordingTo(logFile.Write);
         using var signals = new StopSignals();
         var setup = new HostSetup { Options = options, Log = log, Startup = startup, Signals = signals, Replay = replay };
         GameHost? host = null;
@@ -56,7 +55,7 @@ public static class Program
         catch (Exception crash)
         {
             Console.Error.WriteLine("Gloop stopped on an unexpected error; progress is saved. " + crash);
-            logFile?.RecordCrash("the main thread", crash);
+            logFile.File?.RecordCrash("the main thread", crash);
             return ExitCodes.Crashed;
         }
         finally

@@ -20,4 +20,32 @@ public class RaylibLogTests
         Assert.StartsWith("warning: raylib: ", line);
         Assert.Contains(missing, line); // formatted, not the bare "%s" pattern
     }
+
+    [Fact]
+    public void A_capture_begun_on_one_thread_leaves_other_threads_warnings_in_the_log()
+    {
+        var log = new List<string>();
+        RaylibLog.RouteTo(Logger.Capturing(log));
+        string missing = Path.Combine(Path.GetTempPath(), $"gloop-missing-other-{Environment.ProcessId}.png");
+        using var capturing = new ManualResetEventSlim();
+        using var loaded = new ManualResetEventSlim();
+        List<string>? captured = null;
+        var worker = new Thread(() =>
+        {
+            RaylibLog.BeginCapture();
+            capturing.Set();
+            loaded.Wait();
+            captured = RaylibLog.EndCapture();
+        });
+        worker.Start();
+
+        capturing.Wait();
+        Raylib.LoadImage(missing);
+        loaded.Set();
+        worker.Join();
+        RaylibLog.RouteTo(Logger.Silent);
+
+        Assert.Contains(missing, Assert.Single(log));
+        Assert.Empty(captured!);
+    }
 }

@@ -57,8 +57,11 @@ public static class DistanceField
                 toOutside[i] = inside ? Far : 0f;
             }
         }
-        SquaredDistances(toInside, fineWidth, fineHeight, scratch);
-        SquaredDistances(toOutside, fineWidth, fineHeight, scratch);
+        SquaredDistances(toInside, fineWidth, new Box(0, 0, fineWidth, fineHeight), scratch);
+        // Every texel beyond the coverage is outside, so an inside texel's nearest outside one
+        // lies within the coverage or the ring around it: the rest of the margin need not be searched.
+        var ring = new Box(margin - 1, margin - 1, Math.Min(width + 2, fineWidth - margin + 1), Math.Min(height + 2, fineHeight - margin + 1));
+        SquaredDistances(toOutside, fineWidth, ring, scratch);
 
         var field = new byte[fieldWidth * fieldHeight];
         float toUnit = 1f / (Supersample * 2f * spread);
@@ -100,27 +103,37 @@ public static class DistanceField
         return coverage >= 0.5f ? MathF.Sqrt(squaredToOutside) - 0.5f : 0.5f - MathF.Sqrt(squaredToInside);
     }
 
-    // Exact squared Euclidean distance to the nearest zero cell, separably: columns, then rows
-    // (the lower envelope of parabolas, in linear time per line).
+    // Exact squared Euclidean distance to the nearest zero cell within the box, separably:
+    // columns, then rows (the lower envelope of parabolas, in linear time per line). A column
+    // with no zero cell is left far, as the envelope would leave it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void SquaredDistances(float[] grid, int width, int height, Scratch scratch)
+    private static void SquaredDistances(float[] grid, int stride, Box box, Scratch scratch)
     {
         var (line, result, vertices, bounds) = (scratch.Line, scratch.Result, scratch.Vertices, scratch.Bounds);
-        for (int x = 0; x < width; x++)
+        for (int x = box.X; x < box.X + box.Width; x++)
         {
-            for (int y = 0; y < height; y++)
-                line[y] = grid[y * width + x];
-            Envelope(line, result, vertices, bounds, height);
-            for (int y = 0; y < height; y++)
-                grid[y * width + x] = result[y];
+            bool anyZero = false;
+            for (int y = 0; y < box.Height; y++)
+            {
+                float value = grid[(box.Y + y) * stride + x];
+                line[y] = value;
+                anyZero |= value == 0f;
+            }
+            if (!anyZero)
+                continue;
+            Envelope(line, result, vertices, bounds, box.Height);
+            for (int y = 0; y < box.Height; y++)
+                grid[(box.Y + y) * stride + x] = result[y];
         }
-        for (int y = 0; y < height; y++)
+        for (int y = box.Y; y < box.Y + box.Height; y++)
         {
-            Array.Copy(grid, y * width, line, 0, width);
-            Envelope(line, result, vertices, bounds, width);
-            Array.Copy(result, 0, grid, y * width, width);
+            Array.Copy(grid, y * stride + box.X, line, 0, box.Width);
+            Envelope(line, result, vertices, bounds, box.Width);
+            Array.Copy(result, 0, grid, y * stride + box.X, box.Width);
         }
     }
+
+    private readonly record struct Box(int X, int Y, int Width, int Height);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Envelope(float[] f, float[] d, int[] v, float[] z, int n)

@@ -12,7 +12,9 @@ namespace Gloop.Desktop.Backend;
 /// not found the bare format string is logged, which still says what went wrong.
 /// <para>
 /// The callback is process-wide, like raylib itself. While a load wants raylib's
-/// complaints folded into its own single warning, it captures them instead.
+/// complaints folded into its own single warning, it captures them instead. Captures belong
+/// to the thread that began them (raylib calls back on the thread that called it), so the
+/// sound device can open on a worker while the main thread loads textures.
 /// </para>
 /// </summary>
 public static unsafe class RaylibLog
@@ -20,8 +22,11 @@ public static unsafe class RaylibLog
     private const int LineBufferSize = 1024;
     private static readonly object Gate = new();
     private static Logger s_logger = Logger.Console;
+    [ThreadStatic]
     private static List<string>? s_capture;
+    [ThreadStatic]
     private static List<string>? s_info;
+    private static int s_infoReaders;
     private static bool s_installed;
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> s_vsnprintf;
 
@@ -44,11 +49,7 @@ public static unsafe class RaylibLog
     /// Collects raylib's lines instead of logging them until <see cref="EndCapture"/>, so
     /// a failed load can report one warning that carries raylib's reason.
     /// </summary>
-    internal static void BeginCapture()
-    {
-        lock (Gate)
-            s_capture = new List<string>();
-    }
+    internal static void BeginCapture() => s_capture = new List<string>();
 
     /// <summary>
     /// Runs <paramref name="body"/> with raylib's info lines turned on and collected instead of
@@ -58,18 +59,26 @@ public static unsafe class RaylibLog
     internal static List<string> ReadInfo(Action body)
     {
         var lines = new List<string>();
+        s_info = lines;
+        // raylib's level is process-wide: info stays on while any thread reads it, and other
+        // threads' info lines are dropped meanwhile.
         lock (Gate)
-            s_info = lines;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        {
+            if (s_infoReaders++ == 0)
+                Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        }
         try
         {
             body();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             lock (Gate)
-                s_info = null;
+            {
+                if (--s_infoReaders == 0)
+                    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+            s_info = null;
         }
         return lines;
     }
@@ -77,12 +86,9 @@ public static unsafe class RaylibLog
     /// <summary>Stops collecting and returns what raylib said meanwhile.</summary>
     internal static List<string> EndCapture()
     {
-        lock (Gate)
-        {
-            var lines = s_capture ?? new List<string>();
-            s_capture = null;
-            return lines;
-        }
+        var lines = s_capture ?? new List<string>();
+        s_capture = null;
+        return lines;
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -92,23 +98,18 @@ public static unsafe class RaylibLog
         try
         {
             var text = Format(format, args);
-            lock (Gate)
+            if (level < (int)TraceLogLevel.Warning)
             {
-                if (s_info is not null && level < (int)TraceLogLevel.Warning)
-                {
-                    s_info.Add(text);
-                    return;
-                }
-                if (s_capture is not null)
-                {
-                    s_capture.Add(text);
-                    return;
-                }
-                if (level >= (int)TraceLogLevel.Warning)
-                    s_logger.Warn("raylib: " + text);
-                else
-                    s_logger.Note("raylib: " + text);
+                s_info?.Add(text);
+                return;
             }
+            if (s_capture is not null)
+            {
+                s_capture.Add(text);
+                return;
+            }
+            lock (Gate)
+                s_logger.Warn("raylib: " + text);
         }
         catch
         {

@@ -18,7 +18,8 @@ namespace Gloop.Desktop.Host;
 /// <para>
 /// Start-up, in order: the window (with the services made meanwhile on another thread: the
 /// preference file, language, network; and the font found and rasterised on a third), the
-/// world, audio device and bridge, font texture, picture, renderer, sponsor screen, input feed, cursor; then the first scene. Shutdown flushes the
+/// audio device (opened on a worker meanwhile), the world, font texture, picture, renderer,
+/// sponsor screen, input feed, cursor, audio bridge; then the first scene. Shutdown flushes the
 /// preferences first and stops the modules in reverse.
 /// </para>
 /// One frame (<see cref="Step"/>): real time since the last frame and the game's frame-rate
@@ -223,13 +224,15 @@ public sealed class GameHost : IDisposable
         // The services read the preference file and start the language and network queries;
         // none of it needs the window, so it runs while the window opens.
         // The font file is found and its glyphs rasterised on another worker for the same
-        // reason; only the texture upload waits for the window.
+        // reason; only the texture upload waits for the window. The code of the start is
+        // compiled and the splash's content made meanwhile too.
         var clockShift = _setup.Options.ClockShift;
         var makeServices = _setup.Services
             ?? (_setup.Replay is { } played ? _ => played.Services : log => Product.DesktopServices(log, clockShift));
         var services = Task.Run(() => makeServices(_log));
         var fontRaster = Task.Run(() => FontLibrary.Prepare(_log));
         var icon = Task.Run(AppIcon.PaintAll);
+        StartupWarmup.Begin(_log);
         bool windowOpen = OpenWindow();
         startup.Mark("window");
         if (windowOpen)
@@ -238,7 +241,7 @@ public sealed class GameHost : IDisposable
             ShowLaunchFrame();
             startup.MarkLaunchFrame();
         }
-        // Waited for before anything else captures raylib's log; freed at shutdown unless uploaded.
+        // Freed at shutdown unless uploaded.
         var raster = fontRaster.GetAwaiter().GetResult();
         _modules.Started("font raster", raster.Dispose);
         Services = services.GetAwaiter().GetResult();
@@ -247,25 +250,20 @@ public sealed class GameHost : IDisposable
         if (!windowOpen)
             return ExitCodes.NoWindow;
 
+        // The sound device needs no window and takes a while to open: on a worker, while the
+        // font, the renderer and the first scene are made here.
+        var openingDevice = Task.Run(() =>
+        {
+            AlsaMessages.Silence();
+            return AudioDevice.Open(_log);
+        });
+        _modules.Started("audio device", () => openingDevice.GetAwaiter().GetResult().Dispose());
+
         _display = OpenDisplaySettings();
         Services.Display = _display;
         // A new sequence every start, as a player expects; each run's own seed goes into its replay.
         World = new World(scenes, Services, _log, seed: Environment.TickCount);
         _modules.Started("world", World.Dispose);
-
-        AlsaMessages.Silence();
-        var device = AudioDevice.Open(_log);
-        _modules.Started("audio device", device.Dispose);
-        if (!device.IsSilent)
-            _log.Note("audio: " + device.Description); // a silent device has said so in its warning
-        Audio = new AudioBridge(new DeviceVoiceOutput(device));
-        World.Audio.Sink = Audio;
-        _modules.Started("audio bridge", () =>
-        {
-            World.Audio.Sink = NullAudioSink.Instance;
-            Audio.StopAll();
-        });
-        startup.Mark("audio");
 
         Fonts = FontLibrary.Upload(raster, _log);
         _modules.Started("fonts", Fonts.Dispose);
@@ -301,6 +299,19 @@ public sealed class GameHost : IDisposable
             return ExitCodes.RecordFailed;
         Cursor = new CursorCapture(_setup.Cursor ?? new RaylibCursor());
         _modules.Started("cursor", Cursor.ReleaseNow);
+
+        // Before the scene starts: its first sounds go to the device.
+        var device = openingDevice.GetAwaiter().GetResult();
+        if (!device.IsSilent)
+            _log.Note("audio: " + device.Description); // a silent device has said so in its warning
+        Audio = new AudioBridge(new DeviceVoiceOutput(device));
+        World.Audio.Sink = Audio;
+        _modules.Started("audio bridge", () =>
+        {
+            World.Audio.Sink = NullAudioSink.Instance;
+            Audio.StopAll();
+        });
+        startup.Mark("audio");
 
         _drawer.Prepare(World);
         World.Start(sceneName);

@@ -16,8 +16,9 @@ public sealed class StopSignals : IDisposable
 
     public StopSignals()
     {
-        Console.CancelKeyPress += OnCancelKeyPress;
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
+        // Ctrl+C as a signal too: the console's own Ctrl+C event would first set up the
+        // terminal, some 10 ms of the start, for a game that never reads it.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             try
             {
@@ -25,7 +26,7 @@ public sealed class StopSignals : IDisposable
             }
             catch (PlatformNotSupportedException)
             {
-                // Windows knows only some of these; Ctrl+C is handled above.
+                // Windows knows only some of these (Ctrl+C among them).
             }
         }
     }
@@ -44,21 +45,14 @@ public sealed class StopSignals : IDisposable
 
     public void Dispose()
     {
-        Console.CancelKeyPress -= OnCancelKeyPress;
         foreach (var registration in _registrations)
             registration.Dispose();
         _registrations.Clear();
     }
 
-    private void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = !_requested;
-        Request("Ctrl+C");
-    }
-
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = !_requested;
-        Request(context.Signal.ToString());
+        Request(context.Signal == PosixSignal.SIGINT ? "Ctrl+C" : context.Signal.ToString());
     }
 }

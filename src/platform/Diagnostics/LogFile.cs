@@ -113,16 +113,17 @@ public sealed class LogFile : IDisposable
 
     /// <summary>
     /// Records any error that escapes a thread (main or worker) before the runtime ends the
-    /// process. Call it from the main thread, which the record then names as such.
+    /// process. Call it from the main thread, which the record then names as such, or pass the
+    /// main thread's managed id from wherever it is called.
     /// </summary>
-    public void CatchUnhandledErrors()
+    public void CatchUnhandledErrors(int? mainThreadId = null)
     {
         lock (_gate)
         {
             if (_catching)
                 return;
             _catching = true;
-            _mainThread = Environment.CurrentManagedThreadId;
+            _mainThread = mainThreadId ?? Environment.CurrentManagedThreadId;
         }
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }

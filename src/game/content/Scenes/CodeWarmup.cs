@@ -5,15 +5,21 @@ using System.Runtime.CompilerServices;
 namespace Gloop.Content.Scenes;
 
 /// <summary>
-/// Compiles the game's and the engine's code ahead of its first use, on the warm-up thread
-/// while the splash shows: the first build of "Game" and the first frames of a run then run
-/// compiled code instead of waiting for the compiler method by method. Generic definitions and
-/// abstract methods have no code of their own and are passed over; a method the runtime
+/// Compiles the game's and the engine's code ahead of its first use, on a worker thread: the
+/// host starts it as the window opens, so the first frames find the code of the start compiled,
+/// and the splash's warm-up asks again for whatever is left, so the first build of "Game" and
+/// the first frames of a run run compiled code instead of waiting for the compiler method by
+/// method. Each type is prepared once per process: callers that walk the same assembly at the
+/// same time share its types between them, so a second caller speeds up a first one that the
+/// host keeps at a low priority instead of repeating its work. Generic definitions
+/// and abstract methods have no code of their own and are passed over; a method the runtime
 /// refuses to prepare is simply left for its first call.
 /// </summary>
-internal static class CodeWarmup
+public static class CodeWarmup
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Assembly, Walk> Walks = new();
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
@@ -21,7 +27,13 @@ internal static class CodeWarmup
     {
         foreach (var assembly in assemblies)
         {
-            foreach (var type in assembly.GetTypes())
+            Walk? walk;
+            lock (Walks)
+            {
+                if (!Walks.TryGetValue(assembly, out walk))
+                    Walks[assembly] = walk = new Walk(assembly.GetTypes());
+            }
+            while (walk.TryTake(out var type))
             {
                 if (type.IsGenericTypeDefinition || type.IsInterface)
                     continue;
@@ -30,6 +42,19 @@ internal static class CodeWarmup
                 foreach (var constructor in type.GetConstructors(Declared))
                     PrepareOne(constructor);
             }
+        }
+    }
+
+    // An assembly's types, handed out one at a time to whichever thread asks next.
+    private sealed class Walk(Type[] types)
+    {
+        private int _next = -1;
+
+        public bool TryTake(out Type type)
+        {
+            int index = Interlocked.Increment(ref _next);
+            type = index < types.Length ? types[index] : null!;
+            return index < types.Length;
         }
     }
 

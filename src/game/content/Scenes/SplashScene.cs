@@ -35,4 +35,14 @@ public static class SplashScene
         EffectAnimations.AddSplash(logo);
         world.AddRoot(canvas);
     }
+
+    /// <summary>
+    /// Paints the logo and makes the chime, the splash's slow parts, so a host can have them made
+    /// on a worker while its window opens; the build then finds them ready (or waits for them).
+    /// </summary>
+    public static void PrepareContent()
+    {
+        _ = Icons.LogoMark;
+        _ = SoundBank.Get(SoundBank.FilledStarSoundEffect);
+    }
 }

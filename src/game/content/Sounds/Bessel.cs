@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gloop.Content.Sounds;
 
 /// <summary>Bessel functions of the first kind, for the small arguments a bell's modulation index takes.</summary>
@@ -6,6 +8,8 @@ internal static class Bessel
     private const int Terms = 16;
 
     /// <summary>J_n(x) by its power series; accurate for |x| up to about 5.</summary>
+    // Optimised at once: a bell asks for it thousands of times while the clips are made at start-up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double J(int n, double x)
     {
         if (n < 0)

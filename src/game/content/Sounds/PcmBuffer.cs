@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Gloop.Content.Sounds;
 
 /// <summary>
 /// A mono sample buffer that voices are mixed into. With <see cref="Wraps"/> set, anything
 /// that rings past the end continues from the start, so a music loop joins without a seam.
-/// Build-time only: nothing here runs during play.
+/// Build-time only: nothing here runs during play. The loops over samples are optimised from
+/// their first call: the clips are made at start-up, where they would otherwise run
+/// unoptimised code, several times slower, while the game waits for them.
 /// </summary>
 internal sealed class PcmBuffer
 {
@@ -33,6 +37,7 @@ internal sealed class PcmBuffer
     /// <paramref name="attack"/>, dying away at <paramref name="decay"/> per second (0 holds),
     /// fading out over the last <paramref name="release"/>, with optional vibrato.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tone(double start, double duration, double fromHz, double toHz, Wave wave, float gain,
         float attack = 0.005f, float decay = 0f, float release = 0.03f, float vibratoDepth = 0f, float vibratoRate = 5.5f)
     {
@@ -65,6 +70,7 @@ internal sealed class PcmBuffer
             Bell(start + i * step, duration, Notes.Hz(notes[i]), gain, brightness, decay);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Bell(double start, double duration, double hz, float gain, float brightness = 2.2f, float decay = 5f)
     {
         var first = (int)(start * SampleRate);
@@ -109,6 +115,7 @@ internal sealed class PcmBuffer
     }
 
     /// <summary>A wooden mallet note (marimba-like): a sine with a quickly fading fourth harmonic.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mallet(double start, double duration, double hz, float gain, float decay = 7f)
     {
         var first = (int)(start * SampleRate);
@@ -125,6 +132,7 @@ internal sealed class PcmBuffer
     /// Noise through a low-pass at <paramref name="lowPassHz"/> and a high-pass at
     /// <paramref name="highPassHz"/> (0 skips it): thuds, whooshes, hats, crackle.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Noise(double start, double duration, float gain, float lowPassHz, float highPassHz, float attack, float decay, int seed, float release = 0.02f)
     {
         var first = (int)(start * SampleRate);
@@ -167,6 +175,7 @@ internal sealed class PcmBuffer
     public void Hat(double start, float gain, int seed) => Noise(start, 0.05, gain, 16000f, 7000f, 0.0005f, 70f, seed);
 
     /// <summary>Scales so the loudest sample is <paramref name="peak"/>, after a gentle soft clip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Normalize(float peak)
     {
         var max = 1e-9f;
@@ -179,6 +188,7 @@ internal sealed class PcmBuffer
     }
 
     /// <summary>Short fades at both ends so a one-shot starts and stops without a click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FadeEdges(double seconds = 0.004)
     {
         var n = Math.Min(Samples.Length / 2, (int)(seconds * SampleRate));

@@ -58,14 +58,16 @@ public static class SoundBank
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.ToArray();
 
     /// <summary>
-    /// The clips the game plays from its first scene on, made ahead by <see cref="Prewarm"/>. The
-    /// rest (the chest's opening, the crackle and bumps of flying shards) wait for the features
-    /// that play them and are made only when first asked for.
+    /// The clips the game plays from its first scene on, made ahead by <see cref="Prewarm"/>: with
+    /// them the chest's opening and the play button's crackle, which the screens of "Game" take
+    /// as they are built. The rest (the bumps of flying shards) wait for the feature that plays
+    /// them and are made only when first asked for.
     /// </summary>
     public static IReadOnlyList<string> PlayedFromStart { get; } =
     [
         CrashSound, WinnerSound, ButtonClickSound, CollectCoinSound, BuySound, NotEnoughMoneySound,
         GoodSoundEffect, GreatSoundEffect, PerfectSoundEffect, FilledStarSoundEffect, MorphWhoosh, Jump, ExplosionPop,
+        ChestOpen, Cracking,
     ];
 
     /// <summary>The clip of that name, made on first use; throws for a name that is not a clip.</summary>
