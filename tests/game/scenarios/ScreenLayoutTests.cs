@@ -45,6 +45,34 @@ public sealed class ScreenLayoutTests
             Assert.True(text.FontSize >= SmallestText, $"{text.Owner.Name} is set in {text.FontSize}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_hint_and_captions_round_the_play_button_stay_clear_of_its_focus_ring(bool turkish)
+    {
+        // How far the desktop's focus ring (gap, breath, stroke and halo) reaches out of a button.
+        const float focusRingReach = 32f;
+        using var game = new GameSceneBuilder { Turkish = turkish }.Start();
+        game.RunFrames(1);
+        var menu = game.World.FindByName("Canvas")!.FindChild("MainMenu")!;
+        ShowEverything(menu);
+        var play = menu.FindDescendant("PlayButton")!.GetBehaviour<UiButton>()!.Rect.GetWorldRect();
+        var ring = new RectF(play.X - focusRingReach, play.Y - focusRingReach, play.Width + 2 * focusRingReach, play.Height + 2 * focusRingReach);
+
+        // The hint's pill holds its one or two lines.
+        var hint = UiRect.Of(menu.FindDescendant("Hint")!).GetWorldRect();
+        Assert.False(Overlap(ring, hint), $"the hint at {hint} runs into the play button's ring {ring}");
+        foreach (var name in new[] { "StoreLabel", "TutorialLabel" })
+        {
+            var caption = menu.FindDescendant(name)!.GetBehaviour<UiText>()!;
+            var layout = caption.GetLayout();
+            var line = layout.GetLine(0);
+            var box = caption.Rect.GetWorldRect();
+            var ink = new RectF(box.X + line.X, box.Y + line.Y, line.Width, layout.LineHeight);
+            Assert.False(Overlap(ring, ink), $"{name} ({caption.Text}) at {ink} runs into the play button's ring {ring}");
+        }
+    }
+
     // The level-up popup swaps collect for next level in one place; one shows at a time.
     private static bool SharePlace(UiButton a, UiButton b) =>
         (a.Owner.Name, b.Owner.Name) is ("CollectButton", "NextLevelButton") or ("NextLevelButton", "CollectButton");

@@ -123,7 +123,8 @@ internal static class MainMenuScreen
     {
         var label = UiKit.OutlinedText(root, name, text, UiKit.BodyText);
         var side = atRight ? 1f : 0f;
-        label.Rect.Place(new Vector2(side, 0f), new Vector2(atRight ? -CaptionMargin : CaptionMargin, 180f), new Vector2(330f, 66f), new Vector2(side, 0.5f));
+        // Low enough that a long caption reaching in beside the play button passes under its focus ring.
+        label.Rect.Place(new Vector2(side, 0f), new Vector2(atRight ? -CaptionMargin : CaptionMargin, 148f), new Vector2(330f, 66f), new Vector2(side, 0.5f));
         label.Alignment = atRight ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
     }
 }

@@ -33,10 +33,10 @@ internal static class MenuDecor
 
     private const float DripTopY = -712f;
 
-    /// <summary>The hint line just above the play button.</summary>
+    /// <summary>The hint line just above the play button, clear of its focus ring when a hint takes two lines.</summary>
     public static showTint Hint(World world, SceneObject menuRoot)
     {
-        var pill = UiKit.Picture(menuRoot, "Hint", Palette.UiShadow.WithAlpha(0.28f), new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(980f, 116f), 36f);
+        var pill = UiKit.Picture(menuRoot, "Hint", Palette.UiShadow.WithAlpha(0.28f), new Vector2(0.5f, 0f), new Vector2(0f, 494f), new Vector2(980f, 116f), 36f);
         var text = UiKit.OutlinedText(pill.Owner, "Text", showTint.Prefix, UiKit.SmallText);
         text.Overflow = TextOverflow.Wrap;
         text.LineSpacing = 0.95f;
