@@ -8,8 +8,9 @@ public sealed partial class World
 
     /// <summary>
     /// Changes whenever the tree changes shape (an object joins, leaves or moves, a root is
-    /// reordered, a behaviour is attached), but not when objects are shown or hidden; so what
-    /// <see cref="FindAll{T}"/> with hidden ones included returns holds until it changes.
+    /// reordered, a behaviour is attached), so what <see cref="FindAll{T}"/> with hidden ones
+    /// included returns holds until it changes. Showing or hiding is no change of shape; a change
+    /// in another world may move it too.
     /// </summary>
     public int TreeVersion => unchecked(SceneObject.HierarchyVersion + _rootsVersion);
 
