@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -25,7 +26,7 @@ internal static class NativeCallWarmup
         });
     }
 
-    private static void PrelinkAll(Type bindings)
+    private static void PrelinkAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type bindings)
     {
         foreach (var method in bindings.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         {

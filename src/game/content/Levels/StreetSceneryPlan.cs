@@ -8,7 +8,8 @@ namespace Gloop.Content.Levels;
 /// the road, verge tiles (trees, hedges, traffic lights, a bus stop, parked cars); one cell out,
 /// houses, shops, parks; two cells out, flats among them; three out, the odd grove or block on
 /// the skyline. Inside a corner and round a plaza only a low hedge and flowers, so nothing
-/// blocks the view round the turn. Each faces the nearest road. Nothing goes on a road cell, and nothing where the
+/// blocks the view round the turn, and the same past the finish, where the camera turns round
+/// to face the runner. Each faces the nearest road. Nothing goes on a road cell, and nothing where the
 /// menu camera at the start would see it. The choice is a hash of the cell, so a level always
 /// looks the same and the game's random draws are left alone. The tiles are merged into one
 /// mesh per <see cref="ChunkSize"/> square: a handful of draw calls, culled by square.
@@ -32,6 +33,7 @@ internal static class StreetSceneryPlan
         if (road.Count == 0)
             return placements;
         var (startPosition, startRotation) = StartPose(file);
+        var finishView = FinishViewCell(file);
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
         foreach (var (x, z) in road)
         {
@@ -44,7 +46,8 @@ internal static class StreetSceneryPlan
                 var (distance, toRoad) = NearestRoad(road, x, z);
                 if (distance == 0 || distance > Reach)
                     continue;
-                var tile = distance == 1 && (RoadBesideOrBehind(road, x, z, toRoad) || Touches(plazas, x, z)) ? SceneryTiles.VergeCompact : Pick(distance, x, z);
+                var low = RoadBesideOrBehind(road, x, z, toRoad) || Touches(plazas, x, z) || (x, z) == finishView;
+                var tile = distance == 1 && low ? SceneryTiles.VergeCompact : Pick(distance, x, z);
                 if (tile is null)
                     continue;
                 var center = new Vector3(x * Cell, 0f, z * Cell);
@@ -104,6 +107,20 @@ internal static class StreetSceneryPlan
                 return (file.Markers[i].Position, StreetLevelBuilder.Yaw(file.Markers[i].Yaw));
         }
         return (Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// The cell past the end of the street where the camera stands at the finish, turned to face
+    /// the runner: a tree or a car there would fill the screen from inside.
+    /// </summary>
+    private static (int X, int Z)? FinishViewCell(LevelFile file)
+    {
+        foreach (var marker in file.Markers)
+        {
+            if (marker.Tag == LevelFileReader.FinishTag)
+                return CellOf(marker.Position + Vector3.Transform(Vector3.UnitZ * Cell, StreetLevelBuilder.Yaw(marker.Yaw)));
+        }
+        return null;
     }
 
     private static (int X, int Z) CellOf(Vector3 position) => ((int)MathF.Round(position.X / Cell), (int)MathF.Round(position.Z / Cell));

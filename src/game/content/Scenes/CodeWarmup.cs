@@ -23,6 +23,7 @@ public static class CodeWarmup
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The release build trims only the framework (partial trimming); the game's and the engine's assemblies, whose methods this walks, are kept whole.")]
     public static void Prepare(params Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
