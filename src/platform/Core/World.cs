@@ -438,6 +438,7 @@ public sealed partial class World : IDisposable
             if (!root.IsDestroyed)
                 DestroyNow(root);
         _roots.Clear();
+        _rootsVersion++;
         _pendingStarts.Clear();
         _pendingDestroys.Clear();
         _timedDestroys.Clear();

@@ -4,6 +4,16 @@ namespace Gloop.Platform;
 // creation or on events, not every frame.
 public sealed partial class World
 {
+    private int _rootsVersion;
+
+    /// <summary>
+    /// Changes whenever the tree changes shape (an object joins, leaves or moves, a root is
+    /// reordered, a behaviour is attached), so what <see cref="FindAll{T}"/> with hidden ones
+    /// included returns holds until it changes. Showing or hiding is no change of shape; a change
+    /// in another world may move it too.
+    /// </summary>
+    public int TreeVersion => unchecked(SceneObject.HierarchyVersion + _rootsVersion);
+
     /// <summary>The first shown object with the name, in tree order.</summary>
     public SceneObject? FindByName(string name) => FindFirst(name, byTag: false);
 

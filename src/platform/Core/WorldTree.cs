@@ -9,6 +9,7 @@ public sealed partial class World
     {
         if (!_roots.Contains(root))
             _roots.Add(root);
+        _rootsVersion++;
         MarkOrderDirty(root);
     }
 
@@ -16,6 +17,7 @@ public sealed partial class World
     internal void RemoveRoot(SceneObject root)
     {
         _roots.Remove(root);
+        _rootsVersion++;
         _orderDirty = true;
     }
 
@@ -24,6 +26,7 @@ public sealed partial class World
         if (!_roots.Remove(root))
             return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        _rootsVersion++;
         // The runs are moved in place on the roots' old order, so a new order of roots collects all.
         MarkOrderDirty();
     }

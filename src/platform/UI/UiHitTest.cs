@@ -9,14 +9,14 @@ internal static class UiHitTest
     /// <summary>The topmost object under <paramref name="point"/> that catches the pointer, or null.</summary>
     public static SceneObject? FindTopmost(List<Canvas> canvasesInDrawOrder, Vector2 point)
     {
-        SceneObject? topmost = null;
-        for (var i = 0; i < canvasesInDrawOrder.Count; i++)
+        // Walked from the last drawn back to the first, so the first catch is the topmost and ends the search.
+        for (var i = canvasesInDrawOrder.Count - 1; i >= 0; i--)
         {
             var root = canvasesInDrawOrder[i].Owner;
-            if (root.ActiveInHierarchy)
-                Visit(root, point, GroupState.Open, default, false, ref topmost);
+            if (root.ActiveInHierarchy && Visit(root, point, GroupState.Open, default, false) is { } topmost)
+                return topmost;
         }
-        return topmost;
+        return null;
     }
 
     /// <summary>The first interactable control on the object or above it, up to its canvas.</summary>
@@ -40,22 +40,25 @@ internal static class UiHitTest
         return null;
     }
 
-    // Runs every frame over the shown UI: hidden children are passed over before the call.
-    private static void Visit(SceneObject node, Vector2 point, GroupState state, RectF clip, bool clipped, ref SceneObject? topmost)
+    // Runs every frame over the shown UI: hidden children are passed over before the call. Children
+    // are drawn after (above) their parent and later siblings above earlier ones, so the children are
+    // searched last to first before the object itself.
+    private static SceneObject? Visit(SceneObject node, Vector2 point, GroupState state, RectF clip, bool clipped)
     {
         var info = UiNodeInfo.Of(node);
         state = state.Enter(info);
-        var rect = info.LastRect;
-        if (rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point))
-            topmost = node;
-
-        info.ClipChildren(ref clip, ref clipped);
+        var childClip = clip;
+        var childClipped = clipped;
+        info.ClipChildren(ref childClip, ref childClipped);
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (child.ActiveInHierarchy)
-                Visit(child, point, state, clip, clipped, ref topmost);
+            if (child.ActiveInHierarchy && Visit(child, point, state, childClip, childClipped) is { } hit)
+                return hit;
         }
+
+        var rect = info.LastRect;
+        return rect is not null && state.BlocksPointer && info.Catches() && (!clipped || clip.Contains(point)) && rect.Contains(point) ? node : null;
     }
 }

@@ -58,6 +58,29 @@ public class TemplateTests
         Assert.Equal(2, world.FindAll<Holder>(includeInactive: true).Count);
     }
 
+    [Fact]
+    public void Tree_version_moves_with_every_change_of_shape()
+    {
+        var world = TestWorld.Create(_ => { });
+        var first = world.Spawn(Runner);
+        var second = world.Spawn(Runner);
+        var changes = new (string What, Action Change)[]
+        {
+            ("spawn", () => world.Spawn(Runner)),
+            ("reparent", () => second.SetParent(first)),
+            ("back to a root", () => second.SetParent(null)),
+            ("root order", () => second.SetSiblingIndex(0)),
+            ("behaviour", () => first.AddBehaviour<Holder>()),
+            ("destroy", () => { second.Destroy(); world.Frame(1f / 60f); }),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var before = world.TreeVersion;
+            change();
+            Assert.True(world.TreeVersion != before, what);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

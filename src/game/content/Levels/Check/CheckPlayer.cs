@@ -17,7 +17,10 @@ public sealed class CheckPlayer
 
     private readonly World _world;
     private readonly ScriptedInput _input;
+    // Every barrier in the tree, shown or not, found again only when the tree changes shape.
     private readonly List<Obstacle> _barriers = new();
+    private int _barriersTreeVersion;
+    private bool _barriersFound;
 
     public CheckPlayer(World world, ScriptedInput input)
     {
@@ -58,15 +61,23 @@ public sealed class CheckPlayer
         var runner = Managers.Game.shapeController.Transform;
         var here = runner.Position;
         var forward = runner.Forward;
-        _barriers.Clear();
-        _world.FindAll(includeInactive: false, into: _barriers);
+        var tree = _world.TreeVersion;
+        if (!_barriersFound || _barriersTreeVersion != tree)
+        {
+            _barriers.Clear();
+            _world.FindAll(includeInactive: true, into: _barriers);
+            _barriersTreeVersion = tree;
+            _barriersFound = true;
+        }
         SceneObject? nearest = null;
         var best = float.MaxValue;
         foreach (var barrier in _barriers)
         {
             var owner = barrier.Owner;
+            if (!owner.ActiveInHierarchy || owner.Layer != SphereController.BarrierLayer || owner.IsDestroyPending)
+                continue;
             var offset = owner.Transform.Position - here;
-            if (owner.Layer != SphereController.BarrierLayer || owner.IsDestroyPending || Vector3.Dot(offset, forward) < -0.3f)
+            if (Vector3.Dot(offset, forward) < -0.3f)
                 continue;
             var distance = offset.Length();
             if (distance < best)
