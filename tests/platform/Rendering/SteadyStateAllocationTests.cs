@@ -1,6 +1,5 @@
 using Gloop.Platform.Audio;
 using Gloop.Platform.Rendering;
-using Gloop.Platform.Tests.Core;
 
 namespace Gloop.Platform.Tests.Rendering;
 
