@@ -26,7 +26,7 @@ public sealed class WindowSettingsFile
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     private readonly Logger _log;
-    private readonly HashSet<string> _reportedSaveProblems = new(StringComparer.Ordinal);
+    private readonly HashSet<(AtomicWriteStep, Type)> _reportedSaveProblems = [];
 
     public WindowSettingsFile(string filePath, Logger log)
     {
@@ -64,8 +64,9 @@ public sealed class WindowSettingsFile
             Write(settings, writer);
         if (AtomicFile.TryWrite(FilePath, buffer.WrittenSpan, out var failure))
             return true;
-        // Keyed by step and kind of error, not by the text: the text names a fresh temporary file each time.
-        if (_reportedSaveProblems.Add($"{failure.Step}/{failure.Error.GetType().Name}"))
+        // Keyed by step and kind of error, as the preferences file is, not by the text: the text
+        // names a fresh temporary file each time.
+        if (_reportedSaveProblems.Add((failure.Step, failure.Error.GetType())))
             _log.Warn($"window settings: {failure.Problem}; the window opens as before next time");
         return false;
     }
