@@ -21,4 +21,14 @@ public sealed class CachedMesh : GpuCacheEntry
     /// <summary>The material's texture scale and offset baked into the uploaded texture coordinates.</summary>
     internal Vector2 UvScale = Vector2.One;
     internal Vector2 UvOffset;
+
+    internal override void Reset()
+    {
+        base.Reset();
+        Gpu = default;
+        IsDrawable = IsDynamic = HasColours = false;
+        TopologyVersion = VertexVersion = UvVersion = 0;
+        UvScale = Vector2.One;
+        UvOffset = Vector2.Zero;
+    }
 }

@@ -8,4 +8,12 @@ public sealed class CachedTexture : GpuCacheEntry
     internal Texture2D Gpu;
     internal int Version;
     internal bool Smooth;
+
+    internal override void Reset()
+    {
+        base.Reset();
+        Gpu = default;
+        Version = 0;
+        Smooth = false;
+    }
 }

@@ -11,8 +11,10 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
     where TEntry : GpuCacheEntry, new()
 {
     private readonly Dictionary<TSource, TEntry> _entries;
-    // Entries made with the cache, for sources first seen in the middle of a run (a pass's chunks).
+    // Entries made with the cache, for sources first seen in the middle of a run (a pass's chunks);
+    // a freed copy's entry comes back here, so a long session never runs out of them.
     private readonly Stack<TEntry> _ready;
+    private readonly int _readyEntries;
     private readonly Logger _logger;
     private ReleaseSchedule _schedule;
 
@@ -21,6 +23,7 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
     {
         _logger = logger;
         _entries = new Dictionary<TSource, TEntry>(readyEntries);
+        _readyEntries = readyEntries;
         _ready = new Stack<TEntry>(readyEntries);
         for (int i = 0; i < readyEntries; i++)
             _ready.Push(new TEntry());
@@ -57,7 +60,7 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
         {
             if (entry.LastUsedFrame >= frame)
                 continue;
-            Unload(entry);
+            Free(entry);
             _entries.Remove(source);
             released++;
         }
@@ -68,7 +71,7 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
     public void Clear()
     {
         foreach (var entry in _entries.Values)
-            Unload(entry);
+            Free(entry);
         Releases += _entries.Count;
         _entries.Clear();
     }
@@ -89,6 +92,14 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
         }
         entry.LastUsedFrame = Frame;
         return entry;
+    }
+
+    private void Free(TEntry entry)
+    {
+        Unload(entry);
+        entry.Reset();
+        if (_ready.Count < _readyEntries)
+            _ready.Push(entry);
     }
 
     /// <summary>Warns about an unusable copy, once per entry.</summary>

@@ -7,4 +7,11 @@ public abstract class GpuCacheEntry
 
     /// <summary>Set once the copy was reported as unusable, so the log says it once.</summary>
     internal bool Reported;
+
+    /// <summary>Back to the state of a new entry, after its GPU copy was freed, so the cache can hand it out again.</summary>
+    internal virtual void Reset()
+    {
+        LastUsedFrame = 0;
+        Reported = false;
+    }
 }
