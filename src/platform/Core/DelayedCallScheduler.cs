@@ -12,14 +12,9 @@ public sealed class DelayedCallScheduler
 
     private readonly World _world;
     private readonly List<DelayedCallEntry> _calls = new(ReadyEntries);
-    private readonly Stack<DelayedCallEntry> _free = new(ReadyEntries);
+    private readonly ReadyPool<DelayedCallEntry> _free = new(ReadyEntries);
 
-    internal DelayedCallScheduler(World world)
-    {
-        _world = world;
-        for (var i = 0; i < ReadyEntries; i++)
-            _free.Push(new DelayedCallEntry());
-    }
+    internal DelayedCallScheduler(World world) => _world = world;
 
     public int Count => _calls.Count;
 
@@ -32,7 +27,7 @@ public sealed class DelayedCallScheduler
             return default;
         }
         var delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f;
-        var entry = _free.Count > 0 ? _free.Pop() : new DelayedCallEntry();
+        var entry = _free.Take();
         entry.Prepare(owner, operation, target, _world.Time.ScaledTime + delay, interval);
         _calls.Add(entry);
         return new DelayedCall(entry);
@@ -112,6 +107,6 @@ public sealed class DelayedCallScheduler
     private void Recycle(DelayedCallEntry entry)
     {
         entry.Free();
-        _free.Push(entry);
+        _free.Give(entry);
     }
 }

@@ -16,14 +16,9 @@ public sealed class RoutineScheduler
     private readonly World _world;
     private readonly List<Routine> _routines = new(ReadyRecords);
     // Finished routines' records, kept for the next start; a handle tells its own run by the record's generation.
-    private readonly Stack<Routine> _spare = new(ReadyRecords);
+    private readonly ReadyPool<Routine> _spare = new(ReadyRecords);
 
-    internal RoutineScheduler(World world)
-    {
-        _world = world;
-        for (var i = 0; i < ReadyRecords; i++)
-            _spare.Push(new Routine());
-    }
+    internal RoutineScheduler(World world) => _world = world;
 
     public int Count => _routines.Count;
 
@@ -35,7 +30,7 @@ public sealed class RoutineScheduler
             _world.Log.Warn($"routine not started: '{owner.Owner.Name}' is hidden");
             return default;
         }
-        var routine = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        var routine = _spare.Take();
         routine.Owner = owner;
         routine.IsRunning = true;
         routine.Kind = WaitKind.NextFrame;
@@ -216,7 +211,7 @@ public sealed class RoutineScheduler
         routine.IsRunning = false;
         // Handles of the run just over now read as ended, whatever the record does next.
         routine.Generation++;
-        _spare.Push(routine);
+        _spare.Give(routine);
     }
 
     internal enum WaitKind
