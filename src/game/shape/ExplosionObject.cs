@@ -1,4 +1,5 @@
 using System.Collections;
+using Gloop.Core;
 
 namespace Gloop.Shape;
 
@@ -23,13 +24,18 @@ public sealed class ExplosionObject : Behaviour
     public TextMesh3D text = null!;
 
     // Made with the form and kept through its reuses: a pass starts both, and a pass allocates nothing.
-    private readonly BombFlash _flash;
-    private readonly FlashAndFade _fade;
+    private readonly AfterWait _flash;
+    private readonly AfterWait _fade;
+    private float _linger;
 
     public ExplosionObject()
     {
-        _flash = new BombFlash(this);
-        _fade = new FlashAndFade(this);
+        _flash = new AfterWait(BombDelay, () => bomb.SetActive(true));
+        _fade = new AfterWait(FlashEnd, () =>
+        {
+            bomb.SetActive(false);
+            Owner.Destroy(_linger);
+        });
     }
 
     protected override void OnBeforeFirstFrame()
@@ -39,44 +45,13 @@ public sealed class ExplosionObject : Behaviour
     }
 
     /// <summary>Ends the flash, then lets the form go <paramref name="timer"/> seconds later.</summary>
-    public IEnumerator activeTimer(float timer) => _fade.Lasting(timer);
+    public IEnumerator activeTimer(float timer)
+    {
+        var routine = _fade.Restart();
+        _linger = timer;
+        return routine;
+    }
 
     /// <summary>Shows the explosion <see cref="BombDelay"/> seconds after the pass (started by the runner's body).</summary>
     public IEnumerator FlashAfterPass() => _flash.Restart();
-
-    // Each holds its wait, found when the form is built rather than at its first pass.
-    private sealed class BombFlash(ExplosionObject form) : ReusableRoutine
-    {
-        private readonly Wait _delay = Wait.Seconds(BombDelay);
-
-        protected override bool Step(int step)
-        {
-            if (step == 0)
-                return WaitFor(_delay);
-            form.bomb.SetActive(true);
-            return false;
-        }
-    }
-
-    private sealed class FlashAndFade(ExplosionObject form) : ReusableRoutine
-    {
-        private readonly Wait _flash = Wait.Seconds(FlashEnd);
-        private float _linger;
-
-        public IEnumerator Lasting(float linger)
-        {
-            var routine = Restart();
-            _linger = linger;
-            return routine;
-        }
-
-        protected override bool Step(int step)
-        {
-            if (step == 0)
-                return WaitFor(_flash);
-            form.bomb.SetActive(false);
-            form.Owner.Destroy(_linger);
-            return false;
-        }
-    }
 }

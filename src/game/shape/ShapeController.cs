@@ -53,12 +53,16 @@ public sealed class ShapeController : Behaviour
 
     // The finish's routines, made with the runner: the frame of the finish allocates nothing.
     private readonly FinishRoutine _finish;
-    private readonly LevelUpPanelRoutine _levelUpPanel;
+    private readonly AfterWait _levelUpPanel;
 
     public ShapeController()
     {
         _finish = new FinishRoutine(this);
-        _levelUpPanel = new LevelUpPanelRoutine();
+        _levelUpPanel = new AfterWait(FinishSequence.LevelUpDelay, () =>
+        {
+            var ui = Managers.UI;
+            ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
+        });
     }
 
     // The finger whose touch-down set deltaY.
@@ -249,20 +253,6 @@ public sealed class ShapeController : Behaviour
                 return false;
             runner._finishStarted = true;
             FinishSequence.Run(runner, _finishNode);
-            return false;
-        }
-    }
-
-    private sealed class LevelUpPanelRoutine : ReusableRoutine
-    {
-        private readonly Wait _delay = Wait.Seconds(FinishSequence.LevelUpDelay);
-
-        protected override bool Step(int step)
-        {
-            if (step == 0)
-                return WaitFor(_delay);
-            var ui = Managers.UI;
-            ui.ChangeActivePopUp(ui.levelUpPopup.Owner);
             return false;
         }
     }
