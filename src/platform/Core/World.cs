@@ -274,14 +274,20 @@ public sealed partial class World : IDisposable
     // Keeps only the behaviours still waiting for their before-first-frame step.
     private void DropFinishedStarts()
     {
+        // Entries before the first finished one stay where they are: most walks move nothing.
+        var pending = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pendingStarts);
         var write = 0;
-        for (var read = 0; read < _pendingStarts.Count; read++)
+        for (var read = 0; read < pending.Length; read++)
         {
-            var behaviour = _pendingStarts[read];
-            if (!behaviour.IsStarted && !behaviour.IsDestroyed)
-                _pendingStarts[write++] = behaviour;
+            var behaviour = pending[read];
+            if (behaviour.IsStarted || behaviour.IsDestroyed)
+                continue;
+            if (write != read)
+                pending[write] = behaviour;
+            write++;
         }
-        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
+        if (write < pending.Length)
+            _pendingStarts.RemoveRange(write, pending.Length - write);
     }
 
     private void RunPhysicsSteps()
