@@ -34,6 +34,12 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _physicsFresh = new();
     private readonly List<Behaviour> _frameFresh = new();
     private readonly List<Behaviour> _lateFresh = new();
+    private readonly RunnableSteps _physicsRunnable = new();
+    private readonly RunnableSteps _frameRunnable = new();
+    private readonly RunnableSteps _lateRunnable = new();
+    // Counts rebuilds of the step orders, and the moments a behaviour may have begun to run.
+    private int _orderStamp;
+    private int _runnableStamp;
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
     // Set by a change that is not pinned to one root: every root's run is collected again.
@@ -157,12 +163,12 @@ public sealed partial class World : IDisposable
         Ui.ProcessPointer();
         Ui.ProcessFocus();
         RunPhysicsSteps();
-        RunOrder(_frameOrder, Phase.Frame);
+        RunOrder(_frameOrder, _frameRunnable, Phase.Frame);
         Routines.ResumeFrame();
         DelayedCalls.Fire();
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
-        RunOrder(_lateOrder, Phase.LateFrame);
+        RunOrder(_lateOrder, _lateRunnable, Phase.LateFrame);
         EndOfFrame();
     }
 
@@ -202,7 +208,7 @@ public sealed partial class World : IDisposable
     /// </remarks>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = Pools.Take(template);
+        var copy = TakeCopy(template);
         copy.Transform.SetLocalPose(position, rotation);
         return Place(copy, parent, keepWorldPose: true);
     }
@@ -212,10 +218,10 @@ public sealed partial class World : IDisposable
     /// the template's own pose is taken as the world pose; otherwise as the local pose.
     /// </summary>
     public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true) =>
-        Place(Pools.Take(template), parent, keepWorldPose);
+        Place(TakeCopy(template), parent, keepWorldPose);
 
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
-    public SceneObject Spawn(Template template) => AddRoot(Pools.Take(template));
+    public SceneObject Spawn(Template template) => AddRoot(TakeCopy(template));
 
     /// <summary>Builds copies of a pooled template ahead of need (at a scene build), so the first spawns of a run build nothing.</summary>
     public void WarmPool(Template template, int copies) => Pools.Warm(template, copies);
@@ -243,6 +249,13 @@ public sealed partial class World : IDisposable
         _disposed = true;
     }
 
+    // A pooled copy comes back no longer destroyed: its behaviours may run again.
+    private SceneObject TakeCopy(Template template)
+    {
+        _runnableStamp++;
+        return Pools.Take(template);
+    }
+
     private SceneObject Place(SceneObject copy, SceneObject? parent, bool keepWorldPose)
     {
         if (parent is null)
@@ -266,6 +279,7 @@ public sealed partial class World : IDisposable
             if (!behaviour.Enabled || !behaviour.Owner.ActiveInHierarchy)
                 continue;
             behaviour.IsStarted = true;
+            _runnableStamp++;
             Invoke(behaviour, Phase.BeforeFirstFrame);
         }
         DropFinishedStarts();
@@ -306,17 +320,21 @@ public sealed partial class World : IDisposable
             Time.InPhysicsStep = true;
             Time.CountPhysicsStep();
             Input.BeginPhysicsStep();
-            RunOrder(_physicsOrder, Phase.PhysicsStep);
+            RunOrder(_physicsOrder, _physicsRunnable, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
             Time.InPhysicsStep = false;
         }
     }
 
-    private void RunOrder(List<Behaviour> order, Phase phase)
+    private void RunOrder(List<Behaviour> order, RunnableSteps runnable, Phase phase)
     {
         if (_orderDirty)
-            RebuildOrder();
+            RebuildOrders();
+        runnable.Refresh(order, _orderStamp, _runnableStamp);
+        var places = runnable.Places;
+        var stamp = _runnableStamp;
+        var next = 0;
         // One protected region for the whole pass rather than one per behaviour: a behaviour
         // that throws is reported and the pass goes on with the next one, as with Invoke.
         var i = 0;
@@ -324,17 +342,34 @@ public sealed partial class World : IDisposable
         {
             try
             {
-                for (; i < order.Count; i++)
+                while (true)
                 {
-                    var behaviour = order[i];
-                    if (!behaviour.IsRunning || behaviour.IsDestroyed)
-                        continue;
-                    switch (phase)
+                    // While nothing may have begun to run, only the listed places can run; once
+                    // something may have, every later place is looked at, as a plain walk would.
+                    if (_runnableStamp == stamp)
                     {
-                        case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
-                        case Phase.Frame: behaviour.OnFrame(); break;
-                        default: behaviour.OnLateFrame(); break;
+                        if (next == places.Count)
+                        {
+                            i = order.Count;
+                            break;
+                        }
+                        i = places[next++];
                     }
+                    else if (i >= order.Count)
+                    {
+                        break;
+                    }
+                    var behaviour = order[i];
+                    if (behaviour.IsRunning && !behaviour.IsDestroyed)
+                    {
+                        switch (phase)
+                        {
+                            case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
+                            case Phase.Frame: behaviour.OnFrame(); break;
+                            default: behaviour.OnLateFrame(); break;
+                        }
+                    }
+                    i++;
                 }
             }
             catch (Exception error) when (!RethrowErrors)
@@ -343,6 +378,12 @@ public sealed partial class World : IDisposable
                 i++;
             }
         }
+    }
+
+    private void RebuildOrders()
+    {
+        RebuildOrder();
+        _orderStamp++;
     }
 
     private void PromoteTimedDestroys()
@@ -427,10 +468,13 @@ public sealed partial class World : IDisposable
         Physics.Reserve(objects);
         Animation.Reserve(objects);
         if (_orderDirty)
-            RebuildOrder();
+            RebuildOrders();
         _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
         _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
         _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
+        _physicsRunnable.Reserve(_physicsOrder.Capacity);
+        _frameRunnable.Reserve(_frameOrder.Capacity);
+        _lateRunnable.Reserve(_lateOrder.Capacity);
         _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);
