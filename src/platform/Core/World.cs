@@ -27,13 +27,9 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<SceneObject> _pendingDestroys = new();
     private readonly List<(SceneObject Target, double Due)> _timedDestroys = new();
-    private readonly List<Behaviour> _physicsOrder = new();
-    private readonly List<Behaviour> _frameOrder = new();
-    private readonly List<Behaviour> _lateOrder = new();
-    // The behaviours of the roots whose runs are collected afresh at a rebuild.
-    private readonly List<Behaviour> _physicsFresh = new();
-    private readonly List<Behaviour> _frameFresh = new();
-    private readonly List<Behaviour> _lateFresh = new();
+    private readonly StepOrder _physicsOrder = new(StepKind.PhysicsStep);
+    private readonly StepOrder _frameOrder = new(StepKind.Frame);
+    private readonly StepOrder _lateOrder = new(StepKind.LateFrame);
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
     // Set by a change that is not pinned to one root: every root's run is collected again.
@@ -157,12 +153,12 @@ public sealed partial class World : IDisposable
         Ui.ProcessPointer();
         Ui.ProcessFocus();
         RunPhysicsSteps();
-        RunOrder(_frameOrder, Phase.Frame);
+        RunOrder(_frameOrder.Items, Phase.Frame);
         Routines.ResumeFrame();
         DelayedCalls.Fire();
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
-        RunOrder(_lateOrder, Phase.LateFrame);
+        RunOrder(_lateOrder.Items, Phase.LateFrame);
         EndOfFrame();
     }
 
@@ -300,7 +296,7 @@ public sealed partial class World : IDisposable
             Time.InPhysicsStep = true;
             Time.CountPhysicsStep();
             Input.BeginPhysicsStep();
-            RunOrder(_physicsOrder, Phase.PhysicsStep);
+            RunOrder(_physicsOrder.Items, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
             Time.InPhysicsStep = false;
@@ -422,9 +418,9 @@ public sealed partial class World : IDisposable
         Animation.Reserve(objects);
         if (_orderDirty)
             RebuildOrder();
-        _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
-        _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
-        _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
+        _physicsOrder.Reserve(behaviours);
+        _frameOrder.Reserve(behaviours);
+        _lateOrder.Reserve(behaviours);
         _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);
