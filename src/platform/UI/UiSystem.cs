@@ -75,6 +75,9 @@ public sealed class UiSystem
     /// <summary>The topmost object under the pointer that catches it, or null.</summary>
     public SceneObject? HoveredObject { get; private set; }
 
+    /// <summary>The interactable control a press where the pointer is would reach, or null.</summary>
+    public UiControl? HoveredControl => UiHitTest.FindReceiver(HoveredObject);
+
     /// <summary>The control holding the current press, or null.</summary>
     public UiControl? PressedControl => _pressed;
 
