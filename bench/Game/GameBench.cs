@@ -110,25 +110,15 @@ public static class GameBench
     /// <summary>From the menu to the level-up popup, played by the bench hand; returns game and wall seconds.</summary>
     private static (double Game, double Wall) PlayLevel(int level)
     {
-        var preferences = new MemoryPreferenceStore();
-        preferences.SetInt(PreferenceKeys.CurrentLevel, level);
-        preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-        var input = HeadlessGame.NewInput();
-        using var world = NewWorld(preferences, input, GameScenes.Register);
-        world.Start(SceneNames.Game);
-        var player = new CheckPlayer(world, input);
-        var frames = 0;
+        using var play = LevelPlaythrough.Headless(level, GameScenes.Register);
+        play.Start();
         // Only the game's frames are timed, not the bench hand looking for barriers.
         var wall = 0.0;
-        while (frames < 60 * 240 && !Managers.UI.levelUpPopup.Owner.ActiveInHierarchy && !Managers.UI.gameOverPopUp.Owner.ActiveInHierarchy)
-        {
-            player.Steer();
-            var start = Stopwatch.GetTimestamp();
-            world.Frame(Frame);
-            wall += Stopwatch.GetElapsedTime(start).TotalSeconds;
-            frames++;
-        }
-        if (!Managers.UI.levelUpPopup.Owner.ActiveInHierarchy)
+        long start = 0;
+        var frames = play.Play(60 * 240,
+            beforeStep: (_, _) => start = Stopwatch.GetTimestamp(),
+            afterStep: (_, _) => wall += Stopwatch.GetElapsedTime(start).TotalSeconds);
+        if (!play.Finished)
             Console.WriteLine($"  level {level} did not finish in {frames} frames");
         return (frames * Frame, wall);
     }

@@ -1,12 +1,9 @@
 using System.Globalization;
-using Gloop.Content;
 using Gloop.Content.Levels.Check;
 using Gloop.Core;
-using Gloop.Desktop.Backend;
 using Gloop.Desktop.Host;
 using Gloop.Desktop.Rendering;
 using Gloop.Platform.Input;
-using Gloop.Screens;
 
 namespace Gloop.Bench.Window;
 
@@ -125,30 +122,28 @@ public static class LevelBench
         using var host = started!;
         var input = new ScriptedInput(host.Window.Width, host.Window.Height, DeviceType.Desktop);
         host.World.Input.Source = input;
-        var player = new CheckPlayer(host.World, input);
+        // The hand keeps still through the splash and the run's start.
+        using var play = new LevelPlaythrough(host.World, input, host.Step, steerBeforeRun: false);
 
         var timer = new FrameTimer(0, MaximumFrames);
         var visible = new VisibleSetRecorder();
-        long bytes = 0;
-        int frames = 0;
-        while (frames < MaximumFrames && !Ended(host.World))
-        {
-            bool running = InGame(host.World) && Managers.Game.isGameStart;
-            if (running)
-                player.Steer();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            if (running)
-                timer.BeginFrame();
-            host.Step();
-            if (running)
+        long bytes = 0, before = 0;
+        var frames = play.Play(MaximumFrames,
+            beforeStep: (_, running) =>
             {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                if (running)
+                    timer.BeginFrame();
+            },
+            afterStep: (_, running) =>
+            {
+                if (!running)
+                    return;
                 timer.EndFrame();
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 visible.Add(renderer!);
-            }
-            frames++;
-        }
-        if (!InGame(host.World) || !Managers.UI.levelUpPopup.Owner.ActiveInHierarchy)
+            });
+        if (!play.Finished)
             Console.WriteLine($"  level {level} did not reach the finish in {frames} frames");
         if (host.World.ErrorCount > 0)
             Console.WriteLine($"  level {level}: {host.World.ErrorCount} errors in game code");
@@ -158,11 +153,6 @@ public static class LevelBench
         report = report with { BytesPerFrame = report.Frames == 0 ? 0 : bytes / (double)report.Frames };
         return new LevelRun(report, visible.Median(), host.Window.Width, host.Window.Height, host.SmoothEdges);
     }
-
-    private static bool InGame(World world) => world.ActiveSceneName == SceneNames.Game;
-
-    private static bool Ended(World world) =>
-        InGame(world) && (Managers.UI.levelUpPopup.Owner.ActiveInHierarchy || Managers.UI.gameOverPopUp.Owner.ActiveInHierarchy);
 
     private static int[] LevelsArgument(string[] args)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Gloop.Platform;
 using Raylib_cs;
 
 namespace Gloop.Desktop.Backend;
@@ -13,11 +14,11 @@ namespace Gloop.Desktop.Backend;
 /// </summary>
 internal static class NativeCallWarmup
 {
-    private static int s_started;
+    private static readonly OnceLatch Started = new();
 
     public static void Begin()
     {
-        if (Interlocked.Exchange(ref s_started, 1) == 1)
+        if (!Started.TryPass())
             return;
         Task.Run(static () =>
         {

@@ -18,6 +18,7 @@ public sealed class CursorCapture
 {
     private readonly ICursor _cursor;
     private Vector2 _pointer;
+    private bool _hand;
 
     public CursorCapture(ICursor cursor) => _cursor = cursor;
 
@@ -42,6 +43,20 @@ public sealed class CursorCapture
         else
             _cursor.Release(_pointer);
         return true;
+    }
+
+    /// <summary>
+    /// Shows the pointing hand while the free cursor is over something that can be pressed, so a
+    /// mouse player sees what is a button before clicking; the system's arrow otherwise. The
+    /// cursor is told only when that changes.
+    /// </summary>
+    public void PointAt(bool pressable)
+    {
+        bool hand = pressable && !IsCaptured;
+        if (hand == _hand)
+            return;
+        _hand = hand;
+        _cursor.ShowPointingHand(hand);
     }
 
     /// <summary>Gives the cursor back at shutdown.</summary>

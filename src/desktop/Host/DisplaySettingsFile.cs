@@ -95,6 +95,6 @@ public sealed class DisplaySettingsFile : IDisplaySettings
         // Written by hand rather than through the reflection serialiser, which trimming cannot keep.
         var bytes = Encoding.UTF8.GetBytes($"{{\"{SmoothEdgesKey}\":{(_smoothEdges ? "true" : "false")}}}");
         if (!AtomicFile.TryWrite(_path, bytes, out var failure))
-            _log.Warn($"display settings: could not write {_path} ({failure.Problem}); the setting holds until the game closes");
+            _log.Warn($"display settings: {failure.Problem}; the setting holds until the game closes");
     }
 }

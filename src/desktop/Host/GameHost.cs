@@ -7,6 +7,7 @@ using Gloop.Platform;
 using Gloop.Platform.Audio;
 using Gloop.Platform.Input;
 using Gloop.Platform.Services;
+using Gloop.Platform.UI;
 using Raylib_cs;
 using MouseButton = Gloop.Platform.Input.MouseButton;
 
@@ -413,6 +414,9 @@ public sealed class GameHost : IDisposable
         if (Cursor.Update(cues))
             Input.Movement.DropNext();
         Input.CursorCaptured = Cursor.IsCaptured;
+        Cursor.PointAt(Window.IsFocused && (Sponsor.IsVisible
+            ? Sponsor.IsCloseHovered
+            : input.DeviceType == DeviceType.Desktop && World.Ui.HoveredControl is UiButton or UiSlider));
     }
 
     // Smooth edges draw the picture at twice the size into a texture, filtered down as it is

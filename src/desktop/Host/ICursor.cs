@@ -7,4 +7,9 @@ public interface ICursor
 
     /// <summary>Frees the cursor, shown at <paramref name="window"/> (window pixels): where the game's pointer was.</summary>
     void Release(Vector2 window);
+
+    /// <summary>The pointing hand over something that can be pressed, the system's arrow elsewhere.</summary>
+    void ShowPointingHand(bool hand)
+    {
+    }
 }

@@ -17,4 +17,6 @@ public sealed class RaylibCursor : ICursor
         if (Raylib.IsWindowFocused())
             Raylib.SetMousePosition((int)window.X, (int)window.Y);
     }
+
+    public void ShowPointingHand(bool hand) => Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
 }

@@ -18,11 +18,11 @@ namespace Gloop.Desktop.Host;
 /// </summary>
 internal static class StartupWarmup
 {
-    private static int s_started;
+    private static readonly OnceLatch Started = new();
 
     public static void Begin(Logger log)
     {
-        if (Interlocked.Exchange(ref s_started, 1) == 1)
+        if (!Started.TryPass())
             return;
         // Two compilers: the host's and the game's code, which the frames after the window need
         // first, and the engine's beside it.

@@ -19,7 +19,8 @@ public static class GameScenes
         Register(registry, world => GameScene.Build(world, levels));
     }
 
-    private static void Register(SceneRegistry registry, Action<World> buildGame)
+    /// <summary>The same scenes, with "Game" made by <paramref name="buildGame"/>.</summary>
+    internal static void Register(SceneRegistry registry, Action<World> buildGame)
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry

@@ -27,13 +27,9 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<SceneObject> _pendingDestroys = new();
     private readonly List<(SceneObject Target, double Due)> _timedDestroys = new();
-    private readonly List<Behaviour> _physicsOrder = new();
-    private readonly List<Behaviour> _frameOrder = new();
-    private readonly List<Behaviour> _lateOrder = new();
-    // The behaviours of the roots whose runs are collected afresh at a rebuild.
-    private readonly List<Behaviour> _physicsFresh = new();
-    private readonly List<Behaviour> _frameFresh = new();
-    private readonly List<Behaviour> _lateFresh = new();
+    private readonly StepOrder _physicsOrder = new(StepKind.PhysicsStep);
+    private readonly StepOrder _frameOrder = new(StepKind.Frame);
+    private readonly StepOrder _lateOrder = new(StepKind.LateFrame);
     private readonly RunnableSteps _physicsRunnable = new();
     private readonly RunnableSteps _frameRunnable = new();
     private readonly RunnableSteps _lateRunnable = new();
@@ -163,12 +159,12 @@ public sealed partial class World : IDisposable
         Ui.ProcessPointer();
         Ui.ProcessFocus();
         RunPhysicsSteps();
-        RunOrder(_frameOrder, _frameRunnable, Phase.Frame);
+        RunOrder(_frameOrder.Items, _frameRunnable, Phase.Frame);
         Routines.ResumeFrame();
         DelayedCalls.Fire();
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
-        RunOrder(_lateOrder, _lateRunnable, Phase.LateFrame);
+        RunOrder(_lateOrder.Items, _lateRunnable, Phase.LateFrame);
         EndOfFrame();
     }
 
@@ -320,7 +316,7 @@ public sealed partial class World : IDisposable
             Time.InPhysicsStep = true;
             Time.CountPhysicsStep();
             Input.BeginPhysicsStep();
-            RunOrder(_physicsOrder, _physicsRunnable, Phase.PhysicsStep);
+            RunOrder(_physicsOrder.Items, _physicsRunnable, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
             Time.InPhysicsStep = false;
@@ -469,12 +465,12 @@ public sealed partial class World : IDisposable
         Animation.Reserve(objects);
         if (_orderDirty)
             RebuildOrders();
-        _physicsOrder.EnsureCapacity(_physicsOrder.Count + behaviours);
-        _frameOrder.EnsureCapacity(_frameOrder.Count + behaviours);
-        _lateOrder.EnsureCapacity(_lateOrder.Count + behaviours);
-        _physicsRunnable.Reserve(_physicsOrder.Capacity);
-        _frameRunnable.Reserve(_frameOrder.Capacity);
-        _lateRunnable.Reserve(_lateOrder.Capacity);
+        _physicsOrder.Reserve(behaviours);
+        _frameOrder.Reserve(behaviours);
+        _lateOrder.Reserve(behaviours);
+        _physicsRunnable.Reserve(_physicsOrder.Items.Capacity);
+        _frameRunnable.Reserve(_frameOrder.Items.Capacity);
+        _lateRunnable.Reserve(_lateOrder.Items.Capacity);
         _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);

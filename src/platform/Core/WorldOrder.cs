@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gloop.Platform;
 
 // The step orders of the world: every behaviour of the tree that has a physics step, a frame or a
@@ -36,109 +34,45 @@ public sealed partial class World
         _physicsOrder.Clear();
         _frameOrder.Clear();
         _lateOrder.Clear();
-        int physicsMost = 0, frameMost = 0, lateMost = 0;
         for (var i = 0; i < _roots.Count; i++)
         {
             var root = _roots[i];
-            int physics = _physicsOrder.Count, frame = _frameOrder.Count, late = _lateOrder.Count;
-            CollectOrder(root, _physicsOrder, _frameOrder, _lateOrder);
-            var run = new OrderRun(physics, _physicsOrder.Count - physics, frame, _frameOrder.Count - frame, late, _lateOrder.Count - late);
-            root.OrderRun = run;
+            root.OrderRun = CollectRun(root, fresh: false);
             root.OrderRunStale = false;
-            physicsMost = Math.Max(physicsMost, run.PhysicsCount);
-            frameMost = Math.Max(frameMost, run.FrameCount);
-            lateMost = Math.Max(lateMost, run.LateCount);
         }
-        // Room for any one root collected again, made here at a scene's first frame rather than in the middle of a run.
-        _physicsFresh.EnsureCapacity(physicsMost);
-        _frameFresh.EnsureCapacity(frameMost);
-        _lateFresh.EnsureCapacity(lateMost);
+        _physicsOrder.ReserveFreshRoom();
+        _frameOrder.ReserveFreshRoom();
+        _lateOrder.ReserveFreshRoom();
     }
 
     private void ReassembleOrders()
     {
-        _physicsFresh.Clear();
-        _frameFresh.Clear();
-        _lateFresh.Clear();
         for (var i = 0; i < _roots.Count; i++)
         {
             var root = _roots[i];
-            if (!root.OrderRunStale)
-            {
-                root.OrderSource = root.OrderRun;
-                continue;
-            }
-            int physics = _physicsFresh.Count, frame = _frameFresh.Count, late = _lateFresh.Count;
-            CollectOrder(root, _physicsFresh, _frameFresh, _lateFresh);
-            root.OrderSource = new OrderRun(physics, _physicsFresh.Count - physics, frame, _frameFresh.Count - frame, late, _lateFresh.Count - late);
+            root.OrderSource = root.OrderRunStale ? CollectRun(root, fresh: true) : root.OrderRun;
         }
-        Reassemble(_physicsOrder, _physicsFresh, 0);
-        Reassemble(_frameOrder, _frameFresh, 1);
-        Reassemble(_lateOrder, _lateFresh, 2);
+        _physicsOrder.Reassemble(_roots);
+        _frameOrder.Reassemble(_roots);
+        _lateOrder.Reassemble(_roots);
         for (var i = 0; i < _roots.Count; i++)
             _roots[i].OrderRunStale = false;
-        _physicsFresh.Clear();
-        _frameFresh.Clear();
-        _lateFresh.Clear();
     }
 
-    /// <summary>
-    /// Lays out one order anew: each root's run at its new place, in root order. Untouched runs keep
-    /// their relative order from the last rebuild (a new order of roots collects everything), so
-    /// moving the ones that go left from the left end, then the ones that go right from the right
-    /// end, never overwrites a run before it is moved; the fresh runs are then copied in.
-    /// </summary>
-    private void Reassemble(List<Behaviour> order, List<Behaviour> fresh, int which)
+    /// <summary>Collects the behaviours of <paramref name="root"/>'s tree into the step orders, or apart from them when <paramref name="fresh"/>.</summary>
+    private OrderRun CollectRun(SceneObject root, bool fresh)
     {
-        var total = 0;
-        for (var i = 0; i < _roots.Count; i++)
-            total += _roots[i].OrderSource.Count(which);
-        var before = order.Count;
-        if (total > before)
-            CollectionsMarshal.SetCount(order, total);
-        var items = CollectionsMarshal.AsSpan(order);
-        var at = 0;
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            var root = _roots[i];
-            var source = root.OrderSource;
-            int from = source.Start(which), count = source.Count(which);
-            if (!root.OrderRunStale && at < from)
-                items.Slice(from, count).CopyTo(items.Slice(at, count));
-            at += count;
-        }
-        at = total;
-        for (var i = _roots.Count - 1; i >= 0; i--)
-        {
-            var root = _roots[i];
-            var source = root.OrderSource;
-            int from = source.Start(which), count = source.Count(which);
-            at -= count;
-            if (!root.OrderRunStale && at > from)
-                items.Slice(from, count).CopyTo(items.Slice(at, count));
-        }
-        var freshItems = CollectionsMarshal.AsSpan(fresh);
-        at = 0;
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            var root = _roots[i];
-            var source = root.OrderSource;
-            int from = source.Start(which), count = source.Count(which);
-            if (root.OrderRunStale)
-                freshItems.Slice(from, count).CopyTo(items.Slice(at, count));
-            root.OrderRun = which switch
-            {
-                0 => root.OrderRun with { PhysicsStart = at, PhysicsCount = count },
-                1 => root.OrderRun with { FrameStart = at, FrameCount = count },
-                _ => root.OrderRun with { LateStart = at, LateCount = count },
-            };
-            at += count;
-        }
-        if (total < before)
-            CollectionsMarshal.SetCount(order, total);
+        _physicsOrder.BeginRun(fresh);
+        _frameOrder.BeginRun(fresh);
+        _lateOrder.BeginRun(fresh);
+        CollectOrder(root);
+        var (physicsStart, physicsCount) = _physicsOrder.EndRun();
+        var (frameStart, frameCount) = _frameOrder.EndRun();
+        var (lateStart, lateCount) = _lateOrder.EndRun();
+        return new OrderRun(physicsStart, physicsCount, frameStart, frameCount, lateStart, lateCount);
     }
 
-    private static void CollectOrder(SceneObject node, List<Behaviour> physics, List<Behaviour> frame, List<Behaviour> late)
+    private void CollectOrder(SceneObject node)
     {
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
@@ -146,14 +80,14 @@ public sealed partial class World
             var behaviour = behaviours[i];
             var traits = behaviour.Traits;
             if (traits.HasPhysicsStep)
-                physics.Add(behaviour);
+                _physicsOrder.Add(behaviour);
             if (traits.HasFrame)
-                frame.Add(behaviour);
+                _frameOrder.Add(behaviour);
             if (traits.HasLateFrame)
-                late.Add(behaviour);
+                _lateOrder.Add(behaviour);
         }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            CollectOrder(children[i], physics, frame, late);
+            CollectOrder(children[i]);
     }
 }

@@ -91,6 +91,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The interactable control a press where the pointer is would reach, or null.</summary>
+    public UiControl? HoveredControl => UiHitTest.FindReceiver(HoveredObject);
+
     /// <summary>The control holding the current press, or null.</summary>
     public UiControl? PressedControl => _pressed;
 

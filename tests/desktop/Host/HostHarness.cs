@@ -18,6 +18,8 @@ public sealed class HostHarness : IDisposable
         public void Capture() => Captures++;
         public void Release(System.Numerics.Vector2 window) => ReleasedAt = window;
         public System.Numerics.Vector2 ReleasedAt { get; private set; }
+        public bool HandShown { get; private set; }
+        public void ShowPointingHand(bool hand) => HandShown = hand;
     }
 
     private readonly CountingCursor _cursor = new();
@@ -51,6 +53,8 @@ public sealed class HostHarness : IDisposable
     public int Captures => _cursor.Captures;
     /// <summary>Where the latest release showed the cursor, in window pixels.</summary>
     public System.Numerics.Vector2 ReleasedAt => _cursor.ReleasedAt;
+    /// <summary>Whether the cursor shows the pointing hand now.</summary>
+    public bool HandShown => _cursor.HandShown;
 
     public void Frames(int count)
     {

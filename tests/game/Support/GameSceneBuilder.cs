@@ -61,14 +61,12 @@ internal sealed class GameSceneBuilder
             preferences.SetInt(PreferenceKeys.CurrentLevel, level);
         Seed?.Invoke(preferences);
         var levels = Levels ?? LevelTemplates.All;
-        var scenes = new SceneRegistry()
-            .Register(SceneNames.Splash, GameScenes.SplashIndex, SplashScene.Build)
-            .Register(SceneNames.Game, GameScenes.GameIndex, world =>
-            {
-                GameScene.Build(world, levels);
-                ConfigureManagers?.Invoke(world.Roots.First(root => root.Name == ManagerObject.Name));
-            })
-            .Register(SceneNames.NoWifi, GameScenes.NoWifiIndex, NoWifiScene.Build);
+        var scenes = new SceneRegistry();
+        GameScenes.Register(scenes, world =>
+        {
+            GameScene.Build(world, levels);
+            ConfigureManagers?.Invoke(world.Roots.First(root => root.Name == ManagerObject.Name));
+        });
         return new TestGame(scenes, preferences, this);
     }
 

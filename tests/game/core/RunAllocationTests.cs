@@ -1,9 +1,6 @@
 using Gloop.Content;
 using Gloop.Content.Levels.Check;
-using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Input;
 using Gloop.Platform.Services;
-using Gloop.Screens;
 using static Gloop.Game.Tests.Core.TestTemplates;
 
 namespace Gloop.Game.Tests.Core;
@@ -57,38 +54,23 @@ public class RunAllocationTests
 
     private static LevelRun Play(int level)
     {
-        var preferences = new MemoryPreferenceStore();
-        preferences.SetInt(PreferenceKeys.CurrentLevel, level);
-        // Straight into the run, as after "play again".
-        preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-        var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
         // The desktop's vibration (a jolt of the picture), not a recording double whose list would grow.
-        using var world = new World(scenes, PlatformServices.ForTests(preferences, vibration: new PictureJolt(1)), Logger.Silent);
-        world.Input.Source = input;
-        world.Random.SeedNextScene(LevelCheck.SeedFor(level));
-        world.Start(SceneNames.Game);
-        var player = new CheckPlayer(world, input);
-        var screens = Managers.UI;
+        using var play = LevelPlaythrough.Headless(level, GameScenes.Register, new PictureJolt(1));
+        play.Start(LevelCheck.SeedFor(level));
 
-        long bytes = 0;
+        long bytes = 0, before = 0;
         var running = 0;
-        for (var frame = 0; frame < LevelCheck.MaxRunSeconds / LevelCheck.FrameStep; frame++)
-        {
-            if (screens.levelUpPopup.Owner.ActiveInHierarchy || screens.gameOverPopUp.Owner.ActiveInHierarchy)
-                break;
-            var inRun = Managers.Game.isGameStart;
-            player.Steer();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Frame(LevelCheck.FrameStep);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!inRun)
-                continue;
-            bytes += allocated;
-            running++;
-        }
-        return new LevelRun(screens.levelUpPopup.Owner.ActiveInHierarchy, Managers.Game.isBezier, Managers.Game.obstacleCounter, running, bytes, world.ErrorCount);
+        play.Play(LevelCheck.MaxRunFrames,
+            beforeStep: (_, _) => before = GC.GetAllocatedBytesForCurrentThread(),
+            afterStep: (_, inRun) =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!inRun)
+                    return;
+                bytes += allocated;
+                running++;
+            });
+        return new LevelRun(play.Finished, Managers.Game.isBezier, Managers.Game.obstacleCounter, running, bytes, play.World.ErrorCount);
     }
 
     private readonly record struct LevelRun(bool Finished, bool Spline, int Passes, int RunningFrames, long Bytes, int Errors);

@@ -3,6 +3,7 @@ using Gloop.Content.Sounds;
 using Gloop.Content.Sprites;
 using Gloop.Content.Templates;
 using Gloop.Content.Ui;
+using Gloop.Platform.Diagnostics;
 
 namespace Gloop.Content.Scenes;
 
@@ -16,14 +17,15 @@ namespace Gloop.Content.Scenes;
 /// </summary>
 public static class ContentWarmup
 {
-    private static int s_started;
+    private static readonly OnceLatch Started = new();
 
-    /// <summary>Starts the warm-up once per process; later calls do nothing.</summary>
-    public static void Begin()
+    /// <summary>Starts the warm-up once per process, its trouble reported to <paramref name="log"/>; later calls do nothing.</summary>
+    public static void Begin(Logger log)
     {
-        if (Interlocked.Exchange(ref s_started, 1) == 1)
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Started.TryPass())
             return;
-        Task.Run(Warm);
+        Task.Run(() => Warm(log));
     }
 
     private static IEnumerable<Gloop.Platform.Template> Templates() =>
@@ -40,7 +42,7 @@ public static class ContentWarmup
         .. LevelTemplates.All,
     ];
 
-    private static void Warm()
+    private static void Warm(Logger log)
     {
         try
         {
@@ -63,7 +65,7 @@ public static class ContentWarmup
         catch (Exception error)
         {
             // The scene builds the same content itself and reports a real failure there.
-            Console.Error.WriteLine("warning: content warm-up stopped early: " + error.Message);
+            log.Warn($"start-up: preparing the game's content stopped early ({error.Message})");
         }
     }
 }

@@ -16,7 +16,7 @@ public static class SplashScene
 {
     public static void Build(World world)
     {
-        ContentWarmup.Begin();
+        ContentWarmup.Begin(world.Log);
         var canvas = SkyScreenScene.CameraAndCanvas(world);
         var back = UiKit.Image(canvas, "Background", Palette.SkyTop, 0f);
         back.Rect.Stretch();

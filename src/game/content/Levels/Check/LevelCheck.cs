@@ -1,10 +1,6 @@
 using Gloop.Content.Templates;
 using Gloop.Core;
 using Gloop.Core.Replays;
-using Gloop.Platform.Diagnostics;
-using Gloop.Platform.Input;
-using Gloop.Platform.Services;
-using Gloop.Screens;
 
 namespace Gloop.Content.Levels.Check;
 
@@ -25,6 +21,9 @@ public static class LevelCheck
 
     /// <summary>A run longer than this has stalled.</summary>
     public const float MaxRunSeconds = 300f;
+
+    /// <summary><see cref="MaxRunSeconds"/> in frames of <see cref="FrameStep"/>.</summary>
+    public static int MaxRunFrames => (int)MathF.Ceiling(MaxRunSeconds / FrameStep);
 
     /// <summary>One check of every shipped level file, in level order.</summary>
     public static List<LevelCheckRun> RunAll(Action<LevelCheckRun>? onRun = null)
@@ -71,33 +70,18 @@ public static class LevelCheck
     {
         ArgumentNullException.ThrowIfNull(file);
         var level = LevelFor(index, count, streetPass);
-        var preferences = new MemoryPreferenceStore();
-        preferences.SetInt(PreferenceKeys.CurrentLevel, level);
-        // Straight into the run, as after "play again".
-        preferences.SetInt(PreferenceKeys.ReturnFromReplay, 1);
-        var input = new ScriptedInput(1080, 1920, DeviceType.Desktop);
-        var scenes = new SceneRegistry();
-        ScenesFor(templates)(scenes);
-        using var world = new World(scenes, PlatformServices.ForTests(preferences), Logger.Silent);
-        using var recorder = new RunRecorder(world, input);
-        world.Random.SeedNextScene(SeedFor(level));
-        world.Start(SceneNames.Game);
+        using var play = LevelPlaythrough.Headless(level, ScenesFor(templates));
+        var world = play.World;
+        using var recorder = new RunRecorder(world, play.Input);
+        play.Start(SeedFor(level));
 
-        var player = new CheckPlayer(world, input);
         var passes = new BarrierPasses();
-        var screens = Managers.UI;
-        var finished = false;
-        var frames = 0;
-        for (; frames < MaxRunSeconds / FrameStep; frames++)
+        play.Play(MaxRunFrames, afterStep: (frame, _) =>
         {
-            finished = screens.levelUpPopup.Owner.ActiveInHierarchy;
-            if (finished || screens.gameOverPopUp.Owner.ActiveInHierarchy)
-                break;
-            player.Steer();
-            world.Frame(FrameStep);
             recorder.AfterFrame();
-            passes.Update(world, (frames + 1) * FrameStep);
-        }
+            passes.Update(world, (frame + 1) * FrameStep);
+        });
+        var finished = play.Finished;
         var score = (int)MathF.Round(Managers.Score.currentScore);
         var max = (int)MathF.Round(Managers.Game.MaxLevelScore);
         var replay = recorder.Stop();
