@@ -139,7 +139,7 @@ public sealed class AnimationPlayer : AnimatedBehaviour, IPlaybackCursor
         if (outcome != StepOutcome.Continue)
             return;
         var pose = _binding!.Pose;
-        Array.Copy(_binding.Rest, pose, pose.Length);
+        _binding.Rest.AsSpan().CopyTo(pose);
         clip.SampleInto(LocalTime(clip, wrap) * clip.Length, _channelMap, pose);
         _binding.Write(pose, this);
         if (wrap == AnimationWrap.Once && _time >= 1.0)

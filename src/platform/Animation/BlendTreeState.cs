@@ -89,7 +89,7 @@ public sealed class BlendTreeState : AnimationState
             return;
         var second = _children[upper].Clip;
         var other = binding.BlendPose;
-        Array.Copy(binding.Rest, other, other.Length);
+        binding.Rest.AsSpan().CopyTo(other);
         second.SampleInto(second.ClipTimeAt(normalizedTime), _channelMaps[upper], other);
         for (var c = 0; c < pose.Length; c++)
             pose[c] += (other[c] - pose[c]) * weight;

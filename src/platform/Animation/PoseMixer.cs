@@ -12,7 +12,7 @@ internal static class PoseMixer
     {
         var rest = binding.Rest;
         var pose = binding.Pose;
-        Array.Copy(rest, pose, pose.Length);
+        rest.AsSpan().CopyTo(pose);
         for (var l = 0; l < layers.Count; l++)
         {
             var layer = layers[l];
@@ -21,12 +21,12 @@ internal static class PoseMixer
             if (weight <= 0f || playback.Current is null)
                 continue;
             var layerPose = binding.LayerPose;
-            Array.Copy(rest, layerPose, layerPose.Length);
+            rest.AsSpan().CopyTo(layerPose);
             playback.Current.SampleInto(playback.Time, layerPose, binding, parameters);
             if (playback.Next is not null)
             {
                 var fadePose = binding.FadePose;
-                Array.Copy(rest, fadePose, fadePose.Length);
+                rest.AsSpan().CopyTo(fadePose);
                 playback.Next.SampleInto(playback.NextTime, fadePose, binding, parameters);
                 var fade = playback.FadeProgress;
                 for (var c = 0; c < layerPose.Length; c++)

@@ -95,10 +95,15 @@ public sealed class DelayedCallScheduler
         for (var read = 0; read < _calls.Count; read++)
         {
             var call = _calls[read];
-            if (call.IsPending)
-                _calls[write++] = call;
-            else
+            if (!call.IsPending)
+            {
                 Recycle(call);
+                continue;
+            }
+            // Nothing moves until the first call that is done: most frames write nothing.
+            if (write != read)
+                _calls[write] = call;
+            write++;
         }
         if (write < _calls.Count)
             _calls.RemoveRange(write, _calls.Count - write);

@@ -194,10 +194,15 @@ public sealed class RoutineScheduler
         for (var read = 0; read < _routines.Count; read++)
         {
             var routine = _routines[read];
-            if (routine.IsRunning && routine.Kind != WaitKind.Done)
-                _routines[write++] = routine;
-            else
+            if (!routine.IsRunning || routine.Kind == WaitKind.Done)
+            {
                 Spare(routine);
+                continue;
+            }
+            // Nothing moves until the first routine that ended: most resumes write nothing.
+            if (write != read)
+                _routines[write] = routine;
+            write++;
         }
         if (write < _routines.Count)
             _routines.RemoveRange(write, _routines.Count - write);

@@ -30,6 +30,12 @@ public sealed partial class World : IDisposable
     private readonly StepOrder _physicsOrder = new(StepKind.PhysicsStep);
     private readonly StepOrder _frameOrder = new(StepKind.Frame);
     private readonly StepOrder _lateOrder = new(StepKind.LateFrame);
+    private readonly RunnableSteps _physicsRunnable = new();
+    private readonly RunnableSteps _frameRunnable = new();
+    private readonly RunnableSteps _lateRunnable = new();
+    // Counts rebuilds of the step orders, and the moments a behaviour may have begun to run.
+    private int _orderStamp;
+    private int _runnableStamp;
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
     // Set by a change that is not pinned to one root: every root's run is collected again.
@@ -153,12 +159,12 @@ public sealed partial class World : IDisposable
         Ui.ProcessPointer();
         Ui.ProcessFocus();
         RunPhysicsSteps();
-        RunOrder(_frameOrder.Items, Phase.Frame);
+        RunOrder(_frameOrder.Items, _frameRunnable, Phase.Frame);
         Routines.ResumeFrame();
         DelayedCalls.Fire();
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
-        RunOrder(_lateOrder.Items, Phase.LateFrame);
+        RunOrder(_lateOrder.Items, _lateRunnable, Phase.LateFrame);
         EndOfFrame();
     }
 
@@ -198,7 +204,7 @@ public sealed partial class World : IDisposable
     /// </remarks>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = Pools.Take(template);
+        var copy = TakeCopy(template);
         copy.Transform.SetLocalPose(position, rotation);
         return Place(copy, parent, keepWorldPose: true);
     }
@@ -208,10 +214,10 @@ public sealed partial class World : IDisposable
     /// the template's own pose is taken as the world pose; otherwise as the local pose.
     /// </summary>
     public SceneObject Spawn(Template template, SceneObject? parent, bool keepWorldPose = true) =>
-        Place(Pools.Take(template), parent, keepWorldPose);
+        Place(TakeCopy(template), parent, keepWorldPose);
 
     /// <summary>Copies a template as a root at the pose stored in it.</summary>
-    public SceneObject Spawn(Template template) => AddRoot(Pools.Take(template));
+    public SceneObject Spawn(Template template) => AddRoot(TakeCopy(template));
 
     /// <summary>Builds copies of a pooled template ahead of need (at a scene build), so the first spawns of a run build nothing.</summary>
     public void WarmPool(Template template, int copies) => Pools.Warm(template, copies);
@@ -239,6 +245,13 @@ public sealed partial class World : IDisposable
         _disposed = true;
     }
 
+    // A pooled copy comes back no longer destroyed: its behaviours may run again.
+    private SceneObject TakeCopy(Template template)
+    {
+        _runnableStamp++;
+        return Pools.Take(template);
+    }
+
     private SceneObject Place(SceneObject copy, SceneObject? parent, bool keepWorldPose)
     {
         if (parent is null)
@@ -262,6 +275,7 @@ public sealed partial class World : IDisposable
             if (!behaviour.Enabled || !behaviour.Owner.ActiveInHierarchy)
                 continue;
             behaviour.IsStarted = true;
+            _runnableStamp++;
             Invoke(behaviour, Phase.BeforeFirstFrame);
         }
         DropFinishedStarts();
@@ -270,14 +284,20 @@ public sealed partial class World : IDisposable
     // Keeps only the behaviours still waiting for their before-first-frame step.
     private void DropFinishedStarts()
     {
+        // Entries before the first finished one stay where they are: most walks move nothing.
+        var pending = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pendingStarts);
         var write = 0;
-        for (var read = 0; read < _pendingStarts.Count; read++)
+        for (var read = 0; read < pending.Length; read++)
         {
-            var behaviour = _pendingStarts[read];
-            if (!behaviour.IsStarted && !behaviour.IsDestroyed)
-                _pendingStarts[write++] = behaviour;
+            var behaviour = pending[read];
+            if (behaviour.IsStarted || behaviour.IsDestroyed)
+                continue;
+            if (write != read)
+                pending[write] = behaviour;
+            write++;
         }
-        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
+        if (write < pending.Length)
+            _pendingStarts.RemoveRange(write, pending.Length - write);
     }
 
     private void RunPhysicsSteps()
@@ -296,17 +316,21 @@ public sealed partial class World : IDisposable
             Time.InPhysicsStep = true;
             Time.CountPhysicsStep();
             Input.BeginPhysicsStep();
-            RunOrder(_physicsOrder.Items, Phase.PhysicsStep);
+            RunOrder(_physicsOrder.Items, _physicsRunnable, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
             Time.InPhysicsStep = false;
         }
     }
 
-    private void RunOrder(List<Behaviour> order, Phase phase)
+    private void RunOrder(List<Behaviour> order, RunnableSteps runnable, Phase phase)
     {
         if (_orderDirty)
-            RebuildOrder();
+            RebuildOrders();
+        runnable.Refresh(order, _orderStamp, _runnableStamp);
+        var places = runnable.Places;
+        var stamp = _runnableStamp;
+        var next = 0;
         // One protected region for the whole pass rather than one per behaviour: a behaviour
         // that throws is reported and the pass goes on with the next one, as with Invoke.
         var i = 0;
@@ -314,17 +338,34 @@ public sealed partial class World : IDisposable
         {
             try
             {
-                for (; i < order.Count; i++)
+                while (true)
                 {
-                    var behaviour = order[i];
-                    if (!behaviour.IsRunning || behaviour.IsDestroyed)
-                        continue;
-                    switch (phase)
+                    // While nothing may have begun to run, only the listed places can run; once
+                    // something may have, every later place is looked at, as a plain walk would.
+                    if (_runnableStamp == stamp)
                     {
-                        case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
-                        case Phase.Frame: behaviour.OnFrame(); break;
-                        default: behaviour.OnLateFrame(); break;
+                        if (next == places.Count)
+                        {
+                            i = order.Count;
+                            break;
+                        }
+                        i = places[next++];
                     }
+                    else if (i >= order.Count)
+                    {
+                        break;
+                    }
+                    var behaviour = order[i];
+                    if (behaviour.IsRunning && !behaviour.IsDestroyed)
+                    {
+                        switch (phase)
+                        {
+                            case Phase.PhysicsStep: behaviour.OnPhysicsStep(); break;
+                            case Phase.Frame: behaviour.OnFrame(); break;
+                            default: behaviour.OnLateFrame(); break;
+                        }
+                    }
+                    i++;
                 }
             }
             catch (Exception error) when (!RethrowErrors)
@@ -333,6 +374,12 @@ public sealed partial class World : IDisposable
                 i++;
             }
         }
+    }
+
+    private void RebuildOrders()
+    {
+        RebuildOrder();
+        _orderStamp++;
     }
 
     private void PromoteTimedDestroys()
@@ -417,10 +464,13 @@ public sealed partial class World : IDisposable
         Physics.Reserve(objects);
         Animation.Reserve(objects);
         if (_orderDirty)
-            RebuildOrder();
+            RebuildOrders();
         _physicsOrder.Reserve(behaviours);
         _frameOrder.Reserve(behaviours);
         _lateOrder.Reserve(behaviours);
+        _physicsRunnable.Reserve(_physicsOrder.Items.Capacity);
+        _frameRunnable.Reserve(_frameOrder.Items.Capacity);
+        _lateRunnable.Reserve(_lateOrder.Items.Capacity);
         _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);

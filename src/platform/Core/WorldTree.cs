@@ -61,6 +61,7 @@ public sealed partial class World
             return;
         node.ActiveInHierarchy = true;
         _startsDirty = true;
+        _runnableStamp++;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
@@ -108,7 +109,10 @@ public sealed partial class World
     internal void BehaviourEnabledChanged(Behaviour behaviour)
     {
         if (behaviour.Enabled)
+        {
             _startsDirty = true;
+            _runnableStamp++;
+        }
         if (!IsLive || !behaviour.IsCreated || !behaviour.Owner.ActiveInHierarchy || behaviour.IsDestroyed)
             return;
         if (behaviour.Enabled && !behaviour.IsLive)

@@ -29,6 +29,9 @@ public sealed class InputSample
     /// <summary>Keys held down now.</summary>
     internal int KeysDown { get; private set; }
 
+    /// <summary>Gamepad buttons held down now.</summary>
+    internal int GamepadButtonsDown { get; private set; }
+
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
@@ -106,7 +109,10 @@ public sealed class InputSample
         if ((uint)button >= (uint)GamepadButtonCount)
             return;
         ref var state = ref GamepadButtons[(int)button];
+        var wasDown = state.IsDown;
         state.Report(isDown, wentDown, wentUp);
+        if (state.IsDown != wasDown)
+            GamepadButtonsDown += state.IsDown ? 1 : -1;
         HasEdges |= state.WentDown | state.WentUp;
     }
 

@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private long _frames;
     // A key was pressed, released or tapped since the keys were last reported; see Sample.
     private bool _keysChanged = true;
+    private bool _padChanged = true;
     private float _wheel;
     private Vector2 _reportedMousePosition;
 
@@ -77,12 +78,24 @@ public sealed class ScriptedInput : IInputSource
         _keysChanged = true;
     }
 
-    public void PressGamepadButton(GamepadButton button) => _pad[(int)button].Report(true, false, false);
+    public void PressGamepadButton(GamepadButton button)
+    {
+        _pad[(int)button].Report(true, false, false);
+        _padChanged = true;
+    }
 
-    public void ReleaseGamepadButton(GamepadButton button) => _pad[(int)button].Report(false, false, false);
+    public void ReleaseGamepadButton(GamepadButton button)
+    {
+        _pad[(int)button].Report(false, false, false);
+        _padChanged = true;
+    }
 
     /// <summary>Presses and releases a gamepad button within the next frame.</summary>
-    public void TapGamepadButton(GamepadButton button) => _pad[(int)button].Report(false, true, true);
+    public void TapGamepadButton(GamepadButton button)
+    {
+        _pad[(int)button].Report(false, true, true);
+        _padChanged = true;
+    }
 
     /// <summary>Holds the left stick at <paramref name="position"/> (each axis -1 to 1, y up) until moved again.</summary>
     public void SetGamepadStick(Vector2 position) => GamepadStick = position;
@@ -156,10 +169,17 @@ public sealed class ScriptedInput : IInputSource
             sample.SetMouseButton((MouseButton)i, _buttons[i].IsDown, _buttons[i].WentDown, _buttons[i].WentUp);
             _buttons[i].ClearEdges();
         }
-        for (var i = 0; i < _pad.Length; i++)
+        // The same for the gamepad's buttons.
+        if (_padChanged || sample.GamepadButtonsDown > 0)
         {
-            sample.SetGamepadButton((GamepadButton)i, _pad[i].IsDown, _pad[i].WentDown, _pad[i].WentUp);
-            _pad[i].ClearEdges();
+            var held = false;
+            for (var i = 0; i < _pad.Length; i++)
+            {
+                sample.SetGamepadButton((GamepadButton)i, _pad[i].IsDown, _pad[i].WentDown, _pad[i].WentUp);
+                _pad[i].ClearEdges();
+                held |= _pad[i].IsDown;
+            }
+            _padChanged = held;
         }
         sample.SetGamepadStick(GamepadStick);
         foreach (var touch in _touches)

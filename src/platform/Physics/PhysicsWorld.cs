@@ -28,6 +28,13 @@ public sealed class PhysicsWorld
     private Vector3 _gravity = DefaultGravity;
     private int _nextContactId;
     private int _bodyGeneration;
+    // Counts joins and leaves of colliders. Which colliders move, and the order of both lists,
+    // change only with it, the body generation or the tree; while none of those changed since the
+    // last split, a step only brings the static entries up to date.
+    private int _colliderGeneration;
+    private int _splitColliderGeneration = -1;
+    private int _splitBodyGeneration = -1;
+    private int _splitHierarchyVersion = -1;
 
     internal PhysicsWorld(World world)
     {
@@ -152,6 +159,7 @@ public sealed class PhysicsWorld
         collider.RegistryIndex = _colliders.Count;
         collider.RegisteredWith = this;
         _colliders.Add(collider);
+        _colliderGeneration++;
     }
 
     internal void Unregister(Collider collider)
@@ -161,6 +169,7 @@ public sealed class PhysicsWorld
         var index = collider.RegistryIndex;
         SwapOut(_colliders, index).RegistryIndex = index;
         collider.LeavePhysics();
+        _colliderGeneration++;
     }
 
     internal void Register(RigidBody body)
@@ -221,10 +230,20 @@ public sealed class PhysicsWorld
         _static.Clear();
         _contacts.Clear();
         _bodyGeneration++;
+        _colliderGeneration++;
     }
 
     private void SortByMotion()
     {
+        var hierarchy = SceneObject.HierarchyVersion;
+        if (_splitColliderGeneration == _colliderGeneration && _splitBodyGeneration == _bodyGeneration && _splitHierarchyVersion == hierarchy)
+        {
+            RefreshStatics();
+            return;
+        }
+        _splitColliderGeneration = _colliderGeneration;
+        _splitBodyGeneration = _bodyGeneration;
+        _splitHierarchyVersion = hierarchy;
         _moving.Clear();
         _static.Clear();
         for (var i = 0; i < _colliders.Count; i++)
@@ -235,6 +254,17 @@ public sealed class PhysicsWorld
                 _static.Add(new StaticEntry(collider, shape, collider.Owner.Layer));
             else
                 _moving.Add(collider);
+        }
+    }
+
+    // The same colliders are static as at the split: only their bounds, layer and trigger flag may have changed.
+    private void RefreshStatics()
+    {
+        var statics = CollectionsMarshal.AsSpan(_static);
+        for (var i = 0; i < statics.Length; i++)
+        {
+            var collider = statics[i].Collider;
+            statics[i] = new StaticEntry(collider, collider.Shape, collider.Owner.Layer);
         }
     }
 

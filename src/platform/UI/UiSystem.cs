@@ -30,6 +30,10 @@ public sealed class UiSystem
     private UiControl? _pressed;
     private Vector2 _pressAt;
     private Vector2 _lastAt;
+    // Where the pointer was routed last, while it is present; the hover is looked up from it
+    // when asked, so a frame in which nobody asks and nothing is pressed walks no UI.
+    private Vector2 _hoverAt;
+    private bool _hoverPresent;
 
     internal UiSystem(World world)
     {
@@ -67,13 +71,25 @@ public sealed class UiSystem
     public IReadOnlyList<UiControl> Controls => _controls;
 
     /// <summary>The pointer is over something of the UI that catches it (on a handheld: a finger is down on it).</summary>
-    public bool IsPointerOverUi { get; private set; }
+    public bool IsPointerOverUi => HoveredObject is not null;
 
     /// <summary>Whether the latest press began over the UI; stays so until the next press.</summary>
     public bool PressStartedOverUi { get; private set; }
 
-    /// <summary>The topmost object under the pointer that catches it, or null.</summary>
-    public SceneObject? HoveredObject { get; private set; }
+    /// <summary>
+    /// The topmost object that catches the pointer where the pointer was at the last routing
+    /// (on a handheld: while a finger is down), or null; looked up in the UI as it stands now.
+    /// </summary>
+    public SceneObject? HoveredObject
+    {
+        get
+        {
+            if (!_hoverPresent)
+                return null;
+            RefreshDrawOrder();
+            return UiHitTest.FindTopmost(_drawOrder, _hoverAt);
+        }
+    }
 
     /// <summary>The interactable control a press where the pointer is would reach, or null.</summary>
     public UiControl? HoveredControl => UiHitTest.FindReceiver(HoveredObject);
@@ -146,14 +162,17 @@ public sealed class UiSystem
         var pointer = input.Pointer;
         if (!float.IsFinite(pointer.Position.X) || !float.IsFinite(pointer.Position.Y))
             return;
-        RefreshDrawOrder();
         var at = ScreenToCanvas(pointer.Position);
-        var hit = UiHitTest.FindTopmost(_drawOrder, at);
-        // Only a press or a release needs the control under the pointer, found before any handler runs.
+        _hoverAt = at;
+        _hoverPresent = input.DeviceType == DeviceType.Desktop || pointer.IsDown || pointer.WentUp;
+        // Only a press or the wheel needs what is under the pointer, found before any handler runs.
+        SceneObject? hit = null;
+        if (pointer.WentDown || input.WheelDelta != 0f)
+        {
+            RefreshDrawOrder();
+            hit = UiHitTest.FindTopmost(_drawOrder, at);
+        }
         var receiver = pointer.WentDown ? UiHitTest.FindReceiver(hit) : null;
-        var present = input.DeviceType == DeviceType.Desktop || pointer.IsDown || pointer.WentUp;
-        HoveredObject = present ? hit : null;
-        IsPointerOverUi = HoveredObject is not null;
 
         if (input.WheelDelta != 0f && hit is not null)
             (hit.GetBehaviourInParent<ScrollArea>())?.Scroll(input.WheelDelta);
@@ -173,7 +192,10 @@ public sealed class UiSystem
         if (_pressed is not null && (pointer.IsDown || pointer.WentUp))
             Drag(at);
         if (pointer.WentUp && !pointer.ReleasedBeforePress)
+        {
+            RefreshDrawOrder();
             Release(at, UiHitTest.FindReceiver(UiHitTest.FindTopmost(_drawOrder, at)));
+        }
         _lastAt = at;
     }
 
@@ -217,9 +239,8 @@ public sealed class UiSystem
         _controls.Clear();
         _drawOrderDirty = true;
         _pressed = null;
-        IsPointerOverUi = false;
+        _hoverPresent = false;
         PressStartedOverUi = false;
-        HoveredObject = null;
     }
 
     private void Press(Vector2 at, SceneObject? hit, UiControl? receiver)

@@ -252,6 +252,48 @@ public class LifecycleTests
         Assert.True(target.IsDestroyed);
     }
 
+    // A pass walks only the behaviours that ran when it was listed; one that an earlier behaviour
+    // of the same pass brings back must still run in that pass, as it did in a plain walk.
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("switched on")]
+    public void A_started_behaviour_brought_back_by_an_earlier_frame_step_runs_in_that_same_pass(string how)
+    {
+        var log = new List<string>();
+        Recorder later = null!;
+        OneFrameAction trigger = null!;
+        var world = TestWorld.Create(w =>
+        {
+            trigger = w.AddRoot(new SceneObject("trigger")).AddBehaviour<OneFrameAction>();
+            later = Recorder.On(w.AddRoot(new SceneObject("later")), log, "later", steps: true);
+        });
+        world.RunFrames(2);
+        if (how == "shown")
+            later.Owner.SetActive(false);
+        else
+            later.Enabled = false;
+        // A newcomer changes the order, so the next pass lists the behaviours afresh, without it.
+        world.AddRoot(new SceneObject("newcomer"));
+        world.RunFrames(2);
+        log.Clear();
+
+        trigger.Act = how == "shown" ? () => later.Owner.SetActive(true) : () => later.Enabled = true;
+        world.Frame(1 / 60f);
+        Assert.Equal(new[] { "later.enabled", "later.frame" }, log);
+    }
+
+    private sealed class OneFrameAction : Behaviour
+    {
+        public Action? Act { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            var act = Act;
+            Act = null;
+            act?.Invoke();
+        }
+    }
+
     [Fact]
     public void Errors_in_game_code_are_logged_and_counted_when_not_rethrown()
     {
