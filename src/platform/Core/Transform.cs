@@ -47,6 +47,13 @@ public sealed class Transform
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Sets a local rotation that is already the normalised form the setter would store.</summary>
+    internal void SetNormalizedLocalRotation(Quaternion normalized)
+    {
+        _localRotation = normalized;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => _localScale;
