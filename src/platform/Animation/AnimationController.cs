@@ -22,6 +22,10 @@ public sealed class AnimationController : AnimatedBehaviour
     private PoseBinding? _binding;
     [KeptInPool]
     private bool _dirty = true;
+    // The binding whose pose holds the last mix when every layer sampled nothing in it (a
+    // controller resting in an empty state): that pose stands while the layers mix as noted.
+    [KeptInPool]
+    private PoseBinding? _stillMixOf;
 
     public AnimationController()
     {
@@ -172,8 +176,27 @@ public sealed class AnimationController : AnimatedBehaviour
             if (playback.Next is not null && !playback.Next.AfterStep(this))
                 return;
         }
-        var pose = PoseMixer.Mix(_layers, _binding!, ParameterSet);
+        var pose = ReferenceEquals(_stillMixOf, _binding) && LayersMixAsNoted() ? _binding!.Pose : Mix();
         _binding!.Write(pose, this);
+    }
+
+    private float[] Mix()
+    {
+        var pose = PoseMixer.Mix(_layers, _binding!, ParameterSet);
+        _stillMixOf = null;
+        for (var i = 0; i < _layers.Count; i++)
+            if (!_layers[i].NoteMix())
+                return pose;
+        _stillMixOf = _binding;
+        return pose;
+    }
+
+    private bool LayersMixAsNoted()
+    {
+        for (var i = 0; i < _layers.Count; i++)
+            if (!_layers[i].MixesAsNoted)
+                return false;
+        return true;
     }
 
     private void Bind()

@@ -11,6 +11,12 @@ public sealed class AnimationLayer
     private readonly List<AnimationTransition> _anyStateTransitions = new();
     private AnimationState? _defaultState;
     private float _weight;
+    // What the last mix took from this layer, kept when that was at most its weight and blending
+    // over the rest pose: a mix of such layers comes out the same while none of these changes.
+    private bool _mixedStill;
+    private AnimationState? _mixedState;
+    private int _mixedWeightBits;
+    private LayerBlending _mixedBlending;
 
     internal AnimationLayer(AnimationController controller, string name, int index, float weight, LayerBlending blending)
     {
@@ -76,6 +82,22 @@ public sealed class AnimationLayer
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Notes what a mix takes from this layer now; true when it samples nothing here.</summary>
+    internal bool NoteMix()
+    {
+        var playback = Playback;
+        _mixedStill = _weight <= 0f || playback.Current is null || (playback.Next is null && playback.Current.SamplesNothing);
+        _mixedState = playback.Current;
+        _mixedWeightBits = BitConverter.SingleToInt32Bits(_weight);
+        _mixedBlending = Blending;
+        return _mixedStill;
+    }
+
+    /// <summary>True when the last mix sampled nothing here and would take the same from this layer now.</summary>
+    internal bool MixesAsNoted =>
+        _mixedStill && ReferenceEquals(_mixedState, Playback.Current) && Playback.Next is null
+        && BitConverter.SingleToInt32Bits(_weight) == _mixedWeightBits && Blending == _mixedBlending;
 
     internal void CollectClips(List<AnimationClip> into)
     {

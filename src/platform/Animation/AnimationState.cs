@@ -62,6 +62,9 @@ public class AnimationState
 
     internal virtual bool LoopsNow(AnimationParameters parameters) => Clip?.Looping ?? false;
 
+    /// <summary>True when sampling leaves the rest pose as it is.</summary>
+    internal virtual bool SamplesNothing => Clip is null;
+
     /// <summary>The clip whose events fire while this state plays.</summary>
     internal virtual AnimationClip? EventClipNow(AnimationParameters parameters) => Clip;
 

@@ -68,6 +68,8 @@ public sealed class BlendTreeState : AnimationState
         return a + (_children[upper].Clip.Length - a) * weight;
     }
 
+    internal override bool SamplesNothing => _children.Count == 0;
+
     internal override bool LoopsNow(AnimationParameters parameters) => _children.Count > 0 && _children[0].Clip.Looping;
 
     internal override AnimationClip? EventClipNow(AnimationParameters parameters)

@@ -23,6 +23,9 @@ public sealed class Transform
     // world space (a body under a parent, each physics step) needs it every time.
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _inverseFresh = true;
+    // The world rotation was brought up to date on its own while the matrix is still stale:
+    // spinning bodies read and write their rotation every step, and nothing may read their matrix.
+    private bool _rotationFresh;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -45,6 +48,13 @@ public sealed class Transform
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    /// <summary>Sets a local rotation that is already the normalised form the setter would store.</summary>
+    internal void SetNormalizedLocalRotation(Quaternion normalized)
+    {
+        _localRotation = normalized;
+        MarkDirty();
     }
 
     public Vector3 LocalScale
@@ -72,7 +82,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get { RefreshRotation(); return _worldRotation; }
         set
         {
             var parent = Parent;
@@ -177,11 +187,14 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        // Descendants of a dirty node are always dirty, so the walk stops at the first dirty one.
+        // A dirty node whose rotation is stale too has only such descendants, so the walk stops
+        // there. A rotation brought up to date alone is dropped, and so is every one below it:
+        // a fresh rotation below needs fresh ones all the way up to a clean node.
         Version++;
-        if (_worldDirty)
+        if (_worldDirty && !_rotationFresh)
             return;
         _worldDirty = true;
+        _rotationFresh = false;
         var children = Owner.ChildList;
         for (var i = 0; i < children.Count; i++)
             children[i].Transform.MarkDirty();
@@ -194,6 +207,17 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // For a spinning body, whose matrix nobody may read before it moves again.
+    private void RefreshRotation()
+    {
+        if (!_worldDirty || _rotationFresh)
+            return;
+        var parent = Parent;
+        parent?.RefreshRotation();
+        WorkOutRotation(parent);
+        _rotationFresh = true;
+    }
+
     private void Refresh()
     {
         if (!_worldDirty)
@@ -203,18 +227,23 @@ public sealed class Transform
         if (parent is null)
         {
             _localToWorld = local;
-            _worldRotation = _localRotation;
         }
         else
         {
             // One refresh of the parent for both of its results.
             parent.Refresh();
             _localToWorld = local * parent._localToWorld;
-            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
         }
+        if (!_rotationFresh)
+            WorkOutRotation(parent);
         _worldDirty = false;
+        _rotationFresh = false;
         _inverseFresh = false;
     }
+
+    /// <summary>The world rotation from the local one and the parent's, which must be up to date.</summary>
+    private void WorkOutRotation(Transform? parent) =>
+        _worldRotation = parent is null ? _localRotation : Quaternion.Normalize(parent._worldRotation * _localRotation);
 
     /// <summary>
     /// Scale, then rotation, then translation, written out instead of two full matrix products.

@@ -63,4 +63,29 @@ public class AnimationPlayerTests
         Assert.Single(f.Log, line => line.Contains("'Nope'"));
         Assert.Single(f.Log, line => line.Contains("no default clip"));
     }
+    [Fact]
+    public void A_held_rotation_is_written_back_after_code_turns_the_object()
+    {
+        // The same angles every frame: the converted rotation is reused, yet a turn made by
+        // code between frames must not survive the next frame's pose.
+        var held = new Vector3(10f, 33f, -5f);
+        var f = AnimationFixture.WithPlayer(p =>
+        {
+            p.DefaultClip = new AnimationClip("Held", 1f, looping: true).Rotation("", 0f, held, 1f, held);
+            p.Wrap = AnimationWrap.Loop;
+        });
+        var expected = Quaternion.Normalize(EulerAngles.ToQuaternion(held));
+        var transform = f.Target.Transform;
+
+        f.Run(2);
+        Assert.Equal(expected, transform.LocalRotation);
+        var version = transform.Version;
+        f.Run(1);
+        Assert.Equal(version, transform.Version);
+
+        transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        f.Run(1);
+
+        Assert.Equal(expected, transform.LocalRotation);
+    }
 }

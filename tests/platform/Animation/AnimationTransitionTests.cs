@@ -138,6 +138,34 @@ public class AnimationTransitionTests
     }
 
     [Fact]
+    public void An_empty_resting_state_holds_the_rest_pose_until_a_fade_leaves_it()
+    {
+        // Frames resting in an empty state mix the same pose; leaving it must not reuse that mix.
+        var f = AnimationFixture.WithController(c =>
+        {
+            c.AddBool("Go");
+            var rest = c.BaseLayer.AddState("Rest");
+            var high = c.BaseLayer.AddState("High", AnimationFixture.Pose("High", 8f));
+            rest.TransitionTo(high).WhenBool("Go", true).Fade(0.5f);
+            high.TransitionTo(rest).WhenBool("Go", false);
+        });
+        f.Run(3);
+        f.Target.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        f.Run(1);
+        Assert.Equal(0f, f.X);
+
+        f.Controller!.SetBool("Go", true);
+        f.Run(1);
+        Assert.Equal(1f, f.X, 3);
+        f.RunSeconds(0.5f);
+        Assert.Equal(8f, f.X, 3);
+
+        f.Controller.SetBool("Go", false);
+        f.Run(1);
+        Assert.Equal(0f, f.X);
+    }
+
+    [Fact]
     public void Any_state_transition_does_not_restart_the_state_it_leads_to()
     {
         var shake = new AnimationClip("Shake", 1f, looping: true).Event(0f, "Mark", "enter");

@@ -107,6 +107,56 @@ public class TransformTests
         AssertNear(new Vector3(2, 0, 0), child.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("rc ta")]          // a rotation read alone, then the root turns
+    [InlineData("rc tb")]          // ... then the middle one turns
+    [InlineData("rc pb ta")]       // the middle one's matrix is read between
+    [InlineData("rb ta rc tb")]
+    [InlineData("rc tc rc ta pc tb")]
+    [InlineData("pc ta rb tb rc")]
+    public void A_rotation_worked_out_alone_follows_every_later_turn_above_it(string steps)
+    {
+        // r: read the world rotation, p: read the world position, t: turn; of a, b or c in a -> b -> c.
+        var chain = Play(steps, withReads: true);
+        // The same turns, read once from scratch.
+        var fresh = Play(steps, withReads: false);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(Bits(fresh[i].Transform.Rotation), Bits(chain[i].Transform.Rotation));
+            Assert.Equal(fresh[i].Transform.LocalToWorld, chain[i].Transform.LocalToWorld);
+        }
+    }
+
+    private static SceneObject[] Play(string steps, bool withReads)
+    {
+        var chain = Chain();
+        var turn = 0;
+        foreach (var step in steps.Split(' '))
+        {
+            var node = chain[step[1] - 'a'].Transform;
+            if (step[0] == 't')
+                node.LocalRotation *= Quaternion.CreateFromYawPitchRoll(0.3f + turn, 0.2f * turn, 0.1f);
+            else if (withReads)
+                _ = step[0] == 'r' ? node.Rotation : Quaternion.CreateFromYawPitchRoll(node.Position.X, 0f, 0f);
+            turn++;
+        }
+        return chain;
+    }
+
+    private static SceneObject[] Chain()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b", a);
+        var c = new SceneObject("c", b);
+        b.Transform.LocalPosition = new Vector3(1, 2, 3);
+        c.Transform.LocalPosition = new Vector3(0, 0, 2);
+        return new[] { a, b, c };
+    }
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

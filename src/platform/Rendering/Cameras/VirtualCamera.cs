@@ -17,6 +17,8 @@ public sealed class VirtualCamera : Behaviour
     private float _fieldOfView = 60f;
     private Camera? _foundCamera;
     private bool _snapPending = true;
+    private ApproachShare _positionShare;
+    private ApproachShare _rotationShare;
 
     /// <summary>What the rig follows; setting a first target makes the next update snap to it.</summary>
     public SceneObject? Follow
@@ -106,7 +108,7 @@ public sealed class VirtualCamera : Behaviour
         if (follow is not null)
         {
             var desired = follow.Transform.Position + OffsetInWorld(follow.Transform);
-            position = snap ? desired : Vector3.Lerp(position, desired, Approach(PositionDamping, deltaTime));
+            position = snap ? desired : Vector3.Lerp(position, desired, Approach(ref _positionShare, PositionDamping, deltaTime));
             transform.Position = position;
         }
 
@@ -122,7 +124,7 @@ public sealed class VirtualCamera : Behaviour
             desiredRotation = Heading(follow.Transform);
         }
         if (desiredRotation is { } rotation)
-            transform.Rotation = snap ? rotation : Quaternion.Slerp(transform.Rotation, rotation, Approach(RotationDamping, deltaTime));
+            transform.Rotation = snap ? rotation : Quaternion.Slerp(transform.Rotation, rotation, Approach(ref _rotationShare, RotationDamping, deltaTime));
 
         ApplyLens();
     }
@@ -157,8 +159,8 @@ public sealed class VirtualCamera : Behaviour
     }
 
     /// <summary>The share of the remaining way covered in <paramref name="deltaTime"/> for an exponential approach.</summary>
-    private static float Approach(float timeConstant, float deltaTime) =>
-        timeConstant > 0f && float.IsFinite(timeConstant) ? 1f - MathF.Exp(-deltaTime / timeConstant) : 1f;
+    private static float Approach(ref ApproachShare share, float timeConstant, float deltaTime) =>
+        timeConstant > 0f && float.IsFinite(timeConstant) ? share.Of(-deltaTime / timeConstant) : 1f;
 
     private static SceneObject? Alive(SceneObject? target) => target is null || target.IsDestroyed ? null : target;
 }

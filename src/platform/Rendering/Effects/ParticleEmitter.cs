@@ -246,6 +246,9 @@ public sealed class ParticleEmitter : Behaviour
 
     private void MoveParticles(float deltaTime)
     {
+        // Most effects sit idle between bursts: nothing to age, so the pose need not be read.
+        if (_count == 0)
+            return;
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         if (SimulationSpace == SimulationSpace.Local)
             gravity = Transform.InverseTransformDirection(gravity);

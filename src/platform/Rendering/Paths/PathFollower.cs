@@ -12,6 +12,7 @@ namespace Gloop.Platform.Rendering;
 public sealed class PathFollower : Behaviour
 {
     private float _rotationSmoothing;
+    private ApproachShare _turnShare;
 
     public SplinePath? Path { get; set; }
 
@@ -101,7 +102,7 @@ public sealed class PathFollower : Behaviour
             Transform.Rotation = target;
             return;
         }
-        var share = 1f - MathF.Exp(-deltaTime * 1000f / _rotationSmoothing);
+        var share = _turnShare.Of(-deltaTime * 1000f / _rotationSmoothing);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, share);
     }
 }
