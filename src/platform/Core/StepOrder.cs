@@ -5,7 +5,9 @@ namespace Gloop.Platform;
 /// <summary>
 /// One of the world's step orders: the behaviours that have a physics step, a frame or a late
 /// frame, root by root, depth first, and the room a rebuild collects the stale roots' runs in
-/// before it lays them into the order.
+/// before it lays them into the order. It also keeps where in it the behaviours that run sit:
+/// much of an order belongs to hidden objects (closed panels, the menu during a run), so a pass
+/// walks only those places.
 /// </summary>
 internal sealed class StepOrder(StepKind kind)
 {
@@ -14,6 +16,11 @@ internal sealed class StepOrder(StepKind kind)
     private List<Behaviour>? _collecting;
     private int _runStart;
     private int _longestRun;
+    private readonly List<int> _runnable = new();
+    // Moves at every new layout of the order; the runnable places were listed at these marks.
+    private int _layout;
+    private int _listedAtLayout = -1;
+    private int _listedAtStamp = -1;
 
     /// <summary>The behaviours in the order they run.</summary>
     public List<Behaviour> Items { get; } = new();
@@ -23,6 +30,7 @@ internal sealed class StepOrder(StepKind kind)
     {
         Items.Clear();
         _longestRun = 0;
+        _layout++;
     }
 
     /// <summary>Starts collecting a root's run: at the end of the order, or apart when only that root is stale.</summary>
@@ -48,7 +56,32 @@ internal sealed class StepOrder(StepKind kind)
     public void ReserveFreshRoom() => _fresh.EnsureCapacity(_longestRun);
 
     /// <summary>Room for <paramref name="more"/> behaviours joining the order.</summary>
-    public void Reserve(int more) => Items.EnsureCapacity(Items.Count + more);
+    public void Reserve(int more)
+    {
+        Items.EnsureCapacity(Items.Count + more);
+        _runnable.EnsureCapacity(Items.Capacity);
+    }
+
+    /// <summary>
+    /// Where the running behaviours sit, listed again when the order was laid out anew or
+    /// <paramref name="runnableStamp"/> moved (a behaviour may have begun to run). One that
+    /// stops running stays listed and is passed over, as in the full order.
+    /// </summary>
+    public List<int> RunnablePlaces(int runnableStamp)
+    {
+        if (_listedAtLayout == _layout && _listedAtStamp == runnableStamp)
+            return _runnable;
+        _listedAtLayout = _layout;
+        _listedAtStamp = runnableStamp;
+        _runnable.Clear();
+        for (var i = 0; i < Items.Count; i++)
+        {
+            var behaviour = Items[i];
+            if (behaviour.IsRunning && !behaviour.IsDestroyed)
+                _runnable.Add(i);
+        }
+        return _runnable;
+    }
 
     /// <summary>
     /// Lays the order out anew: each root's run at its new place, in root order. Untouched runs keep
@@ -100,5 +133,6 @@ internal sealed class StepOrder(StepKind kind)
         if (total < before)
             CollectionsMarshal.SetCount(Items, total);
         _fresh.Clear();
+        _layout++;
     }
 }

@@ -30,11 +30,8 @@ public sealed partial class World : IDisposable
     private readonly StepOrder _physicsOrder = new(StepKind.PhysicsStep);
     private readonly StepOrder _frameOrder = new(StepKind.Frame);
     private readonly StepOrder _lateOrder = new(StepKind.LateFrame);
-    private readonly RunnableSteps _physicsRunnable = new();
-    private readonly RunnableSteps _frameRunnable = new();
-    private readonly RunnableSteps _lateRunnable = new();
-    // Counts rebuilds of the step orders, and the moments a behaviour may have begun to run.
-    private int _orderStamp;
+    // Counts the moments a behaviour may have begun to run: an object shown, a behaviour
+    // switched on or started, a pooled copy taken.
     private int _runnableStamp;
     internal readonly TemplatePools Pools = new();
     private bool _orderDirty = true;
@@ -159,12 +156,12 @@ public sealed partial class World : IDisposable
         Ui.ProcessPointer();
         Ui.ProcessFocus();
         RunPhysicsSteps();
-        RunOrder(_frameOrder.Items, _frameRunnable, Phase.Frame);
+        RunOrder(_frameOrder, Phase.Frame);
         Routines.ResumeFrame();
         DelayedCalls.Fire();
         PromoteTimedDestroys();
         Animation.Advance(Time.DeltaTime, delta);
-        RunOrder(_lateOrder.Items, _lateRunnable, Phase.LateFrame);
+        RunOrder(_lateOrder, Phase.LateFrame);
         EndOfFrame();
     }
 
@@ -316,19 +313,19 @@ public sealed partial class World : IDisposable
             Time.InPhysicsStep = true;
             Time.CountPhysicsStep();
             Input.BeginPhysicsStep();
-            RunOrder(_physicsOrder.Items, _physicsRunnable, Phase.PhysicsStep);
+            RunOrder(_physicsOrder, Phase.PhysicsStep);
             Physics.Step(GameTime.FixedDeltaTime);
             Routines.ResumeAfterPhysicsStep();
             Time.InPhysicsStep = false;
         }
     }
 
-    private void RunOrder(List<Behaviour> order, RunnableSteps runnable, Phase phase)
+    private void RunOrder(StepOrder steps, Phase phase)
     {
         if (_orderDirty)
-            RebuildOrders();
-        runnable.Refresh(order, _orderStamp, _runnableStamp);
-        var places = runnable.Places;
+            RebuildOrder();
+        var order = steps.Items;
+        var places = steps.RunnablePlaces(_runnableStamp);
         var stamp = _runnableStamp;
         var next = 0;
         // One protected region for the whole pass rather than one per behaviour: a behaviour
@@ -374,12 +371,6 @@ public sealed partial class World : IDisposable
                 i++;
             }
         }
-    }
-
-    private void RebuildOrders()
-    {
-        RebuildOrder();
-        _orderStamp++;
     }
 
     private void PromoteTimedDestroys()
@@ -464,13 +455,10 @@ public sealed partial class World : IDisposable
         Physics.Reserve(objects);
         Animation.Reserve(objects);
         if (_orderDirty)
-            RebuildOrders();
+            RebuildOrder();
         _physicsOrder.Reserve(behaviours);
         _frameOrder.Reserve(behaviours);
         _lateOrder.Reserve(behaviours);
-        _physicsRunnable.Reserve(_physicsOrder.Items.Capacity);
-        _frameRunnable.Reserve(_frameOrder.Items.Capacity);
-        _lateRunnable.Reserve(_lateOrder.Items.Capacity);
         _roots.EnsureCapacity(_roots.Count + Pools.CopyCount + margin);
         _pendingStarts.EnsureCapacity(_pendingStarts.Count + behaviours);
         _pendingDestroys.EnsureCapacity(objects);
