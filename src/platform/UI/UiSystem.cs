@@ -80,16 +80,7 @@ public sealed class UiSystem
     /// The topmost object that catches the pointer where the pointer was at the last routing
     /// (on a handheld: while a finger is down), or null; looked up in the UI as it stands now.
     /// </summary>
-    public SceneObject? HoveredObject
-    {
-        get
-        {
-            if (!_hoverPresent)
-                return null;
-            RefreshDrawOrder();
-            return UiHitTest.FindTopmost(_drawOrder, _hoverAt);
-        }
-    }
+    public SceneObject? HoveredObject => _hoverPresent ? TopmostAt(_hoverAt) : null;
 
     /// <summary>The interactable control a press where the pointer is would reach, or null.</summary>
     public UiControl? HoveredControl => UiHitTest.FindReceiver(HoveredObject);
@@ -120,11 +111,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost object that catches the pointer at a picture point, or null.</summary>
-    public SceneObject? HitTest(Vector2 pixels)
-    {
-        RefreshDrawOrder();
-        return UiHitTest.FindTopmost(_drawOrder, ScreenToCanvas(pixels));
-    }
+    public SceneObject? HitTest(Vector2 pixels) => TopmostAt(ScreenToCanvas(pixels));
 
     internal void Register(Canvas canvas)
     {
@@ -168,10 +155,7 @@ public sealed class UiSystem
         // Only a press or the wheel needs what is under the pointer, found before any handler runs.
         SceneObject? hit = null;
         if (pointer.WentDown || input.WheelDelta != 0f)
-        {
-            RefreshDrawOrder();
-            hit = UiHitTest.FindTopmost(_drawOrder, at);
-        }
+            hit = TopmostAt(at);
         var receiver = pointer.WentDown ? UiHitTest.FindReceiver(hit) : null;
 
         if (input.WheelDelta != 0f && hit is not null)
@@ -192,10 +176,7 @@ public sealed class UiSystem
         if (_pressed is not null && (pointer.IsDown || pointer.WentUp))
             Drag(at);
         if (pointer.WentUp && !pointer.ReleasedBeforePress)
-        {
-            RefreshDrawOrder();
-            Release(at, UiHitTest.FindReceiver(UiHitTest.FindTopmost(_drawOrder, at)));
-        }
+            Release(at, UiHitTest.FindReceiver(TopmostAt(at)));
         _lastAt = at;
     }
 
@@ -219,8 +200,7 @@ public sealed class UiSystem
         var canvas = CanvasSize;
         if (!(probe.X >= 0f && probe.Y >= 0f && probe.X <= canvas.X && probe.Y <= canvas.Y))
             return false;
-        RefreshDrawOrder();
-        var hit = UiHitTest.FindTopmost(_drawOrder, probe);
+        var hit = TopmostAt(probe);
         if (scroll is null)
             return ReferenceEquals(UiHitTest.FindReceiver(hit), control);
         for (var node = hit; node is not null; node = node.Parent)
@@ -302,6 +282,13 @@ public sealed class UiSystem
         _pixelsPerUnit = Math.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
         _canvasSize = new Vector2(width / _pixelsPerUnit, height / _pixelsPerUnit);
         _screenStamp++;
+    }
+
+    /// <summary>The topmost object that catches the pointer at a canvas point, in the UI as it stands now.</summary>
+    private SceneObject? TopmostAt(Vector2 at)
+    {
+        RefreshDrawOrder();
+        return UiHitTest.FindTopmost(_drawOrder, at);
     }
 
     private void RefreshDrawOrder()
