@@ -9,13 +9,10 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly List<(long Frame, Action Step)> _schedule = new();
     private readonly List<TouchReport> _touches = new();
-    private readonly ButtonState[] _keys = new ButtonState[InputSample.KeyCount];
+    private readonly ScriptedButtons _keys = new(InputSample.KeyCount);
     private readonly ButtonState[] _buttons = new ButtonState[InputSample.MouseButtonCount];
-    private readonly ButtonState[] _pad = new ButtonState[InputSample.GamepadButtonCount];
+    private readonly ScriptedButtons _pad = new(InputSample.GamepadButtonCount);
     private long _frames;
-    // A key was pressed, released or tapped since the keys were last reported; see Sample.
-    private bool _keysChanged = true;
-    private bool _padChanged = true;
     private float _wheel;
     private Vector2 _reportedMousePosition;
 
@@ -59,43 +56,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Scroll(float notches) => _wheel += notches;
 
-    public void PressKey(Key key)
-    {
-        _keys[(int)key].Report(true, false, false);
-        _keysChanged = true;
-    }
+    public void PressKey(Key key) => _keys.Press((int)key);
 
-    public void ReleaseKey(Key key)
-    {
-        _keys[(int)key].Report(false, false, false);
-        _keysChanged = true;
-    }
+    public void ReleaseKey(Key key) => _keys.Release((int)key);
 
     /// <summary>Presses and releases a key within the next frame.</summary>
-    public void TapKey(Key key)
-    {
-        _keys[(int)key].Report(false, true, true);
-        _keysChanged = true;
-    }
+    public void TapKey(Key key) => _keys.Tap((int)key);
 
-    public void PressGamepadButton(GamepadButton button)
-    {
-        _pad[(int)button].Report(true, false, false);
-        _padChanged = true;
-    }
+    public void PressGamepadButton(GamepadButton button) => _pad.Press((int)button);
 
-    public void ReleaseGamepadButton(GamepadButton button)
-    {
-        _pad[(int)button].Report(false, false, false);
-        _padChanged = true;
-    }
+    public void ReleaseGamepadButton(GamepadButton button) => _pad.Release((int)button);
 
     /// <summary>Presses and releases a gamepad button within the next frame.</summary>
-    public void TapGamepadButton(GamepadButton button)
-    {
-        _pad[(int)button].Report(false, true, true);
-        _padChanged = true;
-    }
+    public void TapGamepadButton(GamepadButton button) => _pad.Tap((int)button);
 
     /// <summary>Holds the left stick at <paramref name="position"/> (each axis -1 to 1, y up) until moved again.</summary>
     public void SetGamepadStick(Vector2 position) => GamepadStick = position;
@@ -151,35 +124,24 @@ public sealed class ScriptedInput : IInputSource
         _reportedMousePosition = MousePosition;
         sample.AddWheel(_wheel);
         _wheel = 0f;
-        // With every key up and unchanged, and none down in the sample, reporting each key up
-        // again would change nothing; only a held key or a change needs the pass.
-        if (_keysChanged || sample.KeysDown > 0)
+        if (_keys.NeedReport(sample.KeysDown))
         {
-            var held = false;
-            for (var i = 0; i < _keys.Length; i++)
-            {
-                sample.SetKey((Key)i, _keys[i].IsDown, _keys[i].WentDown, _keys[i].WentUp);
-                _keys[i].ClearEdges();
-                held |= _keys[i].IsDown;
-            }
-            _keysChanged = held;
+            var keys = _keys.States;
+            for (var i = 0; i < keys.Length; i++)
+                sample.SetKey((Key)i, keys[i].IsDown, keys[i].WentDown, keys[i].WentUp);
+            _keys.Reported();
         }
         for (var i = 0; i < _buttons.Length; i++)
         {
             sample.SetMouseButton((MouseButton)i, _buttons[i].IsDown, _buttons[i].WentDown, _buttons[i].WentUp);
             _buttons[i].ClearEdges();
         }
-        // The same for the gamepad's buttons.
-        if (_padChanged || sample.GamepadButtonsDown > 0)
+        if (_pad.NeedReport(sample.GamepadButtonsDown))
         {
-            var held = false;
-            for (var i = 0; i < _pad.Length; i++)
-            {
-                sample.SetGamepadButton((GamepadButton)i, _pad[i].IsDown, _pad[i].WentDown, _pad[i].WentUp);
-                _pad[i].ClearEdges();
-                held |= _pad[i].IsDown;
-            }
-            _padChanged = held;
+            var pad = _pad.States;
+            for (var i = 0; i < pad.Length; i++)
+                sample.SetGamepadButton((GamepadButton)i, pad[i].IsDown, pad[i].WentDown, pad[i].WentUp);
+            _pad.Reported();
         }
         sample.SetGamepadStick(GamepadStick);
         foreach (var touch in _touches)
